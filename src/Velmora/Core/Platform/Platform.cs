@@ -1,0 +1,12 @@
+namespace Velmora.Core.Platform;
+
+/// <summary>What the game takes from the machine it runs on. The host sets the real ones at start;
+/// tests set stand-ins.</summary>
+public static class Platform
+{
+    public static IAssetSource Assets { get; set; } = FolderAssetSource.BesideProgram();
+
+    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+
+    public static GameRandom Random { get; set; } = new();
+}
