@@ -75,6 +75,14 @@ public static class StaticDataReader
         {
             reason = reason[..cut];
         }
+        // A wrong shape at the top would otherwise be reported in terms of our own wrapper type.
+        reason = e.Path switch
+        {
+            "$" when reason.Contains("could not be converted", StringComparison.Ordinal) =>
+                "the text is not an object with a RECORDS array",
+            "$.RECORDS" when reason.Contains("could not be converted", StringComparison.Ordinal) => "RECORDS is not an array",
+            _ => reason,
+        };
         var where = string.IsNullOrEmpty(e.Path) ? "" : $" (at {e.Path})";
         var message = $"malformed JSON{where}: {reason}";
         return e.LineNumber is long line && e.BytePositionInLine is long column

@@ -59,6 +59,14 @@ public static class StaticTables
         }
     }
 
+    /// <summary>Loads the one table of that file name.</summary>
+    internal static void Load(string fileName)
+    {
+        var table = Array.Find(Tables, t => t.FileName == fileName)
+            ?? throw new ArgumentException($"no static table is called {fileName}", nameof(fileName));
+        table.Load();
+    }
+
     /// <summary>Empties every table and both stage-count maps.</summary>
     public static void ClearAll()
     {
