@@ -44,5 +44,4 @@ public sealed class RecordTests
         Assert.Equal(value, jinglian.GetValue(kind));
         Assert.Equal(stat, new DataEquip { kind = kind }.GetAttributeType());
     }
-
 }
