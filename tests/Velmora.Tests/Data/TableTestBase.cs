@@ -1,0 +1,30 @@
+using Velmora.Core.Platform;
+using Velmora.Data;
+
+namespace Velmora.Tests.Data;
+
+/// <summary>Swaps the asset source for a test and empties every table afterwards, so no test sees
+/// another's tables.</summary>
+public abstract class TableTestBase : IDisposable
+{
+    private readonly IAssetSource saved = Platform.Assets;
+
+    protected static string FixtureRoot(string set) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "data", set);
+
+    protected static void UseFixture(string set) => Platform.Assets = new FolderAssetSource(FixtureRoot(set));
+
+    /// <summary>Serves one table file from memory; any other file is missing.</summary>
+    internal static MemoryAssetSource UseText(string fileName, string text)
+    {
+        var source = new MemoryAssetSource(new() { ["data/" + fileName] = text });
+        Platform.Assets = source;
+        return source;
+    }
+
+    public void Dispose()
+    {
+        Platform.Assets = saved;
+        StaticTables.ClearAll();
+        GC.SuppressFinalize(this);
+    }
+}
