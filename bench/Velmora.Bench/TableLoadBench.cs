@@ -38,7 +38,7 @@ public class TableLoadBench
             Console.WriteLine($"// {missing.Count} table(s) missing under {source.Root}; empty stand-ins used for them");
             source = new FolderAssetSource(placeholderRoot);
         }
-        Platform.Assets = source;
+        GamePlatform.Assets = source;
         StaticTables.LoadAll();
     }
 

@@ -54,7 +54,7 @@ public static class StaticDataReader
         var path = "data/" + fileName;
         try
         {
-            return Platform.Assets.LoadText(path);
+            return GamePlatform.Assets.LoadText(path);
         }
         catch (AssetNotFoundException e)
         {

@@ -32,7 +32,7 @@ public class CommonUtilTests
     [Fact]
     public void Dice_bounds()
     {
-        Platform.Random = new GameRandom(7);
+        GamePlatform.Random = new GameRandom(7);
         for (var i = 0; i < 500; i++)
         {
             Assert.True(CommonUtil.randomBingo(100, 100));
@@ -48,12 +48,12 @@ public class CommonUtilTests
     {
         static (int, string) Roll()
         {
-            Platform.Random = new GameRandom(42);
+            GamePlatform.Random = new GameRandom(42);
             return (CommonUtil.random(0, 1000), CommonUtil.getUUID());
         }
         var first = Roll();
         Assert.Equal(first, Roll());
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$", first.Item2);
-        Platform.Random = new GameRandom();
+        GamePlatform.Random = new GameRandom();
     }
 }

@@ -9,7 +9,7 @@ public sealed class StaticTablesTests : TableTestBase
     public void Boot_loads_each_table_once_in_its_fixed_order()
     {
         var source = new MemoryAssetSource(fallback: "");
-        Platform.Assets = source;
+        GamePlatform.Assets = source;
 
         StaticTables.LoadAll();
 

@@ -7,23 +7,23 @@ namespace Velmora.Tests.Data;
 /// another's tables.</summary>
 public abstract class TableTestBase : IDisposable
 {
-    private readonly IAssetSource saved = Platform.Assets;
+    private readonly IAssetSource saved = GamePlatform.Assets;
 
     protected static string FixtureRoot(string set) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "data", set);
 
-    protected static void UseFixture(string set) => Platform.Assets = new FolderAssetSource(FixtureRoot(set));
+    protected static void UseFixture(string set) => GamePlatform.Assets = new FolderAssetSource(FixtureRoot(set));
 
     /// <summary>Serves one table file from memory; any other file is missing.</summary>
     internal static MemoryAssetSource UseText(string fileName, string text)
     {
         var source = new MemoryAssetSource(new() { ["data/" + fileName] = text });
-        Platform.Assets = source;
+        GamePlatform.Assets = source;
         return source;
     }
 
     public void Dispose()
     {
-        Platform.Assets = saved;
+        GamePlatform.Assets = saved;
         StaticTables.ClearAll();
         GC.SuppressFinalize(this);
     }

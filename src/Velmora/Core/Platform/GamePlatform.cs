@@ -2,7 +2,7 @@ namespace Velmora.Core.Platform;
 
 /// <summary>What the game takes from the machine it runs on. The host sets the real ones at start;
 /// tests set stand-ins.</summary>
-public static class Platform
+public static class GamePlatform
 {
     public static IAssetSource Assets { get; set; } = FolderAssetSource.BesideProgram();
 
