@@ -1,0 +1,87 @@
+using Velmora.Data;
+
+namespace Velmora.State;
+
+/// <summary>An owned piece of equipment, in the bag (empty heroId) or worn by a line-up hero.</summary>
+public sealed partial class Equip : ISaveRecord
+{
+    public const int FieldCount = 7;
+
+    public Equip()
+    {
+        Attribute = new Attribute();
+    }
+
+    /// <summary>Fields: id, heroId, QiangHuaLevel, JingLianLevel, LGLevel, pos, equipId.</summary>
+    public Equip(string[] fields)
+        : this()
+    {
+        var f = new FieldReader(fields, nameof(Equip), FieldCount);
+        id = f.Text(0);
+        heroId = f.Text(1);
+        QiangHuaLevel = f.Short(2, nameof(QiangHuaLevel));
+        JingLianLevel = f.Short(3, nameof(JingLianLevel));
+        LGLevel = f.Short(4, nameof(LGLevel));
+        pos = f.Byte(5, nameof(pos));
+        equipId = f.Int(6, nameof(equipId));
+        InitEquip = DataEquipUtils.Dict.GetValueOrDefault(equipId);
+        equipType = TypeOfKind(InitEquip?.kind ?? 0);
+        AttributeUpdate();
+    }
+
+    public EquipType equipType { get; set; }
+
+    public string id { get; set; } = "";
+
+    /// <summary>Wearing slot, the template's kind 1 to 4.</summary>
+    public byte pos { get; set; }
+
+    public int equipId { get; set; }
+
+    /// <summary>The wearing hero's id; empty in the bag.</summary>
+    public string heroId { get; set; } = "";
+
+    public short QiangHuaLevel { get; set; }
+
+    public short JingLianLevel { get; set; }
+
+    public short LGLevel { get; set; }
+
+    public Attribute Attribute { get; set; }
+
+    public DataEquip? InitEquip { get; set; }
+
+    /// <summary>Weapon for kind 1 and for anything unknown.</summary>
+    public static EquipType TypeOfKind(int kind) => kind switch
+    {
+        2 => EquipType.Clothes,
+        3 => EquipType.Ring,
+        4 => EquipType.Shoe,
+        _ => EquipType.Weapon,
+    };
+
+    /// <summary>The name of an enhancement level.</summary>
+    public static string getQH(int qh) => qh switch
+    {
+        1 => "法器",
+        2 => "灵器",
+        3 => "法宝",
+        4 => "灵宝",
+        _ => "玄宝",
+    };
+
+    /// <summary>The name of a refining level.</summary>
+    public static string getJL(int jl) => jl switch
+    {
+        1 => "下品",
+        2 => "中品",
+        3 => "上品",
+        _ => "极品",
+    };
+
+    public string[] ToFields() =>
+    [
+        id, heroId, SaveText.Num(QiangHuaLevel), SaveText.Num(JingLianLevel), SaveText.Num(LGLevel), SaveText.Num(pos),
+        SaveText.Num(equipId),
+    ];
+}
