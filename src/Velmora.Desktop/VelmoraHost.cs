@@ -17,6 +17,10 @@ namespace Velmora.Desktop;
 public sealed class VelmoraHost : Game, IScriptHost
 {
     private const double MaxStep = 0.25;
+
+    // Software GL (Mesa under Xvfb) takes up a new window size only at a buffer swap, so after a change of
+    // size or exposure a few frames are drawn even though nothing in the scene changed.
+    private const int FramesAfterWindowChange = 3;
     private static readonly TimeSpan TickPeriod = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
@@ -36,7 +40,9 @@ public sealed class VelmoraHost : Game, IScriptHost
     private Painter? painter;
     private IHostScene? scene;
     private string? screenshotPath;
-    private bool dirty = true, quitRaised, resizing;
+    private readonly (int Width, int Height) requestedSize;
+    private bool dirty = true, quitRaised, sized;
+    private int extraFrames = FramesAfterWindowChange;
 
     public VelmoraHost(HostOptions options, string fontPath, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
     {
@@ -44,6 +50,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         this.makeScene = makeScene;
         this.fontPath = fontPath;
         this.script = script;
+        requestedSize = (options.WindowWidth, options.WindowHeight);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -99,7 +106,6 @@ public sealed class VelmoraHost : Game, IScriptHost
     {
         base.Initialize();
         watch = SdlEventWatch.Start();
-        Window.ClientSizeChanged += (_, _) => Resized();
     }
 
     protected override void LoadContent()
@@ -118,12 +124,18 @@ public sealed class VelmoraHost : Game, IScriptHost
         Pace();
         frameStart = clock.Elapsed;
         Stats.Tick();
+        FollowWindowSize();
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);
         DrainInput();
         TimerService.Default.Advance(seconds);
         if (scene?.Update(seconds) == true)
         {
+            dirty = true;
+        }
+        if (extraFrames > 0)
+        {
+            extraFrames--;
             dirty = true;
         }
         base.Update(gameTime);
@@ -184,7 +196,8 @@ public sealed class VelmoraHost : Game, IScriptHost
 
     private void DrainInput()
     {
-        var box = Letterbox.For(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var (width, height) = SdlLibrary.GetWindowSize(Window.Handle);
+        var box = Letterbox.For(width, height);
         while (SdlEventWatch.TryDequeue(out var e))
         {
             if (e.IsPointer)
@@ -208,7 +221,7 @@ public sealed class VelmoraHost : Game, IScriptHost
                 Quit();
                 return;
             case InputKind.WindowChanged:
-                dirty = true;
+                Redraw();
                 return;
             case InputKind.KeyDown when e.Key == Keys.Escape:
                 Quit();
@@ -221,22 +234,29 @@ public sealed class VelmoraHost : Game, IScriptHost
         }
     }
 
-    private void Resized()
+    /// <summary>Asks once for the requested window size, then keeps the back buffer the size the window really is.</summary>
+    private void FollowWindowSize()
     {
-        if (resizing)
+        if (!sized)
         {
-            return;
+            sized = true;
+            SdlLibrary.SetWindowSize(Window.Handle, requestedSize.Width, requestedSize.Height);
         }
-        resizing = true;
-        var bounds = Window.ClientBounds;
-        if (bounds.Width > 0 && bounds.Height > 0)
+        var (width, height) = SdlLibrary.GetWindowSize(Window.Handle);
+        var buffer = GraphicsDevice.PresentationParameters;
+        if (width > 0 && height > 0 && (width != buffer.BackBufferWidth || height != buffer.BackBufferHeight))
         {
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
             graphics.ApplyChanges();
+            Redraw();
         }
-        resizing = false;
+    }
+
+    private void Redraw()
+    {
         dirty = true;
+        extraFrames = FramesAfterWindowChange;
     }
 
     private void TakeScreenshot()

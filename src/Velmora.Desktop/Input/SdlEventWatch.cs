@@ -31,7 +31,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
     }
 
     /// <summary>Starts watching; call once SDL has been initialised (the game window exists).</summary>
-    public static SdlEventWatch Start() => new(LoadSdl());
+    public static SdlEventWatch Start() => new(SdlLibrary.Handle);
 
     public static bool TryDequeue(out InputEvent e) => Queue.TryDequeue(out e);
 
@@ -101,25 +101,4 @@ public sealed unsafe class SdlEventWatch : IDisposable
     }
 
     private static T Read<T>(byte* e, int offset) where T : unmanaged => Unsafe.ReadUnaligned<T>(e + offset);
-
-    /// <summary>The same file MonoGame loads (so the watch sits on the live SDL), found the way it looks for it.</summary>
-    private static nint LoadSdl()
-    {
-        var (name, folder) = OperatingSystem.IsWindows() ? ("SDL2.dll", "win-x64")
-            : OperatingSystem.IsMacOS() ? ("libSDL2-2.0.0.dylib", "osx")
-            : ("libSDL2-2.0.so.0", RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64");
-        var candidates = new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "runtimes", folder, "native", name),
-            Path.Combine(AppContext.BaseDirectory, name),
-        };
-        foreach (var path in candidates)
-        {
-            if (File.Exists(path) && NativeLibrary.TryLoad(path, out var handle))
-            {
-                return handle;
-            }
-        }
-        return NativeLibrary.Load(name);
-    }
 }

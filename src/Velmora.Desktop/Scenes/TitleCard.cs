@@ -61,7 +61,7 @@ public sealed class TitleCard : IHostScene
             new TextOptions(TextAlign.Center, Outline: new Color(0x4a, 0x12, 0x0a), OutlineWidth: 1.2f));
 
         Seal(p, new Vector2(PanelBox.Right - 58, PanelBox.Y + 60), "仙");
-        p.Text("按 Esc 退出", new Vector2(568, 600), 18, ParchmentTop * 0.45f, TextOptions.Centered);
+        p.Text("按 Esc 退出", new Vector2(568, 600), 18, ParchmentTop * 0.6f, TextOptions.Centered);
     }
 
     private static void Seal(Painter p, Vector2 at, string character)
