@@ -44,8 +44,8 @@ public static class Program
 
         using (store)
         {
-            Platform.Assets = assets;
-            Platform.Store = store;
+            GamePlatform.Assets = assets;
+            GamePlatform.Store = store;
             using var host = new VelmoraHost(options, fontPath, _ => new TitleCard(), script);
             host.Run();
             if (options.Stats)
