@@ -51,5 +51,13 @@ public static class GameNetwork
         {
             return;
         }
+        RunProductionStep();
+        DBUtils.cd();
+    }
+
+    /// <summary>The city production step of the sixty-second timer, run before the save.</summary>
+    private static void RunProductionStep()
+    {
+        // OutOptUtils.HandleZhuChengCreanted() goes here once the city production rule exists.
     }
 }
