@@ -24,7 +24,7 @@ public class SaveBench
     [GlobalSetup]
     public void Setup()
     {
-        Platform.Store = Store.Create();
+        GamePlatform.Store = Store.Create();
         GameNetwork.ClientGuId = "velmora";
         player = LargePlayer();
         GameNetwork.Player = player;

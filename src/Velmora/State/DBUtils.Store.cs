@@ -4,7 +4,7 @@ namespace Velmora.State;
 
 public static partial class DBUtils
 {
-    private static ISettingsStore Store => Platform.Store;
+    private static ISettingsStore Store => GamePlatform.Store;
 
     /// <summary>Stores one value and flushes the store.</summary>
     public static void Save(string key, string value)

@@ -8,11 +8,11 @@ namespace Velmora.Tests.State;
 /// <summary>A fresh in-memory store and no player for every test; everything static is put back afterwards.</summary>
 public abstract class SaveTestBase : IDisposable
 {
-    private readonly ISettingsStore previousStore = Platform.Store;
+    private readonly ISettingsStore previousStore = GamePlatform.Store;
 
     protected SaveTestBase()
     {
-        Platform.Store = Store;
+        GamePlatform.Store = Store;
         GameNetwork.ClientGuId = "velmora";
         GameNetwork.Player = null;
         DBUtils.ResetForTests();
@@ -26,7 +26,7 @@ public abstract class SaveTestBase : IDisposable
         GameNetwork.ClientGuId = "";
         GameNetwork.pid = "";
         DBUtils.ResetForTests();
-        Platform.Store = previousStore;
+        GamePlatform.Store = previousStore;
         DataEquipUtils.Dict = [];
         GC.SuppressFinalize(this);
     }
