@@ -2,6 +2,7 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Desktop.Storage;
 using Velmora.State;
 
 namespace Velmora.Bench;
@@ -16,6 +17,7 @@ public class SaveBench
     public static IEnumerable<StoreFactory> Stores =>
     [
         new("memory", () => new MemorySettingsStore()),
+        new("sqlite", () => SqliteSettingsStore.Open(Path.Combine(Path.GetTempPath(), $"velmora-bench-{Guid.NewGuid():N}.db"))),
     ];
 
     [ParamsSource(nameof(Stores))]
