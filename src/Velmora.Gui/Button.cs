@@ -14,7 +14,7 @@ public enum ButtonMode
 
 /// <summary>
 /// A clickable container. Its look is its children: one named "title" shows <see cref="Title"/>; children named
-/// "up", "down" and "selected" are shown only in that state (up: neither pressed nor selected).
+/// "up", "down" and "selected" are shown only in that state (up: neither pressed nor selected) and never take touches.
 /// </summary>
 public class Button : Container
 {
@@ -98,6 +98,7 @@ public class Button : Container
         if (GetChild(name) is { } part)
         {
             part.Visible = shown;
+            part.Touchable = false; // the button, not a state picture that comes and goes under the finger, takes the touch
         }
     }
 

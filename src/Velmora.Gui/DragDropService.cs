@@ -38,8 +38,10 @@ public sealed class DragDropService
             var t = source.GlobalTransform;
             agent = new DragGhost(source);
             agent.SetScale(t.ScaleX, t.ScaleY);
-            this.offsetX = t.OffsetX - stage.PointerX;
-            this.offsetY = t.OffsetY - stage.PointerY;
+            // Measured from where the press began, so the copy keeps the grab point under the finger.
+            var (px, py) = stage.IsPressed ? (stage.PressX, stage.PressY) : (stage.PointerX, stage.PointerY);
+            this.offsetX = t.OffsetX - px;
+            this.offsetY = t.OffsetY - py;
         }
         else
         {

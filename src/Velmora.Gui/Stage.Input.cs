@@ -22,6 +22,10 @@ public sealed partial class Stage
 
     public bool IsPressed => pressed;
 
+    /// <summary>Where the press being held began.</summary>
+    public float PressX => pressX;
+    public float PressY => pressY;
+
     public void PointerDown(float x, float y, int pointerId = 0)
     {
         if (pressed)
@@ -140,9 +144,9 @@ public sealed partial class Stage
             return;
         }
         Bubble(new UiEvent(UiEventType.PointerUp, hit, x, y));
-        if (clickable && hit == target)
+        if (clickable && target is not null && (target.Contains(hit) || hit.Contains(target)))
         {
-            Bubble(new UiEvent(UiEventType.Click, hit, x, y));
+            Bubble(new UiEvent(UiEventType.Click, target!, x, y));
         }
     }
 
