@@ -6,6 +6,9 @@ namespace Velmora.Gui;
 /// </summary>
 public abstract class Animation
 {
+    // Steps such as 0.4 + 0.5 + 0.3 fall just short of 1.2 in binary; this close to the end counts as the end.
+    internal const double Tolerance = 1e-7;
+
     internal Stage? RegisteredStage;
     internal Stage? ListedIn;
 

@@ -68,7 +68,7 @@ public sealed class MovieClip : Widget
         internal override void Step(double seconds)
         {
             time += seconds;
-            var f = (long)Math.Floor(time * clip.Fps + 1e-9);
+            var f = (long)Math.Floor((time + Tolerance) * clip.Fps);
             if (loop)
             {
                 clip.Frame = clip.FrameCount > 0 ? (int)(f % clip.FrameCount) : 0;

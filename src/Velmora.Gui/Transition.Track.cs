@@ -41,7 +41,7 @@ public sealed partial class Transition
             if (i + 1 < Keys.Length && property != TransitionProperty.Visible)
             {
                 var b = Keys[i + 1];
-                var k = Easing.Apply(a.Ease, (t - a.Time) / (b.Time - a.Time));
+                var k = Easing.Apply(b.Ease, (t - a.Time) / (b.Time - a.Time));
                 v = (float)(a.Value + (b.Value - a.Value) * k);
             }
             Set(widget, v + baseValue);

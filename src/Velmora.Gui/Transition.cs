@@ -69,9 +69,13 @@ public sealed partial class Transition : Animation
     {
         time += seconds;
         var local = time - delay;
-        if (local < 0)
+        if (local < -Tolerance)
         {
             return;
+        }
+        if (Math.Abs(local - Duration) <= Tolerance)
+        {
+            local = Duration;
         }
         while (local >= Duration && (timesLeft == 0 || timesLeft > 1) && Duration > 0)
         {

@@ -14,6 +14,6 @@ public enum TransitionProperty
 
 /// <summary>
 /// One keyframe: at <see cref="Time"/> seconds the property of the target (a child path of the transition's owner,
-/// "" for the owner itself) has <see cref="Value"/>; <see cref="Ease"/> shapes the way to the next key.
+/// "" for the owner itself) has <see cref="Value"/>; <see cref="Ease"/> shapes the way from the previous key to this one.
 /// </summary>
 public readonly record struct TransitionKey(string Target, TransitionProperty Property, double Time, float Value, Ease Ease = Ease.Linear);

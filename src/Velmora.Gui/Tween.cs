@@ -84,15 +84,15 @@ public sealed class Tween : Animation
     {
         var before = elapsed;
         elapsed += seconds;
-        if (elapsed < Delay)
+        if (elapsed < Delay - Tolerance)
         {
             return;
         }
-        if (Delay > 0 && before < Delay)
+        if (Delay > 0 && before < Delay - Tolerance)
         {
             CaptureStart();
         }
-        var t = Duration <= 0 ? 1 : Math.Min(1, (elapsed - Delay) / Duration);
+        var t = Duration <= 0 || elapsed - Delay >= Duration - Tolerance ? 1 : Math.Max(0, (elapsed - Delay) / Duration);
         Apply(Easing.Apply(Ease, t));
         if (t >= 1)
         {
