@@ -68,15 +68,15 @@ internal sealed partial class ViewBuilder
         _ = new Transition(owner, name, keys, relative);
     }
 
-    private void BindVisible(Widget w, string spec, int line)
+    private void BindVisible(Widget w, string binding, int line)
     {
-        var colon = spec.IndexOf(':');
-        var pages = colon < 0 ? [] : spec[(colon + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var colon = binding.IndexOf(':');
+        var pages = colon < 0 ? [] : binding[(colon + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (colon <= 0 || pages.Length == 0)
         {
-            throw new ViewLoadException(file, line, $"visibleOn \"{spec}\" must read \"controller:page,page\"");
+            throw new ViewLoadException(file, line, $"visibleOn \"{binding}\" must read \"controller:page,page\"");
         }
-        var c = FindController(w, spec[..colon], line);
+        var c = FindController(w, binding[..colon], line);
         foreach (var p in pages)
         {
             if (c.IndexOf(p) < 0)
