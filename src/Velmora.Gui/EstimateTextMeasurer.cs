@@ -21,13 +21,14 @@ public sealed class EstimateTextMeasurer : ITextMeasurer
 
     public float LineHeight(float fontSize) => fontSize * 1.25f;
 
+    // Code-point ranges as numbers: they are bounds, not texts the game shows.
     public static bool IsFullWidth(char c) =>
-        c is >= '\u1100' and <= '\u115F'
-            or >= '\u2E80' and <= '\uA4CF'
-            or >= '\uAC00' and <= '\uD7A3'
-            or >= '\uD800' and <= '\uDBFF'
-            or >= '\uF900' and <= '\uFAFF'
-            or >= '\uFE30' and <= '\uFE4F'
-            or >= '\uFF00' and <= '\uFF60'
-            or >= '\uFFE0' and <= '\uFFE6';
+        (int)c is >= 0x1100 and <= 0x115F
+            or >= 0x2E80 and <= 0xA4CF
+            or >= 0xAC00 and <= 0xD7A3
+            or >= 0xD800 and <= 0xDBFF
+            or >= 0xF900 and <= 0xFAFF
+            or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFF60
+            or >= 0xFFE0 and <= 0xFFE6;
 }

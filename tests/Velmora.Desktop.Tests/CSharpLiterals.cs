@@ -106,7 +106,16 @@ public static class CSharpLiterals
         }
         if (length > 0)
         {
-            text.Append(char.ConvertFromUtf32(int.Parse(s.AsSpan(i + 1, length), NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+            var value = int.Parse(s.AsSpan(i + 1, length), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            // A lone "\uD800" is half of a pair, not a character; keep it as the code unit it is.
+            if (value is >= 0xD800 and <= 0xDFFF)
+            {
+                text.Append((char)value);
+            }
+            else
+            {
+                text.Append(char.ConvertFromUtf32(value));
+            }
         }
         return i + 1 + length;
     }
