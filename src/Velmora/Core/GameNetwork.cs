@@ -1,4 +1,5 @@
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Core;
@@ -51,5 +52,13 @@ public static class GameNetwork
         {
             return;
         }
+        RunProductionStep();
+        DBUtils.cd();
+    }
+
+    /// <summary>The city production step of the sixty-second timer, run before the save.</summary>
+    private static void RunProductionStep()
+    {
+        OutOptUtils.HandleZhuChengCreanted();
     }
 }
