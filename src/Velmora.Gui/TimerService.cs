@@ -33,6 +33,24 @@ public sealed class TimerService
 
     public int Count => entries.Count;
 
+    /// <summary>Seconds until the next timer is due (0 when one is due now), or null without timers.</summary>
+    public double? TimeToNext
+    {
+        get
+        {
+            if (entries.Count == 0)
+            {
+                return null;
+            }
+            var due = double.MaxValue;
+            foreach (var e in entries)
+            {
+                due = Math.Min(due, e.Due);
+            }
+            return Math.Max(0, due - Now);
+        }
+    }
+
     /// <summary>Adds a timer that first fires one interval from now. <paramref name="repeat"/> 0 repeats forever.
     /// Adding a callback that is already registered replaces its settings.</summary>
     public void Add(double interval, int repeat, TimerHandler callback, object? param = null)

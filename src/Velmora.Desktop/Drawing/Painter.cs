@@ -1,0 +1,166 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// The procedural look's drawing calls, in logical coordinates: rectangles, rounded rectangles with fill,
+/// vertical gradient and border, discs and rings, lines and text. Colours are ordinary (not premultiplied);
+/// <see cref="Alpha"/> fades everything drawn while it is set, as a widget's alpha would.
+/// </summary>
+public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
+{
+    private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
+
+    public float Alpha { get; set; } = 1f;
+
+    public FontBook Fonts => fonts;
+
+    public void Rect(Box box, Color color) => Rect(box, color, color);
+
+    public void Rect(Box box, Color top, Color bottom)
+    {
+        var uv = atlas.WhiteUv;
+        Quad(atlas.Texture, box.X, box.Y, box.Right, box.Bottom, uv, uv, Premultiply(top), Premultiply(top), Premultiply(bottom), Premultiply(bottom));
+    }
+
+    public void RoundRect(Box box, float radius, Color fill) => RoundRect(box, radius, fill, fill);
+
+    public void RoundRect(Box box, float radius, Color top, Color bottom) => NineSlice(box, radius, int.MaxValue, top, bottom);
+
+    public void RoundRectBorder(Box box, float radius, float thickness, Color color) => NineSlice(box, radius, thickness, color, color);
+
+    /// <summary>A framed panel: a gradient body inside a border of <paramref name="borderWidth"/>.</summary>
+    public void Panel(Box box, float radius, Color top, Color bottom, Color border, float borderWidth)
+    {
+        var inset = borderWidth * 0.5f;
+        RoundRect(box.Inset(inset), Math.Max(0, radius - inset), top, bottom);
+        RoundRectBorder(box, radius, borderWidth, border);
+    }
+
+    public void Circle(Vector2 centre, float radius, Color color) => Ring(centre, radius, float.MaxValue, color);
+
+    public void Ring(Vector2 centre, float radius, float thickness, Color color)
+    {
+        var r = (int)MathF.Round(radius);
+        if (atlas.Ring(r, (int)MathF.Round(Math.Min(thickness, r))) is not Rectangle area)
+        {
+            return;
+        }
+        var half = radius + (radius / r);
+        var c = Premultiply(color);
+        var t = ShapeAtlas.TexelSize;
+        Quad(atlas.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
+            new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), c, c, c, c);
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var along = to - from;
+        if (along.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var normal = new Vector2(-along.Y, along.X);
+        normal.Normalize();
+        normal *= thickness / 2;
+        var c = Premultiply(color);
+        var uv = atlas.WhiteUv;
+        var a = Vertex(from + normal, uv, c);
+        var b = Vertex(to + normal, uv, c);
+        var d = Vertex(from - normal, uv, c);
+        var e = Vertex(to - normal, uv, c);
+        batch.DrawQuad(atlas.Texture, ref a, ref b, ref d, ref e);
+    }
+
+    /// <summary>Draws one line of text with its top at <paramref name="at"/>.Y; X is its left, centre or right edge.</summary>
+    public void Text(string text, Vector2 at, float size, Color color, TextOptions options = default)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        var font = fonts.Get(size);
+        if (options.Align != TextAlign.Left)
+        {
+            var width = font.MeasureString(text).X;
+            at.X -= options.Align == TextAlign.Center ? width / 2 : width;
+        }
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        if (options.Shadow is Color shadow)
+        {
+            var offset = options.ShadowOffset == default ? new Vector2(0, MathF.Max(1, size / 16)) : options.ShadowOffset;
+            font.DrawText(batch, text, at + offset, Premultiply(shadow));
+        }
+        if (options.Outline is Color outline)
+        {
+            var o = Premultiply(outline);
+            var w = options.OutlineWidth;
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4;
+                font.DrawText(batch, text, at + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), o);
+            }
+        }
+        font.DrawText(batch, text, at, Premultiply(color));
+    }
+
+    public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
+
+    private void NineSlice(Box box, float radius, float thickness, Color top, Color bottom)
+    {
+        radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
+        var r = (int)MathF.Round(radius);
+        if (r < 1 || atlas.Ring(r, (int)Math.Min(MathF.Round(thickness), r)) is not Rectangle area)
+        {
+            if (thickness >= radius || r < 1)
+            {
+                Rect(box, top, bottom);
+            }
+            return;
+        }
+        var t = ShapeAtlas.TexelSize;
+        var centre = area.X + r + 1;
+        (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
+        (ys[0], ys[1], ys[2], ys[3]) = (box.Y, box.Y + radius, box.Bottom - radius, box.Bottom);
+        (us[0], us[1], us[2], us[3]) = ((area.X + 1) * t, centre * t, centre * t, (area.Right - 1) * t);
+        centre = area.Y + r + 1;
+        (vs[0], vs[1], vs[2], vs[3]) = ((area.Y + 1) * t, centre * t, centre * t, (area.Bottom - 1) * t);
+        for (var row = 0; row < 3; row++)
+        {
+            var c0 = Premultiply(Color.Lerp(top, bottom, (ys[row] - box.Y) / box.Height));
+            var c1 = Premultiply(Color.Lerp(top, bottom, (ys[row + 1] - box.Y) / box.Height));
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && thickness < radius)
+                {
+                    continue;
+                }
+                Quad(atlas.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                    new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), c0, c0, c1, c1);
+            }
+        }
+    }
+
+    private void Quad(Texture2D texture, float x0, float y0, float x1, float y1, Vector2 uv0, Vector2 uv1,
+        Color topLeft, Color topRight, Color bottomLeft, Color bottomRight)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+        var a = Vertex(new Vector2(x0, y0), uv0, topLeft);
+        var b = Vertex(new Vector2(x1, y0), new Vector2(uv1.X, uv0.Y), topRight);
+        var c = Vertex(new Vector2(x0, y1), new Vector2(uv0.X, uv1.Y), bottomLeft);
+        var d = Vertex(new Vector2(x1, y1), uv1, bottomRight);
+        batch.DrawQuad(texture, ref a, ref b, ref c, ref d);
+    }
+
+    private static VertexPositionColorTexture Vertex(Vector2 at, Vector2 uv, Color color) => new(new Vector3(at, 0), color, uv);
+
+    private Color Premultiply(Color color)
+    {
+        var a = color.A / 255f * Math.Clamp(Alpha, 0, 1);
+        return new Color((byte)(color.R * a), (byte)(color.G * a), (byte)(color.B * a), (byte)(color.A * Math.Clamp(Alpha, 0, 1)));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Desktop.Input;
+
+/// <summary>The SDL library that MonoGame loaded, found the way it looks for it, so calls reach the live SDL.</summary>
+public static unsafe class SdlLibrary
+{
+    private static readonly Lazy<nint> Library = new(Load);
+
+    public static nint Handle => Library.Value;
+
+    /// <summary>Resizes a window; MonoGame's own request can be lost when the window is not yet mapped (seen under Xvfb).</summary>
+    public static void SetWindowSize(nint window, int width, int height)
+    {
+        var set = (delegate* unmanaged[Cdecl]<nint, int, int, void>)NativeLibrary.GetExport(Handle, "SDL_SetWindowSize");
+        set(window, width, height);
+    }
+
+    public static (int Width, int Height) GetWindowSize(nint window)
+    {
+        var get = (delegate* unmanaged[Cdecl]<nint, int*, int*, void>)NativeLibrary.GetExport(Handle, "SDL_GetWindowSize");
+        int w, h;
+        get(window, &w, &h);
+        return (w, h);
+    }
+
+    private static nint Load()
+    {
+        var (name, folder) = OperatingSystem.IsWindows() ? ("SDL2.dll", "win-x64")
+            : OperatingSystem.IsMacOS() ? ("libSDL2-2.0.0.dylib", "osx")
+            : ("libSDL2-2.0.so.0", RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64");
+        var candidates = new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "runtimes", folder, "native", name),
+            Path.Combine(AppContext.BaseDirectory, name),
+        };
+        foreach (var path in candidates)
+        {
+            if (File.Exists(path) && NativeLibrary.TryLoad(path, out var handle))
+            {
+                return handle;
+            }
+        }
+        return NativeLibrary.Load(name);
+    }
+}

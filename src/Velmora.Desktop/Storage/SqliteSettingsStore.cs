@@ -1,0 +1,265 @@
+using Microsoft.Data.Sqlite;
+using Velmora.Core.Platform;
+
+namespace Velmora.Desktop.Storage;
+
+/// <summary>
+/// The settings store in an SQLite file. Changes wait in memory until <see cref="Save"/>, which writes all of
+/// them in one transaction: a process killed during a save leaves the previous save whole. Reads see the
+/// pending changes. Disposing without saving drops them, as a crash would.
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    // "VLMR": marks the file as ours, so a stranger's database is never written into.
+    private const long ApplicationId = 0x564C4D52;
+    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
+
+    private readonly SqliteConnection connection;
+    private readonly Dictionary<string, string> committed;
+    private readonly Dictionary<string, string?> pending = new(StringComparer.Ordinal);
+    private bool pendingDeleteAll;
+
+    private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, string> committed)
+    {
+        Path = path;
+        this.connection = connection;
+        this.committed = committed;
+    }
+
+    public string Path { get; }
+
+    public bool HasPendingChanges => pendingDeleteAll || pending.Count > 0;
+
+    /// <summary>Called inside the save's transaction after each row written, with the count so far;
+    /// lets a test break a save in the middle or look at the files then.</summary>
+    internal Action<int>? DuringSave { get; set; }
+
+    /// <summary>Opens the save at <paramref name="path"/>, creating it (and its folder) when missing.
+    /// Throws <see cref="SaveFileException"/> for a file that is not a Velmora save, without changing it.</summary>
+    public static SqliteSettingsStore Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = System.IO.Path.GetFullPath(path);
+        var existing = CheckHeader(full);
+        if (!existing)
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        }
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = existing ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            if (existing)
+            {
+                CheckContents(connection, full);
+            }
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            using (var create = connection.BeginTransaction())
+            {
+                Execute(connection, $"PRAGMA application_id={ApplicationId}", create);
+                Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", create);
+                create.Commit();
+            }
+            return new SqliteSettingsStore(full, connection, ReadAll(connection));
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new SaveFileException(full, $"could not be read as a save ({e.Message})", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        pending[key] = value;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+        => TryGet(key, out var value) ? value : defaultValue;
+
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        pending[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        pending.Clear();
+        pendingDeleteAll = true;
+    }
+
+    public void Save()
+    {
+        if (!HasPendingChanges)
+        {
+            return;
+        }
+        var writes = 0;
+        using (var transaction = connection.BeginTransaction())
+        {
+            if (pendingDeleteAll)
+            {
+                Execute(connection, "DELETE FROM settings", transaction);
+            }
+            using var upsert = Command("INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", transaction);
+            using var delete = Command("DELETE FROM settings WHERE key = $key", transaction);
+            foreach (var (key, value) in pending)
+            {
+                var command = value is null ? delete : upsert;
+                command.Parameters["$key"].Value = key;
+                if (value is not null)
+                {
+                    command.Parameters["$value"].Value = value;
+                }
+                command.ExecuteNonQuery();
+                DuringSave?.Invoke(++writes);
+            }
+            transaction.Commit();
+        }
+        if (pendingDeleteAll)
+        {
+            committed.Clear();
+        }
+        foreach (var (key, value) in pending)
+        {
+            if (value is null)
+            {
+                committed.Remove(key);
+            }
+            else
+            {
+                committed[key] = value;
+            }
+        }
+        pending.Clear();
+        pendingDeleteAll = false;
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private bool TryGet(string key, out string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (pending.TryGetValue(key, out var changed))
+        {
+            value = changed ?? "";
+            return changed is not null;
+        }
+        if (!pendingDeleteAll && committed.TryGetValue(key, out var stored))
+        {
+            value = stored;
+            return true;
+        }
+        value = "";
+        return false;
+    }
+
+    private SqliteCommand Command(string sql, SqliteTransaction transaction)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.Parameters.Add("$key", SqliteType.Text);
+        if (sql.Contains("$value", StringComparison.Ordinal))
+        {
+            command.Parameters.Add("$value", SqliteType.Text);
+        }
+        return command;
+    }
+
+    /// <summary>True when the file exists and starts like an SQLite database; an empty file counts as new.</summary>
+    private static bool CheckHeader(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new SaveFileException(path, "is a folder, not a file");
+        }
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        int read;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.Length == 0)
+            {
+                return true;
+            }
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (IOException e)
+        {
+            throw new SaveFileException(path, $"could not be read ({e.Message})", e);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new SaveFileException(path, $"could not be read ({e.Message})", e);
+        }
+        if (read < header.Length || !header.SequenceEqual(SqliteHeader))
+        {
+            throw new SaveFileException(path, "is not an SQLite database (damaged, or some other kind of file)");
+        }
+        return true;
+    }
+
+    private static void CheckContents(SqliteConnection connection, string path)
+    {
+        var check = Scalar(connection, "PRAGMA quick_check");
+        if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
+        {
+            throw new SaveFileException(path, $"is a damaged database ({check})");
+        }
+        var id = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), System.Globalization.CultureInfo.InvariantCulture);
+        var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), System.Globalization.CultureInfo.InvariantCulture);
+        if (id != ApplicationId && tables > 0)
+        {
+            throw new SaveFileException(path, "is an SQLite database of some other program, not a Velmora save");
+        }
+    }
+
+    private static Dictionary<string, string> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            values[reader.GetString(0)] = reader.GetString(1);
+        }
+        return values;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

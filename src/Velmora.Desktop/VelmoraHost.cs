@@ -1,0 +1,295 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Scenes;
+using Velmora.Desktop.Scripting;
+using Velmora.Gui;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The window and the frame loop. Each tick: run the script, hand queued input to the scene in logical
+/// coordinates, advance the game's timers, and draw only when something changed; the logical screen is drawn
+/// to a 1136 × 640 target and letterboxed into the window. Idle ticks sleep, so an open game costs little.
+/// </summary>
+public sealed class VelmoraHost : Game, IScriptHost
+{
+    private const double MaxStep = 0.25;
+
+    // Software GL (Mesa under Xvfb) takes up a new window size only at a buffer swap, so after a change of
+    // size or exposure a few frames are drawn even though nothing in the scene changed.
+    private const int FramesAfterWindowChange = 3;
+    private static readonly TimeSpan TickPeriod = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly Color Bars = new(0x0a, 0x06, 0x05);
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Func<Painter, IHostScene> makeScene;
+    private readonly string fontPath;
+    private readonly ScriptRunner? script;
+    private readonly Queue<InputEvent> injected = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private TimeSpan lastTick, frameStart;
+    private SdlEventWatch? watch;
+    private RenderTarget2D? screen;
+    private SpriteBatch? blit;
+    private QuadBatch? batch;
+    private ShapeAtlas? atlas;
+    private FontBook? fonts;
+    private Painter? painter;
+    private IHostScene? scene;
+    private string? screenshotPath;
+    private readonly (int Width, int Height) requestedSize;
+    private bool dirty = true, quitRaised, sized;
+    private int extraFrames = FramesAfterWindowChange;
+
+    public VelmoraHost(HostOptions options, string fontPath, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        this.makeScene = makeScene;
+        this.fontPath = fontPath;
+        this.script = script;
+        requestedSize = (options.WindowWidth, options.WindowHeight);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Velmora";
+        Exiting += (_, _) => RaiseQuit();
+    }
+
+    /// <summary>Runs once when the game is about to close (Escape, the window's close button, a script's quit),
+    /// before the window goes away: the game saves here.</summary>
+    public Action? OnQuit { get; set; }
+
+    /// <summary>Every input event, in logical coordinates, before the scene sees it.</summary>
+    public event Action<InputEvent>? InputReceived;
+
+    public FrameStats Stats { get; } = new();
+
+    public int ExitCode { get; private set; }
+
+    public IHostScene? Scene
+    {
+        get => scene;
+        set
+        {
+            scene = value;
+            dirty = true;
+        }
+    }
+
+    public bool ScreenshotPending => screenshotPath is not null;
+
+    public void Inject(InputEvent e) => injected.Enqueue(e);
+
+    public void RequestScreenshot(string path)
+    {
+        screenshotPath = path;
+        dirty = true;
+    }
+
+    public void Quit()
+    {
+        RaiseQuit();
+        Exit();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        watch = SdlEventWatch.Start();
+    }
+
+    protected override void LoadContent()
+    {
+        screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        blit = new SpriteBatch(GraphicsDevice);
+        batch = new QuadBatch(GraphicsDevice);
+        atlas = new ShapeAtlas(GraphicsDevice);
+        fonts = FontBook.Load(fontPath);
+        painter = new Painter(batch, atlas, fonts);
+        Scene = makeScene(painter);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        Pace();
+        frameStart = clock.Elapsed;
+        Stats.Tick();
+        FollowWindowSize();
+        var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
+        script?.Tick(this, seconds);
+        DrainInput();
+        TimerService.Default.Advance(seconds);
+        if (scene?.Update(seconds) == true)
+        {
+            dirty = true;
+        }
+        if (extraFrames > 0)
+        {
+            extraFrames--;
+            dirty = true;
+        }
+        base.Update(gameTime);
+    }
+
+    protected override bool BeginDraw() => dirty && scene is not null && base.BeginDraw();
+
+    protected override void Draw(GameTime gameTime)
+    {
+        dirty = false;
+        var device = GraphicsDevice;
+        device.SetRenderTarget(screen);
+        device.Clear(Color.Black);
+        batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        painter!.Alpha = 1;
+        scene!.Draw(painter);
+        batch.End();
+        device.SetRenderTarget(null);
+        TakeScreenshot();
+
+        device.Clear(Bars);
+        var box = Letterbox.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        blit.Draw(screen, box.Destination, Color.White);
+        blit.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            watch?.Dispose();
+            fonts?.Dispose();
+            atlas?.Dispose();
+            batch?.Dispose();
+            blit?.Dispose();
+            screen?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void Pace()
+    {
+        var wait = lastTick + TickPeriod - clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
+        lastTick = clock.Elapsed;
+    }
+
+    private void DrainInput()
+    {
+        var (width, height) = SdlLibrary.GetWindowSize(Window.Handle);
+        var box = Letterbox.For(width, height);
+        while (SdlEventWatch.TryDequeue(out var e))
+        {
+            if (e.IsPointer)
+            {
+                var at = box.ToLogical(e.X, e.Y);
+                e = e with { X = at.X, Y = at.Y };
+            }
+            Dispatch(e);
+        }
+        while (injected.TryDequeue(out var e))
+        {
+            Dispatch(e);
+        }
+    }
+
+    private void Dispatch(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputKind.Quit:
+                Quit();
+                return;
+            case InputKind.WindowChanged:
+                Redraw();
+                return;
+            case InputKind.KeyDown when e.Key == Keys.Escape:
+                Quit();
+                return;
+        }
+        InputReceived?.Invoke(e);
+        if (scene?.Input(e) == true)
+        {
+            dirty = true;
+        }
+    }
+
+    /// <summary>Asks once for the requested window size, then keeps the back buffer the size the window really is.</summary>
+    private void FollowWindowSize()
+    {
+        if (!sized)
+        {
+            sized = true;
+            SdlLibrary.SetWindowSize(Window.Handle, requestedSize.Width, requestedSize.Height);
+        }
+        var (width, height) = SdlLibrary.GetWindowSize(Window.Handle);
+        var buffer = GraphicsDevice.PresentationParameters;
+        if (width > 0 && height > 0 && (width != buffer.BackBufferWidth || height != buffer.BackBufferHeight))
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.ApplyChanges();
+            Redraw();
+        }
+    }
+
+    private void Redraw()
+    {
+        dirty = true;
+        extraFrames = FramesAfterWindowChange;
+    }
+
+    private void TakeScreenshot()
+    {
+        if (screenshotPath is not { } path)
+        {
+            return;
+        }
+        screenshotPath = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            using var file = File.Create(path);
+            screen!.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"screenshot {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void RaiseQuit()
+    {
+        if (quitRaised)
+        {
+            return;
+        }
+        quitRaised = true;
+        OnQuit?.Invoke();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Velmora.Gui;
+
+/// <summary>A container that places its visible children one after another, down or across, with a gap.</summary>
+public sealed class Stack : Container
+{
+    private FlowDirection direction;
+    private float gap;
+
+    public Stack()
+    {
+        Opaque = false;
+    }
+
+    public FlowDirection Direction { get => direction; set { direction = value; Layout(); } }
+    public float Gap { get => gap; set { gap = value; Layout(); } }
+
+    protected override void OnChildrenChanged() => Layout();
+
+    protected internal override void OnChildGeometryChanged(Widget child) => Layout();
+
+    private void Layout()
+    {
+        var at = 0f;
+        foreach (var c in Children)
+        {
+            if (!c.Visible)
+            {
+                continue;
+            }
+            if (direction == FlowDirection.Vertical)
+            {
+                c.SetTopLeft(c.Left, at);
+                at += c.Height * Math.Abs(c.ScaleY) + gap;
+            }
+            else
+            {
+                c.SetTopLeft(at, c.Top);
+                at += c.Width * Math.Abs(c.ScaleX) + gap;
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Velmora.Gui;
+
+/// <summary>One laid-out line of a text field: its text and where it starts inside the field's box.</summary>
+public readonly record struct TextLine(string Text, float X, float Y, float Width);
+
+/// <summary>Breaks text into lines: at '\n' always; when wrapping, at spaces, or between any two full-width characters.</summary>
+public static class TextLayout
+{
+    public static void BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<string> lines)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (maxWidth <= 0)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            Wrap(paragraph, fontSize, maxWidth, measurer, lines);
+        }
+    }
+
+    private static void Wrap(string p, float fontSize, float maxWidth, ITextMeasurer m, List<string> lines)
+    {
+        var start = 0;
+        while (start < p.Length)
+        {
+            var end = start;
+            var lastBreak = -1;
+            while (end < p.Length)
+            {
+                var next = end + (char.IsHighSurrogate(p[end]) && end + 1 < p.Length ? 2 : 1);
+                if (m.MeasureWidth(p.AsSpan(start, next - start), fontSize) > maxWidth && end > start)
+                {
+                    break;
+                }
+                if (p[end] == ' ' || EstimateTextMeasurer.IsFullWidth(p[end]) || (next < p.Length && EstimateTextMeasurer.IsFullWidth(p[next])))
+                {
+                    lastBreak = next;
+                }
+                end = next;
+            }
+            if (end < p.Length && lastBreak > start)
+            {
+                end = lastBreak;
+            }
+            lines.Add(p[start..end].TrimEnd(' '));
+            start = end;
+            while (start < p.Length && p[start] == ' ')
+            {
+                start++;
+            }
+        }
+        if (p.Length == 0)
+        {
+            lines.Add("");
+        }
+    }
+}

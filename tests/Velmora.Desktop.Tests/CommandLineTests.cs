@@ -1,0 +1,56 @@
+namespace Velmora.Desktop.Tests;
+
+/// <summary>Bad input stops the program before any window opens, with a message and nothing lost.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("wait 1\nfly 3 4\n", ":2: unknown step \"fly\"")]
+    [InlineData("click 10\n", ":1: expected \"click X Y\"")]
+    [InlineData("\n# comment\ndrag 1 2 3 x\n", ":3: \"x\" is not a number")]
+    [InlineData("wait -1\n", ":1: \"-1\" is negative")]
+    [InlineData("screenshot\n", ":1: expected \"screenshot FILE.png\"")]
+    public void ABadScriptLineIsNamed(string script, string message)
+    {
+        var path = folder.File("script.txt");
+        File.WriteAllText(path, script);
+        var (code, _, errors) = DesktopProcess.Run("--save", folder.File("save.db"), "--script", path);
+        Assert.Equal(2, code);
+        Assert.Contains(path + message, errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("save.db")));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsReportedAndKept()
+    {
+        var save = folder.File("save.db");
+        File.WriteAllText(save, "not a database");
+        var (code, _, errors) = DesktopProcess.Run("--save", save);
+        Assert.Equal(3, code);
+        Assert.Contains($"The save file {save} is not an SQLite database", errors, StringComparison.Ordinal);
+        Assert.Equal("not a database", File.ReadAllText(save));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--save", "--save needs a value")]
+    [InlineData("--window 12x", "--window wants a size")]
+    public void ABadOptionShowsTheUsage(string args, string message)
+    {
+        var (code, _, errors) = DesktopProcess.Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+        Assert.Contains(HostOptions.Usage, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheScriptCanComeFromTheEnvironment()
+    {
+        var options = HostOptions.Parse(["--stats", "--window", "800x450"], name => name == "VELMORA_SCRIPT" ? "/tmp/s.txt" : null);
+        Assert.Equal(new HostOptions(null, "/tmp/s.txt", true, 800, 450), options);
+        Assert.Equal("/a.txt", HostOptions.Parse(["--script", "/a.txt"], _ => "/tmp/s.txt").ScriptPath);
+    }
+}

@@ -1,0 +1,53 @@
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Scripting;
+
+namespace Velmora.Desktop.Tests;
+
+public sealed class ScriptTests
+{
+    private sealed class FakeHost : IScriptHost
+    {
+        public List<string> Log { get; } = [];
+
+        public bool ScreenshotPending { get; set; }
+
+        public void Inject(InputEvent e) => Log.Add(e.ToString());
+
+        public void RequestScreenshot(string path)
+        {
+            ScreenshotPending = true;
+            Log.Add("shot " + path);
+        }
+
+        public void Quit() => Log.Add("quit");
+    }
+
+    [Fact]
+    public void StepsRunInOrderAcrossFrames()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("click 10 20\nwait 0.5\nscreenshot out dir/a b.png\ndrag 0 0 80 40\nquit\n", "s"));
+        var host = new FakeHost();
+        var frames = 0;
+        while (!runner.Finished && frames++ < 100)
+        {
+            runner.Tick(host, 0.1);
+            host.ScreenshotPending = false;
+        }
+        Assert.Equal(["PointerMove 10 20 button 0", "PointerDown 10 20 button 1", "PointerUp 10 20 button 1", "shot out dir/a b.png"], host.Log[..4]);
+        Assert.Equal(["PointerDown 0 0 button 1", "PointerUp 80 40 button 1", "quit"], host.Log.Where(l => !l.StartsWith("PointerMove", StringComparison.Ordinal)).Skip(3));
+        Assert.Contains("PointerMove 40 20 button 0", host.Log);
+        Assert.InRange(frames, 15, 20);
+    }
+
+    [Fact]
+    public void AWaitHoldsTheFollowingSteps()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 0.25\nquit", "s"));
+        var host = new FakeHost();
+        runner.Tick(host, 0.1);
+        runner.Tick(host, 0.1);
+        Assert.Empty(host.Log);
+        runner.Tick(host, 0.1);
+        Assert.Equal(["quit"], host.Log);
+    }
+}

@@ -1,0 +1,115 @@
+using Velmora.Gui;
+
+namespace Velmora.Tests.Gui;
+
+public class ListViewTests
+{
+    // lsHero: 300 × 200 at stage (288, 180); items 300 × 60 with a 10 gap, so 70 units per row.
+    private static (Stage Stage, ListView List) HeroList(int items)
+    {
+        var (stage, view) = GuiFixtures.City();
+        var list = view.Get<ListView>("frame/heroPage/lsHero");
+        for (var i = 0; i < items; i++)
+        {
+            ((Container)list.AddItemFromPool()).Get<TextField>("name").Text = $"hero{i}";
+        }
+        return (stage, list);
+    }
+
+    private static string NameOf(Widget item) => ((Container)item).Get<TextField>("name").Text;
+
+    [Fact]
+    public void Pooled_items_are_reused_and_numitems_renders_each_row()
+    {
+        var (_, list) = HeroList(3);
+        var first = list.GetChildAt(0);
+        list.RemoveChildrenToPool();
+        Assert.Equal((0, 3), (list.NumItems, list.PoolCount));
+        Assert.Same(first, list.AddItemFromPool());
+
+        list.ItemRenderer = (i, item) => ((Container)item).Get<TextField>("name").Text = $"row{i}";
+        list.NumItems = 5;
+        Assert.Equal(["row0", "row1", "row2", "row3", "row4"], list.Children.Select(NameOf));
+        Assert.Equal(0, list.PoolCount);
+        Assert.Equal([0f, 70f, 140f, 210f, 280f], list.Children.Select(c => c.Y));
+        list.NumItems = 2;
+        Assert.Equal((2, 3), (list.NumItems, list.PoolCount));
+    }
+
+    [Fact]
+    public void Clicking_an_item_or_a_text_in_it_selects_that_item_alone_and_reports_it()
+    {
+        var (stage, list) = HeroList(3);
+        var clicked = new List<string>();
+        list.ItemClicked += (item, e) => clicked.Add($"{NameOf(item)}:{e.Target.Name}");
+        stage.Click(list.GetChildAt(1));
+        stage.Click(((Container)list.GetChildAt(2)).Get<TextField>("name"));
+        Assert.Equal(["hero1:item_hero", "hero2:name"], clicked);
+        Assert.Equal(2, list.SelectedIndex);
+        Assert.Equal([false, false, true], list.Children.Select(c => ((Button)c).Selected));
+        Assert.True(((Container)list.GetChildAt(2)).Get<Image>("selected").Visible);
+
+        list.RemoveChildToPoolAt(2);
+        Assert.Equal(-1, list.SelectedIndex);
+        list.SelectionMode = ListSelection.None;
+        stage.Click(list.GetChildAt(0));
+        Assert.Equal(-1, list.SelectedIndex);
+    }
+
+    [Theory]
+    [InlineData(1, 0)] // towards the start: already there
+    [InlineData(-1, 40)]
+    [InlineData(-100, 490)] // content 10 × 60 + 9 × 10 = 690 in a 200 tall view
+    public void The_wheel_scrolls_within_the_content(float notches, float expected)
+    {
+        var (stage, list) = HeroList(10);
+        stage.Wheel(400, 250, notches);
+        Assert.Equal(expected, list.ScrollPos);
+    }
+
+    [Fact]
+    public void Dragging_the_list_scrolls_it_without_clicking_and_scrolled_out_items_cannot_be_hit()
+    {
+        var (stage, list) = HeroList(10);
+        var clicks = 0;
+        list.ItemClicked += (_, _) => clicks++;
+        stage.Drag(400, 350, 400, 200);
+        Assert.Equal((150f, 0), (list.ScrollPos, clicks));
+        Assert.Equal(-150f, list.GetChildAt(0).Y);
+        // Row 0 now lies above the list's box: the point where it is drawn, were it not clipped, hits the frame behind it.
+        var hit = stage.HitTest(400, 175);
+        Assert.False(list.Contains(hit));
+        Assert.Same(list.GetChildAt(2), stage.HitTest(400, 180 + 140 - 150 + 30)?.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)] // in view already
+    [InlineData(5, 0, 210)] // row 5 spans 350..410: scroll just enough to show its bottom
+    [InlineData(9, 0, 490)]
+    [InlineData(1, 300, 70)] // scrolled past row 1: scroll back to its top
+    public void Scroll_to_view_moves_the_least_to_show_the_item(int index, float startScroll, float expected)
+    {
+        var (_, list) = HeroList(10);
+        list.ScrollPos = startScroll;
+        list.ScrollToView(index);
+        Assert.Equal(expected, list.ScrollPos);
+    }
+
+    [Fact]
+    public void A_grid_lays_items_out_in_lines_and_removing_items_pulls_the_scroll_back()
+    {
+        var (_, list) = HeroList(0);
+        list.Columns = 2;
+        list.ColumnGap = 5;
+        list.SetSize(605, 130);
+        for (var i = 0; i < 5; i++)
+        {
+            list.AddItemFromPool();
+        }
+        Assert.Equal([(0f, 0f), (305f, 0f), (0f, 70f), (305f, 70f), (0f, 140f)], list.Children.Select(c => (c.X, c.Y)));
+        list.ScrollPos = 999;
+        Assert.Equal(70, list.ScrollPos);
+        list.RemoveChildToPoolAt(4);
+        Assert.Equal(0, list.ScrollPos);
+    }
+}

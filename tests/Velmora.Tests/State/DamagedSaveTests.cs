@@ -1,0 +1,127 @@
+using Velmora.Core;
+using Velmora.State;
+
+namespace Velmora.Tests.State;
+
+public sealed class DamagedSaveTests : SaveTestBase
+{
+    private Dictionary<string, string> saved = [];
+
+    public static TheoryData<string, string?, int, int> Damages => new()
+    {
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,0,20,180,1,1,1,1,1", -1, 0 },
+        { DBUtils.playerMemory, "velmora,x,主公,0,0,0,20,180,1,1,1,1,1,2", -1, 0 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,0,20,9999999999,1,1,1,1,1,2", -1, 0 },
+        { DBUtils.playerMemory, "", -1, 0 },
+        { DBUtils.zhuChengMemory, null, -1, -1 },
+        { DBUtils.zhuChengMemory, "0,0,0", -1, 0 },
+        { DBUtils.zhuChengMemory, "0,0,zero,0", -1, 0 },
+        { DBUtils.bingMemory, "1,0,1,0|2,0,2,0|4,0,4,0", -1, -1 },
+        { DBUtils.bingMemory, null, -1, -1 },
+        { DBUtils.fightHeroMemory, "1,1,1,1,1,1,0|", -1, 1 },
+        { DBUtils.heroMemory, "5,5,1,1,0,0,0|6,6,1,1,0,0,lots", -1, 1 },
+        { DBUtils.fightEquipMemory, "a,1,1,1,1,1,1203$b,2,1,1,1,1", 1, 0 },
+        { DBUtils.equipMemory, "a,,1,1,1,1,1203|b,,1,1,1,1,1203,|c,,1,1,1,x,1203", -1, 2 },
+        { DBUtils.fuBenMemory, "3,2,3|3,5,3", -1, 1 },
+        { DBUtils.gongChengMemory, "2,1,1,2|2,1,1,2", -1, 1 },
+        { DBUtils.itemMemory, "3,9223372036854775807,3|28,1,28", -1, 1 },
+        { DBUtils.materialMemory, "4,5", -1, 0 },
+        { DBUtils.heroDebrisMemory, "4,5,4|$", -1, 1 },
+        { DBUtils.shopHeroDebrisMemory, "1,2,3,4,5,6,7.0", -1, 0 },
+        { DBUtils.fightBingMemory, "1,10,1", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_value_is_reported_kept_aside_and_never_overwritten(string key, string? value, int group, int record)
+    {
+        Damage(key, value);
+
+        var result = DBUtils.Load();
+
+        Assert.True(result.IsDamaged);
+        Assert.Contains(result.Damages, d => d.Key == key && d.Group == group && d.Record == record);
+        Assert.Null(GameNetwork.Player);
+        Assert.True(DBUtils.HasDamagedBackup());
+        foreach (var (k, v) in saved)
+        {
+            Assert.Equal(v, Store.Values[k]);
+            Assert.Equal(v, Store.Values[k + DBUtils.damagedSuffix]);
+        }
+
+        // Whatever the screens do next, the minute and the quit leave the damaged save alone.
+        GameNetwork.Player = NewPlayer();
+        DBUtils.cd();
+        DBUtils.SaveAtQuit();
+        DBUtils.CDItemMemory();
+        Assert.Equal(saved.OrderBy(p => p.Key), Store.Values.Where(p => !p.Key.EndsWith(DBUtils.damagedSuffix, StringComparison.Ordinal)).OrderBy(p => p.Key));
+        Assert.True(DBUtils.init().IsDamaged);
+    }
+
+    [Fact]
+    public void Keeping_the_damaged_save_writes_nothing_and_it_is_found_again_next_time()
+    {
+        Damage(DBUtils.heroMemory, "5,5");
+        DBUtils.Load();
+        DBUtils.KeepDamagedSave();
+        DBUtils.cd();
+        Assert.Equal("5,5", Store.Values[DBUtils.heroMemory]);
+
+        DBUtils.ResetForTests();
+        var again = DBUtils.Load();
+        Assert.Equal(DBUtils.heroMemory, Assert.Single(again.Damages).Key);
+    }
+
+    [Fact]
+    public void Setting_the_save_aside_keeps_the_copies_and_a_new_player_saves_normally()
+    {
+        Damage(DBUtils.heroMemory, "5,5");
+        DBUtils.Load();
+
+        DBUtils.SetDamagedSaveAside();
+
+        Assert.False(DBUtils.IsSaveHeld);
+        Assert.Equal(SaveLoadStatus.NoSave, DBUtils.Load().Status);
+        Assert.Equal("5,5", Store.Values[DBUtils.heroMemory + DBUtils.damagedSuffix]);
+        GameNetwork.Player = NewPlayer();
+        Assert.Equal(SaveLoadStatus.Loaded, DBUtils.init().Status);
+        DBUtils.cd();
+        Assert.Equal("velmora,1,主公,0,0,0,20,180,1,1,1,1,1,2", Store.Values[DBUtils.playerMemory]);
+        Assert.False(Store.HasKey(DBUtils.heroMemory));
+        Assert.Equal("5,5", Store.Values[DBUtils.heroMemory + DBUtils.damagedSuffix]);
+    }
+
+    [Fact]
+    public void Every_damaged_record_is_named_not_only_the_first()
+    {
+        Damage(DBUtils.heroMemory, "5,5,1,1,0,0,0|x|6,6,1,1,0,0,0|y");
+        var result = DBUtils.Load();
+        Assert.Equal([1, 3], result.Damages.Select(d => d.Record));
+        Assert.All(result.Damages, d => Assert.Contains("Hero needs 7 fields", d.Reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_new_player_without_a_saved_record_needs_no_city_key()
+    {
+        GameNetwork.Player = new Player("velmora", 2, "主公");
+        Assert.Equal(SaveLoadStatus.Loaded, DBUtils.init().Status);
+    }
+
+    private void Damage(string key, string? value)
+    {
+        var player = NewPlayer();
+        player.heroMemory.Add(new Hero(["5", "5", "1", "1", "0", "0", "0"]));
+        GameNetwork.Player = player;
+        DBUtils.cd();
+        GameNetwork.Player = null;
+        if (value is null)
+        {
+            Store.DeleteKey(key);
+        }
+        else
+        {
+            Store.SetString(key, value);
+        }
+        saved = new Dictionary<string, string>(Store.Values);
+    }
+}
