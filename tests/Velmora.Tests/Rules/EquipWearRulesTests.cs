@@ -40,6 +40,19 @@ public sealed class EquipWearRulesTests : GoodsFixture
         Assert.Equal("new", Assert.Single(Player.fightEquipMemory.GetAll("5")).id);
     }
 
+    [Fact]
+    public void The_block_is_stored_under_the_wearer_own_slot_not_the_slot_named()
+    {
+        var hero = InLineup(5, szPos: 2, bzPos: 1);
+        var other = InLineup(6, szPos: 4, bzPos: 2);
+        BagEquip("new", 302, 3);
+
+        InOptUtils.SendWearEquip(4, "new", "5", 3);
+
+        Assert.Same(hero.Attribute, Player.fightAttributeMemory.Get(2));
+        Assert.Same(other.Attribute, Player.fightAttributeMemory.Get(4));
+    }
+
     [Theory]
     [InlineData("9", "new", "武将数据异常")]
     [InlineData("5", "gone", "更换武器异常")]
