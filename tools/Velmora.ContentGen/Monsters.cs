@@ -11,11 +11,21 @@ public static class Monsters
     // Per-unit strength against a naked general of the frontier level. Above 1 because the lord's side
     // brings equipment, soldiers and stars; it rises with the stage as those pile up.
     public const double LoneLordStrength = 0.8;
-    public const double StrengthBase = 1.7;
-    public const double StrengthPerStage = 0.018;
+    public const double FirstBandStrength = 1.5;
+    public const double StrengthBase = 1.75;
+    public const double StrengthPerStage = 0.021;
     public const double SiegeExtra = 1.1;
 
-    public static double Strength(int p) => StrengthBase + StrengthPerStage * p;
+    // The first half of a dungeon that opens a new band of drops is met in the old band's gear.
+    public const double NewBandRelief = 0.85;
+
+    public static double Strength(int p)
+    {
+        var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
+        var stage = (p - 1) % Curves.StagesPerDungeon + 1;
+        var relief = dungeon % 2 == 1 && stage <= 5 ? NewBandRelief : 1;
+        return (StrengthBase + StrengthPerStage * p) * relief;
+    }
 
     public static readonly (double hp, double atk) Captain = (1.4, 1.15);
     public static readonly (double hp, double atk) Boss = (1.8, 1.3);

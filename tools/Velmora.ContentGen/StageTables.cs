@@ -77,7 +77,7 @@ public static class StageTables
     {
         var p = Curves.StageIndex(d.Id, stage);
         return Monsters.LineUp(false, d.Id, stage, Stages.EnemyCount(d.Id, stage), Curves.LevelAtStage(p),
-            d.Id == 1 && stage <= 5 ? Monsters.LoneLordStrength : Monsters.Strength(p), d.Faction, d.Prefix, d.MidBoss, d.Boss);
+            d.Id == 1 ? (stage <= 5 ? Monsters.LoneLordStrength : Monsters.FirstBandStrength) : Monsters.Strength(p), d.Faction, d.Prefix, d.MidBoss, d.Boss);
     }
 
     public static List<DataMonster> SiegeMonsters(SiegeDef g, int stage) =>

@@ -12,7 +12,7 @@ public static class Calibrate
         var sb = new StringBuilder();
         foreach (var d in Stages.Dungeons)
         {
-            for (var s = 1; s <= Curves.StagesPerDungeon; s += 3)
+            for (var s = 1; s <= Curves.StagesPerDungeon; s += 2)
             {
                 var p = Curves.StageIndex(d.Id, s);
                 var (size, kit) = Party.Expected(p);

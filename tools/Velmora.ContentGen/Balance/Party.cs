@@ -87,8 +87,8 @@ public sealed class Party
         // One famous general every three minutes from the free recruitment, the first three minutes in.
         var size = Math.Min(6, 1 + (int)(hours * 60 / 3));
         var star = hours < 10 ? 1 : hours < 30 ? 2 : 3;
-        var tier = p <= 5 ? 0 : Math.Min(5, 1 + (p - 11) / 20);
-        tier = Math.Max(p > 5 ? 1 : 0, tier);
+        // Gear of the tier that drops five stages back: a new band of drops is worn within the hour.
+        var tier = p <= 5 ? 0 : Math.Min(5, 1 + (p - 6) / 20);
         var (qh, jl) = level < 10 ? (1, 1) : level < 30 ? (3, 2) : (4, 3);
         var grade = hours < 1 ? 1 : hours < 4 ? 2 : hours < 10 ? 3 : hours < 20 ? 4 : hours < 35 ? 5 : 6;
         var soldiers = p <= 2 ? 0 : Curves.BingNum(level);
