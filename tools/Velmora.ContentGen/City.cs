@@ -83,7 +83,7 @@ public static class City
     {
         for (var s = 1; s <= MerchantLevels; s++)
         {
-            var pill = 42 + Math.Min(8, (s - 1) / 2);
+            var pill = 42 + Math.Min(8, (s - 1) / 4);
             var items = new List<(int, long)> { (pill, 3), (Items.QiangHuaStone, 2 + s), (Items.JingLianSand, 1 + s / 2) };
             if (s >= 5)
             {

@@ -26,6 +26,9 @@ public static class Items
 
     public static int PillValue(int id) => Pills.First(p => p.id == id).value;
 
+    /// <summary>The largest pill worth no more than the given cultivation (the smallest pill at least).</summary>
+    public static int PillFor(double xw) => Pills.Where(p => p.value <= xw).Select(p => p.id).DefaultIfEmpty(42).Max();
+
     public static IEnumerable<DataItem> Table()
     {
         yield return Item(QiangHuaStone, "强化石", 1, "寻常铁匠所用之石，可将装备强化至二、三阶。");

@@ -73,7 +73,8 @@ public static class Shop
         for (var level = 1; level <= Curves.MaxLevel; level++)
         {
             var grade = Math.Min(5, 1 + level / 13);
-            var pill = 42 + Math.Min(8, (level - 1) / 7);
+            // About one level of one hero's cultivation per pack.
+            var pill = Items.PillFor(Curves.LevelXw(Math.Min(level, Curves.MaxLevel - 1)) / 3.0);
             yield return Pack(id++, 1, level, "钱粮礼包", "军饷与金玉，以充府库。", gold: Curves.StageGold(level) * 30, rmb: 100);
             yield return Pack(id++, 2, level, "修为礼包", "灵丹数枚，助武将精进修为。", items: Lists.Goods((pill, 3), (Math.Max(42, pill - 1), 5)));
             yield return Pack(id++, 3, level, "锻造礼包", "锻造与熔炼所需之材。",
@@ -108,7 +109,7 @@ public static class Shop
             Id = id,
             type = type,
             jjLevel = level,
-            name = name + "·" + Lists.Inv(level) + "级",
+            name = name + "(" + Lists.Inv(level) + "级)",
             info = info,
             lbc = 0,
             gold = gold,

@@ -104,9 +104,10 @@ public static class StageTables
             (Items.Material(Items.Spirit, grade), 1 + stage / 4, 40 + bonus),
             (Items.Material(Items.Herb, grade), 1 + stage / 5, 30 + bonus),
             (Items.Material(Items.Spirit, Math.Min(5, grade + 1)), 1, boss ? 40 : 0));
-        var pill = 42 + Math.Min(8, (p - 1) / 12);
+        // A pill worth about three wins' cultivation of one hero, at a chance near one in three.
+        var pill = Items.PillFor(3 * Curves.StageXw(Curves.LevelAtStage(p)));
         var items = Lists.Drops(
-            (pill, 1 + stage / 5, 35 + bonus),
+            (pill, 1, 30 + bonus),
             (Items.QiangHuaStone, 1 + grade / 2, 25 + bonus),
             (Items.JingLianSand, 1, 15 + bonus),
             (grade >= 3 ? Items.XuanTieEssence : 0, 1, 8),
