@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Velmora.Core.Platform;
 using Velmora.Data;
 
 namespace Velmora.Tests.Content;
@@ -7,8 +7,6 @@ namespace Velmora.Tests.Content;
 /// <summary>The committed tables under assets/data, read straight from the repository with the record classes.</summary>
 internal static class ShippedTables
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public static string RepoRoot { get; } = FindRoot();
 
     public static string DataFolder => Path.Combine(RepoRoot, "assets", "data");
@@ -23,15 +21,20 @@ internal static class ShippedTables
         return dir?.FullName ?? throw new DirectoryNotFoundException("no Velmora.slnx above " + AppContext.BaseDirectory);
     }
 
-    private sealed class Wrapper<T>
-    {
-        public List<T> RECORDS = [];
-    }
-
+    /// <summary>One shipped table through the game's own strict reader.</summary>
     public static List<T> Load<T>(string file)
+        where T : class
     {
-        var text = File.ReadAllText(Path.Combine(DataFolder, file + ".json"));
-        return JsonSerializer.Deserialize<Wrapper<T>>(text, Options)!.RECORDS;
+        var before = GamePlatform.Assets;
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(RepoRoot, "assets"));
+        try
+        {
+            return StaticDataReader.LoadJsonFromFile<T>(file) ?? [];
+        }
+        finally
+        {
+            GamePlatform.Assets = before;
+        }
     }
 
     /// <summary>Entries of a goods or drop list: "0" is none, entries by '|', parts by ','.</summary>
