@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
@@ -71,6 +72,6 @@ public sealed class SaveDamagedPanel : BasePopupPanel
     {
         DBUtils.SetDamagedSaveAside();
         Close();
-        StartRequest.Send();
+        InOptUtils.SendStart();
     }
 }

@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -58,7 +59,7 @@ public sealed class VelmoraMain
             return Fail("界面文件无法读取，游戏没有启动。", e.Message, e.Message);
         }
         GameNetwork.IsConnected = true;
-        StartRequest.Send();
+        InOptUtils.SendStart();
         return BootResult.Ok;
     }
 

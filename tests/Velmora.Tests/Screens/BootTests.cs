@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -29,9 +30,6 @@ public sealed class BootTests : ScreenTestBase
     [Fact]
     public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr()
     {
-        var started = 0;
-        StartRequest.Send = () => started++;
-
         var result = Boot("broken");
 
         Assert.False(result.Started);
@@ -42,7 +40,7 @@ public sealed class BootTests : ScreenTestBase
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("data_equip", line);
 
-        Assert.Equal(0, started);
+        Assert.DoesNotContain(Log, l => l.Contains("CreatePanel", StringComparison.Ordinal));
         Assert.False(PopupPanelManager.popupPanels.ContainsKey(nameof(ProgressBarDataPanel)));
         Assert.Empty(DataDongfuResUtils.Dict);
         Assert.False(GameNetwork.IsConnected);
@@ -66,6 +64,22 @@ public sealed class BootTests : ScreenTestBase
     }
 
     [Fact]
+    public void A_saved_lord_is_loaded_and_the_loading_popup_closes_as_the_game_is_entered()
+    {
+        GameNetwork.ClientGuId = "velmora";
+        OutOptUtils.HandleCreatePlayer("velmora", 3, "主公");
+        DBUtils.cd();
+        GameNetwork.Player = null;
+
+        Boot("good");
+
+        Assert.Equal(3, GameNetwork.Player?.type);
+        Assert.False(IsOnStage(PopupPanelManager.Get<ProgressBarDataPanel>()));
+        Assert.Contains(Log, l => l.Contains("MainPanel", StringComparison.Ordinal));
+        Assert.Equal(0, MsgListenerMgr.CountListeners(MsgType.DATAPB));
+    }
+
+    [Fact]
     public void A_damaged_save_shows_the_prompt_naming_the_key_and_record_over_the_loading_popup()
     {
         Store.SetString(DBUtils.playerMemory, DamagedPlayer);
@@ -78,6 +92,7 @@ public sealed class BootTests : ScreenTestBase
         var detail = prompt.view!.Get<TextField>("frame/detail").DisplayText;
         Assert.Contains(DBUtils.playerMemory, detail);
         Assert.Contains("第 1 条记录", detail);
+        Assert.Contains(Stage.TopLayer.Children, t => t.Name == FlyTextView.ViewName);
 
         Stage.Click(20, 20);
         Assert.True(IsOnStage(prompt));

@@ -16,7 +16,6 @@ public abstract class ScreenTestBase : IDisposable
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly Action<string> log = DebugLog.Sink;
-    private readonly Action startRequest = StartRequest.Send;
 
     protected ScreenTestBase()
     {
@@ -61,7 +60,6 @@ public abstract class ScreenTestBase : IDisposable
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
-        StartRequest.Send = startRequest;
         GameUi.QuitHandler = null;
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
         GC.SuppressFinalize(this);

@@ -1,4 +1,5 @@
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 
 namespace Velmora.Tests.Screens;
@@ -36,6 +37,13 @@ public sealed class ViewCatalogTests : ScreenTestBase
             Assert.True(entries.TryGetValue(t, out var entry), $"{t.Name} is not in the screen catalog");
             Assert.Equal(t.IsSubclassOf(typeof(BasePopupPanel)), entry!.IsPopup);
         });
+    }
+
+    [Fact]
+    public void The_popup_the_start_rule_opens_on_a_damaged_save_is_registered()
+    {
+        var entry = Assert.Single(ScreenCatalog.Build().Entries, e => e.Name == OutOptUtils.SaveDamagedPanel);
+        Assert.True(entry.IsPopup);
     }
 
     [Fact]
