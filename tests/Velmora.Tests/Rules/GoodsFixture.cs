@@ -11,6 +11,9 @@ public abstract class GoodsFixture : IDisposable
 {
     protected GoodsFixture()
     {
+        // Start from a clean bus and toast history whatever ran before.
+        MsgListenerMgr.msgListeners.Clear();
+        TextPanelMgr.Reset();
         Player = new Player("velmora", 1, "主公");
         GameNetwork.Player = Player;
         PanelNavigation.Navigator = Navigator;

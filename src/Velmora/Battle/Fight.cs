@@ -1,0 +1,131 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.State;
+
+namespace Velmora.Battle;
+
+/// <summary>One combatant: a line-up hero or a monster of a stage.</summary>
+public sealed class Fight
+{
+    /// <summary>An empty combatant, filled field by field.</summary>
+    public Fight()
+    {
+    }
+
+    /// <summary>A line-up hero with its current stat block, which already counts its soldiers' hit points.</summary>
+    public Fight(Hero hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        id = hero.id;
+        var a = hero.Attribute;
+        TotalHp = a.Get(AttributeType.HP);
+        ATK = a.Get(AttributeType.ATK);
+        DEF = a.Get(AttributeType.DEF);
+        RGS = a.Get(AttributeType.RGS);
+        DEX = a.Get(AttributeType.DEX);
+        CRT = a.Get(AttributeType.CRT);
+        EVD = a.Get(AttributeType.EVD);
+        KBL = a.Get(AttributeType.KBL);
+        HP = TotalHp;
+        SXLv = hero.SXLevel;
+        if (GameNetwork.Player?.fightBingMemory.TryGetByHeroId(hero.id, out var bing) == true)
+        {
+            bingType = bing.bingType;
+        }
+        initHero = hero.InitHero;
+        if (initHero is null)
+        {
+            Name = hero.GetName();
+            return;
+        }
+        Name = string.Format(CultureInfo.InvariantCulture, "{0}·{1}", hero.GetName(), CommonUtil.GetJobName(initHero.job));
+        quality = initHero.quality;
+        NormalSkill = FindSkill(initHero.normalSkillId);
+        ProperSkill = FindSkill(initHero.properSkillId);
+    }
+
+    /// <summary>A monster of a stage's enemy line.</summary>
+    public Fight(DataMonster monster)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        id = monster.id.ToString(CultureInfo.InvariantCulture);
+        Name = monster.name;
+        quality = monster.quality;
+        TotalHp = monster.hp;
+        HP = monster.hp;
+        ATK = monster.atk;
+        DEF = monster.def;
+        RGS = monster.rgs;
+        DEX = monster.dex;
+        CRT = monster.crt;
+        EVD = monster.evd;
+        KBL = monster.kbl;
+        bingType = monster.bingType;
+        cityType = monster.cityType;
+        NormalSkill = FindSkill(monster.normalSkillid);
+        ProperSkill = FindSkill(monster.properskillid);
+    }
+
+    /// <summary>A hero's instance id, or a monster's table id in decimal.</summary>
+    public string id { get; set; } = "";
+
+    /// <summary>Slot 0 to 5 in its team, set when placed.</summary>
+    public int Idx { get; set; }
+
+    public TeamType TeamType { get; set; }
+
+    public string Name { get; set; } = "";
+
+    /// <summary>A hero's star level; 0 for a monster, which is how the battle screen tells them apart.</summary>
+    public int SXLv { get; set; }
+
+    /// <summary>The troop type fighting with this combatant, 1 to 4, or 0 for none.</summary>
+    public int bingType { get; set; }
+
+    public int cityType { get; set; }
+
+    public int quality { get; set; }
+
+    public int TotalHp { get; set; }
+
+    public int HP { get; set; }
+
+    public int MP { get; set; }
+
+    public int ATK { get; set; }
+
+    public int DEF { get; set; }
+
+    public int RGS { get; set; }
+
+    public int DEX { get; set; }
+
+    public int CRT { get; set; }
+
+    public int EVD { get; set; }
+
+    public int KBL { get; set; }
+
+    public int AMP { get; set; }
+
+    public int SKILL_JC { get; set; }
+
+    public int SKILL_KX { get; set; }
+
+    public int DAMAGE { get; set; }
+
+    public DataSkill? NormalSkill { get; set; }
+
+    public DataSkill? ProperSkill { get; set; }
+
+    public int bzPos { get; set; }
+
+    public DataHero? initHero { get; set; }
+
+    public bool isDie() => HP <= 0;
+
+    public bool isUseSkill() => MP >= 100;
+
+    private static DataSkill? FindSkill(long skillId) => DataSkillUtils.Dict.GetValueOrDefault(skillId);
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.State;
+
+namespace Velmora.Battle;
+
+/// <summary>The rolled drops of a won stage: "id,count,chance|..." lists, every entry rolled on its own.</summary>
+public static class FightDrops
+{
+    private const int ChanceMax = 100;
+
+    public static void Roll(Player player, string itemId, string materialId, string equipId)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        foreach (var (id, count) in Dropped(itemId))
+        {
+            var key = Key(id);
+            if (player.itemMemory.TryGet(key, out var item))
+            {
+                item.Count += count;
+            }
+            else
+            {
+                item = new Item(id, count);
+            }
+            player.itemMemory.Set(key, item);
+        }
+        foreach (var (id, count) in Dropped(materialId))
+        {
+            var key = Key(id);
+            if (player.materialMemory.TryGetMaterial(key, out var material))
+            {
+                material.Count += count;
+            }
+            else
+            {
+                material = new Material(id, count);
+            }
+            player.materialMemory.Set(key, material);
+        }
+        foreach (var (id, _) in Dropped(equipId))
+        {
+            if (DataEquipUtils.Get(id, out var row) && row.kind is >= byte.MinValue and <= byte.MaxValue)
+            {
+                player.equipMemory.Add(new Equip([CommonUtil.getUUID(), "", "1", "1", "1", Key(row.kind), Key(id)]));
+            }
+        }
+    }
+
+    /// <summary>The entries whose roll came up, in list order. Ids beyond the tables' 32-bit range cannot name
+    /// anything and are skipped.</summary>
+    private static List<(int Id, long Count)> Dropped(string list)
+    {
+        var result = new List<(int, long)>();
+        foreach (var entry in GoodsList.Parse(list))
+        {
+            if (CommonUtil.randomBingo(entry.Chance, ChanceMax) && entry.Id is >= int.MinValue and <= int.MaxValue)
+            {
+                result.Add(((int)entry.Id, entry.Count));
+            }
+        }
+        return result;
+    }
+
+    private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+}
