@@ -97,10 +97,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
     {
         foreach (var b in CityButton.All)
         {
-            var open = IsOpen(b);
-            var button = buttons[b.Code];
-            button.Get<Widget>("closed").Visible = !open;
-            button.Get<Widget>("icon").Alpha = open ? 1f : 0.45f;
+            buttons[b.Code].Get<Widget>("closed").Visible = !IsOpen(b);
         }
     }
 
