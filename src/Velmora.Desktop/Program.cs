@@ -72,7 +72,7 @@ public static class Program
                 }
                 else
                 {
-                    GameBoot.Start(setup, catalog);
+                    GameBoot.Start(setup);
                 }
             }
             catch (SceneException e)
@@ -84,6 +84,7 @@ public static class Program
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = DBUtils.SaveAtQuit;
+            Velmora.Screens.GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)
             {

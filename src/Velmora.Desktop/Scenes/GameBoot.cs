@@ -1,12 +1,16 @@
+using Velmora.Screens;
+
 namespace Velmora.Desktop.Scenes;
 
-/// <summary>What the program shows when no --scene is asked for. Until the game's own boot (VelmoraMain and its
-/// loading popup) is merged, that is the renderer's gallery.</summary>
+/// <summary>What the program shows when no --scene is asked for: the game's own boot on the stage.</summary>
 public static class GameBoot
 {
-    public static void Start(SceneSetup setup, SceneCatalog catalog)
+    /// <summary>False when the boot stopped (a table or view could not be read); its error screen is shown then.</summary>
+    public static bool Start(SceneSetup setup)
     {
-        ArgumentNullException.ThrowIfNull(catalog);
-        catalog.Open("gallery", setup);
+        ArgumentNullException.ThrowIfNull(setup);
+        var main = new VelmoraMain();
+        main.OnEnable();
+        return main.Start(setup.Stage, setup.Views).Started;
     }
 }
