@@ -5,6 +5,7 @@ using Velmora.Desktop.Scenes;
 using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Storage;
 using Velmora.Gui;
+using Velmora.Screens;
 using Velmora.State;
 
 namespace Velmora.Desktop;
@@ -63,16 +64,16 @@ public static class Program
             GamePlatform.Store = store;
             var stage = new Stage(TimerService.Default);
             var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
-            var catalog = SceneCatalog.CreateDefault();
+            var booted = BootResult.Ok;
             try
             {
                 if (options.Scene is { } name)
                 {
-                    catalog.Open(name, setup);
+                    SceneCatalog.CreateDefault().Open(name, setup);
                 }
                 else
                 {
-                    GameBoot.Start(setup);
+                    booted = GameBoot.Start(setup);
                 }
             }
             catch (SceneException e)
@@ -84,13 +85,14 @@ public static class Program
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = DBUtils.SaveAtQuit;
-            Velmora.Screens.GameUi.QuitHandler = host.Quit;
+            GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
             }
-            return host.ExitCode;
+            // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
+            return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
         }
     }
 }

@@ -136,7 +136,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     {
         Pace();
         frameStart = clock.Elapsed;
-        Stats.Tick();
+        Stats.Tick(GC.GetAllocatedBytesForCurrentThread());
         FollowWindowSize();
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);
@@ -163,8 +163,10 @@ public sealed class VelmoraHost : Game, IScriptHost
         device.Clear(Color.Black);
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         painter!.Alpha = 1;
+        var submit = clock.Elapsed;
         scene!.Draw(painter);
         batch.End();
+        Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         device.SetRenderTarget(null);
         TakeScreenshot();
 
@@ -179,7 +181,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     protected override void EndDraw()
     {
         base.EndDraw();
-        Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds);
+        Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
     }
 
     protected override void Dispose(bool disposing)

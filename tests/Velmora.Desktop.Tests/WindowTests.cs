@@ -76,6 +76,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void TheGameBootsToItsLoadingPopup()
+    {
+        var shot = folder.File("boot.png");
+        var (code, _, errors) = RunScript([], "wait 0.5", $"screenshot {shot}", "quit");
+        Assert.True(code == 0, errors);
+        var image = Load(shot);
+        Assert.True(Colours(image) > 100, $"only {Colours(image)} colours: the loading popup is not drawn");
+        var plaqueEdge = Pixel(image, 568, 232);
+        Assert.True(plaqueEdge.R > 120 && plaqueEdge.B < 120, $"the plaque's gold frame at (568, 232) is {plaqueEdge}");
+    }
+
+    [DisplayFact]
     public void AnyWindowSizeKeepsTheLogicalScreen()
     {
         var shot = folder.File("wide.png");

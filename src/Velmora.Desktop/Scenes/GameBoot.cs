@@ -2,15 +2,16 @@ using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;
 
-/// <summary>What the program shows when no --scene is asked for: the game's own boot on the stage.</summary>
+/// <summary>What the program shows when no --scene is asked for: the game itself. VelmoraMain installs the stage
+/// and the game's views, loads the tables, shows the loading popup and sends the start request; a boot that
+/// cannot go on shows its error screen (and has said why on standard error).</summary>
 public static class GameBoot
 {
-    /// <summary>False when the boot stopped (a table or view could not be read); its error screen is shown then.</summary>
-    public static bool Start(SceneSetup setup)
+    public static BootResult Start(SceneSetup setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
         var main = new VelmoraMain();
         main.OnEnable();
-        return main.Start(setup.Stage, setup.Views).Started;
+        return main.Start(setup.Stage, setup.Views);
     }
 }
