@@ -1,4 +1,5 @@
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Core;
@@ -58,6 +59,6 @@ public static class GameNetwork
     /// <summary>The city production step of the sixty-second timer, run before the save.</summary>
     private static void RunProductionStep()
     {
-        // OutOptUtils.HandleZhuChengCreanted() goes here once the city production rule exists.
+        OutOptUtils.HandleZhuChengCreanted();
     }
 }

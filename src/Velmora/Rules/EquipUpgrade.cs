@@ -1,0 +1,109 @@
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.State;
+
+namespace Velmora.Rules;
+
+/// <summary>One of the two upgrade ladders of a piece (enhancement, refining): same rule, own level and table.</summary>
+internal sealed class EquipUpgrade(
+    Func<Equip, short> levelOf,
+    Action<Equip, short> setLevel,
+    Func<int, int, UpgradeCost?> costOf,
+    string fullText,
+    string doneText)
+{
+    public void Apply(string equipId, short dj, string heroId)
+    {
+        var next = dj + 1;
+        if (next > ConfigUtil.QIANGHUA)
+        {
+            TextPanelMgr.Show(fullText);
+            return;
+        }
+        var player = GameNetwork.Player;
+        if (player is null)
+        {
+            return;
+        }
+        var worn = !string.IsNullOrEmpty(heroId);
+        var equip = FindPiece(player, equipId, heroId);
+        // A stale level would charge again for a level already reached.
+        if (equip is null || levelOf(equip) != dj)
+        {
+            TextPanelMgr.Show(OutOptUtils.EquipDataError);
+            return;
+        }
+        var cost = costOf(equip.equipId, next);
+        if (cost is not null && !TryPay(player, cost))
+        {
+            return;
+        }
+        setLevel(equip, (short)next);
+        equip.AttributeUpdate();
+        if (!worn)
+        {
+            player.equipMemory.Add(equip);
+        }
+        else
+        {
+            // A worn piece is changed in place in its hero's list, which keeps the list's order.
+            if (player.fightHeroMemory.TryGetById(heroId, out var hero))
+            {
+                hero.AttributeUpdate();
+                player.fightHeroMemory.Set(hero.id, hero);
+                player.fightAttributeMemory.Set(hero.szPos, hero.Attribute);
+                MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero);
+            }
+        }
+        MsgListenerMgr.FireMsg(MsgType.EquipAttributeChange);
+        GoodsMessages.FireWalletChanged();
+        TextPanelMgr.Show(doneText);
+    }
+
+    private static Equip? FindPiece(Player player, string equipId, string heroId)
+    {
+        if (string.IsNullOrEmpty(heroId))
+        {
+            return player.equipMemory.TryGet(equipId, out var unworn) ? unworn : null;
+        }
+        return player.fightEquipMemory.TryGetById(equipId, heroId, out var worn) ? worn : null;
+    }
+
+    /// <summary>Checks the item and the gold before taking either.</summary>
+    private static bool TryPay(Player player, UpgradeCost cost)
+    {
+        var gold = Math.Max(0, cost.gold);
+        var itemCount = Math.Max(0, cost.itemICount);
+        Item? stack = null;
+        if (cost.itemId != 0)
+        {
+            if (!player.itemMemory.TryGet(GoodsGrant.IdText(cost.itemId), out stack))
+            {
+                TextPanelMgr.Show("需要的道具个数不够");
+                return false;
+            }
+            if (stack.Count < itemCount)
+            {
+                var name = DataItemUtils.getDataItem(cost.itemId, out var row) ? row.name : "";
+                TextPanelMgr.Show("需要的道具" + name + "个数不够");
+                return false;
+            }
+        }
+        var wallet = player.baseInfo;
+        if (wallet.Gold < gold)
+        {
+            TextPanelMgr.Show("需要的金币" + CommonUtil.NumberToString(wallet.Gold - gold) + "个数");
+            return false;
+        }
+        if (stack is not null)
+        {
+            stack.Count -= itemCount;
+        }
+        wallet.Gold -= gold;
+        return true;
+    }
+}
+
+/// <summary>The price of one level.</summary>
+internal sealed record UpgradeCost(long gold, int itemId, long itemICount);

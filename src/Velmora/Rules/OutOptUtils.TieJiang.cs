@@ -1,0 +1,40 @@
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+
+namespace Velmora.Rules;
+
+public static partial class OutOptUtils
+{
+    public const string TieJiangDataError = "锻造数据异常";
+
+    /// <summary>Forges the piece of blacksmith row <paramref name="id"/> from its recipe of materials.</summary>
+    public static void HandleTieJiang(int id)
+    {
+        var player = GameNetwork.Player;
+        if (player is null || !DataTieJiangCityUtils.Dict.TryGetValue(id, out var row))
+        {
+            return;
+        }
+        if (row.materialId == "0")
+        {
+            MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
+            return;
+        }
+        if (!MaterialRecipe.CanPay(player, row.materialId))
+        {
+            TextPanelMgr.Show("锻造材料不全");
+            return;
+        }
+        // Without the forged piece's row the materials would be spent on nothing.
+        if (id == 0 || !GoodsGrant.CanMakeEquip(id))
+        {
+            TextPanelMgr.Show(TieJiangDataError);
+            return;
+        }
+        MaterialRecipe.Pay(player, row.materialId);
+        GoodsGrant.AddNewEquip(player, id);
+        TextPanelMgr.Show("锻造成功");
+        MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Velmora.Screens;
+
+/// <summary>The popups: each made once; any number shown, the latest on top.</summary>
+public static class PopupPanelManager
+{
+    /// <summary>Every popup made so far, by class name.</summary>
+    public static readonly Dictionary<string, BasePopupPanel> popupPanels = new(StringComparer.Ordinal);
+
+    public static T Get<T>() where T : BasePopupPanel, new() => PanelRegistry.GetOrCreate<BasePopupPanel, T>(popupPanels);
+
+    /// <summary>Shows the popup on top; a popup already shown moves to the top and is filled again.</summary>
+    public static T Open<T>(object[] para) where T : BasePopupPanel, new()
+    {
+        var panel = Get<T>();
+        panel.Show(para);
+        return panel;
+    }
+
+    public static void Dispose(string name)
+    {
+        if (popupPanels.Remove(name, out var panel))
+        {
+            panel.Dispose();
+        }
+    }
+
+    internal static void Clear() => popupPanels.Clear();
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Screens;
+
+/// <summary>Every screen of the game, by kind. A new screen adds its line here, so the rules can open it by name
+/// and the view check covers it.</summary>
+public static class ScreenCatalog
+{
+    public static ScreenNavigator Build() => new ScreenNavigator()
+        .Panel<BootErrorPanel>()
+        .Popup<ProgressBarDataPanel>()
+        .Popup<SaveDamagedPanel>();
+}

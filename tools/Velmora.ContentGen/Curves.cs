@@ -1,0 +1,66 @@
+namespace Velmora.ContentGen;
+
+/// <summary>
+/// Every growth curve of the game in one place. Tables multiply the base values of heroes,
+/// monsters and rewards by these; change a parameter here and regenerate.
+/// </summary>
+public static class Curves
+{
+    public const int MaxLevel = 64;
+    public const int MaxStar = 5;
+    public const int Dungeons = 10;
+    public const int StagesPerDungeon = 10;
+    public const int DungeonStages = Dungeons * StagesPerDungeon;
+
+    // Hero HP/ATK/DEF/RGS at level L are base × (1 + Growth(L)).
+    public const double GrowthLinear = 0.12;
+    public const double GrowthSquare = 0.0025;
+
+    // Accuracy, critical, evasion and critical resistance rise by this many per mille per level.
+    public const int RatePerLevel = 1;
+
+    // The frontier: stage p (1..100 over the ten dungeons) is meant for heroes of LevelAtStage(p).
+    public const double LevelAtLastStage = 55;
+
+    // Hours of idle play a new lord needs to reach level L, and the wins per hour that pay for them.
+    public const double HoursToLevel55 = 60;
+    public const double HoursExponent = 2.2;
+    public const double WinsPerHour = 50;
+
+    // Rewards of a win at stage p, before the growth factor of that stage.
+    public const double StageXwBase = 15;
+    public const double StageGoldBase = 80;
+
+    // Soldiers a hero may lead at level L.
+    public const int BingNumBase = 100;
+    public const int BingNumPerLevel = 25;
+
+    public static double Growth(double level) =>
+        GrowthLinear * (level - 1) + GrowthSquare * (level - 1) * (level - 1);
+
+    public static double Scale(double level) => 1 + Growth(level);
+
+    public static double LevelAtStage(int p) => 1 + (LevelAtLastStage - 1) * (p - 1) / (DungeonStages - 1);
+
+    public static int StageAtLevel(int level) =>
+        Math.Clamp((int)Math.Round(1 + (level - 1) * (DungeonStages - 1) / (LevelAtLastStage - 1)), 1, DungeonStages);
+
+    public static double HoursToReach(double level) =>
+        HoursToLevel55 * Math.Pow(Math.Max(0, level - 1) / (LevelAtLastStage - 1), HoursExponent);
+
+    public static int StageXw(double level) => (int)Math.Round(StageXwBase * Scale(level));
+
+    public static int StageGold(double level) => (int)Math.Round(StageGoldBase * Scale(level));
+
+    /// <summary>Cultivation to rise from level L to L + 1: the hours that step should take, paid by frontier wins.</summary>
+    public static long LevelXw(int level)
+    {
+        var hours = HoursToReach(level + 1) - HoursToReach(level);
+        return Math.Max(10, Lists.Nice(hours * WinsPerHour * StageXw(level)));
+    }
+
+    public static int BingNum(int level) => BingNumBase + BingNumPerLevel * (level - 1);
+
+    /// <summary>Dungeon d, stage s as one index 1..100.</summary>
+    public static int StageIndex(int dungeon, int stage) => (dungeon - 1) * StagesPerDungeon + stage;
+}

@@ -1,0 +1,91 @@
+using Velmora.Data;
+
+namespace Velmora.ContentGen;
+
+/// <summary>
+/// Enemy line-ups. A stage meant for heroes of level L fields troops with the job stats of a general
+/// of that level, times the strength below; the fifth stage brings a captain and the tenth a boss.
+/// </summary>
+public static class Monsters
+{
+    // Per-unit strength against a naked general of the frontier level. Above 1 because the lord's side
+    // brings equipment, soldiers and stars; it rises with the stage as those pile up.
+    public const double LoneLordStrength = 0.8;
+    public const double FirstBandStrength = 1.5;
+    public const double StrengthBase = 1.75;
+    public const double StrengthPerStage = 0.021;
+    public const double SiegeExtra = 1.1;
+
+    // The first half of a dungeon that opens a new band of drops is met in the old band's gear.
+    public const double NewBandRelief = 0.85;
+
+    public static double Strength(int p)
+    {
+        var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
+        var stage = (p - 1) % Curves.StagesPerDungeon + 1;
+        var relief = dungeon % 2 == 1 && stage <= 5 ? NewBandRelief : 1;
+        return (StrengthBase + StrengthPerStage * p) * relief;
+    }
+
+    public static readonly (double hp, double atk) Captain = (1.4, 1.15);
+    public static readonly (double hp, double atk) Boss = (1.8, 1.3);
+
+    public const int AccuracyOffset = -60;
+    public const int EvasionOffset = -20;
+
+    private static readonly string[] TroopWords = ["刀兵", "枪兵", "骑兵", "弓手"];
+
+    /// <summary>
+    /// The troop types of a line: the front row (slots 1-3) is of one type, the rear row of the type
+    /// two steps on, and both turn with every stage. A line-up that mixes its soldier types meets every
+    /// stage on even terms; one that leans on a single type finds some stages easy and others walls.
+    /// </summary>
+    public static int TroopType(int stage, int slot) => (stage + (slot > 3 ? 2 : 0)) % 4 + 1;
+
+    public static long MonsterId(bool siege, int target, int stage, int slot) => (siege ? 200000 : 0) + target * 10000 + stage * 100 + slot;
+
+    /// <summary>The line-up of one stage: a role for every slot.</summary>
+    public static List<DataMonster> LineUp(bool siege, int target, int stage, int count, double level, double strength,
+        int faction, string prefix, string captain, string boss)
+    {
+        var list = new List<DataMonster>();
+        for (var slot = 1; slot <= count; slot++)
+        {
+            var type = TroopType(stage, slot);
+            // From the second dungeon on, the last slot of a full line is a sorcerer who strikes at magic defence.
+            var sorcerer = count >= 5 && slot == count && (siege || target >= 2);
+            var leader = slot == (count + 1) / 2 && stage == 5 ? 1 : slot == (count + 1) / 2 && stage == 10 ? 2 : 0;
+            var name = leader == 1 ? captain : leader == 2 ? boss : prefix + (sorcerer ? "术士" : TroopWords[type - 1]);
+            list.Add(Make(MonsterId(siege, target, stage, slot), name, faction, type, level, strength, leader, sorcerer));
+        }
+        return list;
+    }
+
+    private static DataMonster Make(long id, string name, int faction, int type, double level, double strength, int leader, bool sorcerer)
+    {
+        var b = HeroStats.JobBase(type);
+        var (hpMul, atkMul) = leader switch { 1 => Captain, 2 => Boss, _ => (1.0, 1.0) };
+        var scale = Curves.Scale(level) * strength;
+        var rates = (int)Math.Round(level) - 1;
+        return new DataMonster
+        {
+            id = id,
+            name = name,
+            cityType = faction,
+            bingType = type,
+            quality = 1 + (int)Math.Min(3, level / 16) + leader,
+            hp = (int)Math.Round(b.Hp * scale * hpMul * (sorcerer ? 0.85 : 1)),
+            atk = (int)Math.Round(b.Atk * scale * atkMul),
+            def = (int)Math.Round(b.Def * scale * (sorcerer ? 0.7 : 1)),
+            rgs = (int)Math.Round(b.Rgs * scale * (sorcerer ? 1.5 : 1)),
+            dex = b.Dex + AccuracyOffset + rates,
+            crt = b.Crt - 30 + rates,
+            evd = b.Evd + EvasionOffset + rates,
+            kbl = b.Kbl + rates,
+            normalSkillid = sorcerer ? 502 : 501,
+            properskillid = leader == 2 ? (sorcerer ? 508 : 507) : leader == 1 ? 505 : sorcerer ? (level < 20 ? 504 : 509) : type == 4 ? 503 : level < 10 ? 501 : (type % 2 == 0 ? 505 : 506),
+            info = leader == 2 ? "镇守此地的敌将，须合力击破。" : leader == 1 ? "敌军偏将，勇猛难当。" : "敌军士卒。",
+            type = leader,
+        };
+    }
+}

@@ -1,0 +1,25 @@
+using System.Text;
+using Velmora.ContentGen;
+using Velmora.ContentGen.Balance;
+
+// Writes every table into the folder given (default assets/data); "--report" prints the balance sheet instead.
+Console.OutputEncoding = Encoding.UTF8;
+if (args.Contains("--calibrate"))
+{
+    Console.Write(Calibrate.Run(0.7));
+    return 0;
+}
+if (args.Contains("--report"))
+{
+    Console.Write(BalanceReport.Build());
+    return 0;
+}
+
+var folder = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Path.Combine("assets", "data");
+Directory.CreateDirectory(folder);
+foreach (var (file, json) in ContentBuilder.BuildAll())
+{
+    File.WriteAllText(Path.Combine(folder, file + ".json"), json, new UTF8Encoding(false));
+}
+Console.WriteLine($"wrote {ContentBuilder.FileNames.Count} tables to {Path.GetFullPath(folder)}");
+return 0;

@@ -1,0 +1,124 @@
+using Velmora.Data;
+
+namespace Velmora.ContentGen;
+
+/// <summary>Dungeon and siege rows with their monsters and drops.</summary>
+public static class StageTables
+{
+    public static IEnumerable<DataFuBen> Dungeons() => Stages.Dungeons.Select(d => new DataFuBen { id = d.Id, name = d.Name, info = d.Info });
+
+    public static IEnumerable<DataGongCheng> Sieges() => Stages.Sieges.Select(s => new DataGongCheng
+    {
+        id = s.Id,
+        name = s.Name,
+        itemId = s.Price,
+        info = s.Info,
+        mucai = "0",
+        bintie = "0",
+        liangcao = "0",
+        shiliao = "0",
+    });
+
+    public static IEnumerable<DataFuBenSj> DungeonStages()
+    {
+        var id = 1;
+        foreach (var d in Stages.Dungeons)
+        {
+            for (var s = 1; s <= Curves.StagesPerDungeon; s++)
+            {
+                var p = Curves.StageIndex(d.Id, s);
+                var level = Curves.LevelAtStage(p);
+                var drops = Drops(p, s, false);
+                yield return new DataFuBenSj
+                {
+                    id = id++,
+                    fubenId = d.Id,
+                    fubenLevel = s,
+                    name = d.StageNames[s - 1],
+                    monsterId = Lists.Ids(DungeonMonsters(d, s).Select(m => (int)m.id)),
+                    materialId = drops.materials,
+                    itemId = drops.items,
+                    equipId = drops.equips,
+                    xw = Curves.StageXw(level),
+                    gold = Curves.StageGold(level),
+                };
+            }
+        }
+    }
+
+    public static IEnumerable<DataGongChengSj> SiegeStages()
+    {
+        var id = 1;
+        foreach (var g in Stages.Sieges)
+        {
+            for (var s = 1; s <= Stages.SiegeStages; s++)
+            {
+                var p = Stages.SiegeStageIndex(g, s);
+                var level = Curves.LevelAtStage(p);
+                var drops = Drops(p, s, true);
+                yield return new DataGongChengSj
+                {
+                    id = id++,
+                    fubenId = g.Id,
+                    fubenLevel = s,
+                    monsterId = Lists.Ids(SiegeMonsters(g, s).Select(m => (int)m.id)),
+                    materialId = drops.materials,
+                    itemId = drops.items,
+                    equipId = drops.equips,
+                    // A siege pays half again what the matching dungeon stage pays: it costs jade and a loss ends the idle run.
+                    xw = Curves.StageXw(level) * 3 / 2,
+                    gold = Curves.StageGold(level) * 3 / 2,
+                };
+            }
+        }
+    }
+
+    public static List<DataMonster> DungeonMonsters(DungeonDef d, int stage)
+    {
+        var p = Curves.StageIndex(d.Id, stage);
+        return Monsters.LineUp(false, d.Id, stage, Stages.EnemyCount(d.Id, stage), Curves.LevelAtStage(p),
+            d.Id == 1 ? (stage <= 5 ? Monsters.LoneLordStrength : Monsters.FirstBandStrength) : Monsters.Strength(p), d.Faction, d.Prefix, d.MidBoss, d.Boss);
+    }
+
+    public static List<DataMonster> SiegeMonsters(SiegeDef g, int stage) =>
+        Monsters.LineUp(true, g.Id, stage, 6, Curves.LevelAtStage(Stages.SiegeStageIndex(g, stage)),
+            Monsters.Strength(Stages.SiegeStageIndex(g, stage)) * Monsters.SiegeExtra,
+            g.Faction, g.Prefix, g.Prefix + "校尉", g.Boss);
+
+    public static IEnumerable<DataMonster> AllMonsters() =>
+        Stages.Dungeons.SelectMany(d => Enumerable.Range(1, Curves.StagesPerDungeon).SelectMany(s => DungeonMonsters(d, s)))
+            .Concat(Stages.Sieges.SelectMany(g => Enumerable.Range(1, Stages.SiegeStages).SelectMany(s => SiegeMonsters(g, s))));
+
+    /// <summary>
+    /// Drops fit the stage: material grade and equipment tier rise every two dungeons, pills every twelve stages;
+    /// the boss stage drops more and better.
+    /// </summary>
+    public static (string materials, string items, string equips) Drops(int p, int stage, bool siege)
+    {
+        var grade = Math.Min(5, 1 + (p - 1) / 20);
+        var boss = stage == 10;
+        var bonus = siege ? 10 : 0;
+        var kindLine = (stage % 2 == 0) ? Items.Metal : Items.Hide;
+        var materials = Lists.Drops(
+            (Items.Material(kindLine, grade), 2 + stage / 3, 60 + bonus),
+            (Items.Material(Items.Spirit, grade), 1 + stage / 4, 40 + bonus),
+            (Items.Material(Items.Herb, grade), 1 + stage / 5, 30 + bonus),
+            (Items.Material(Items.Spirit, Math.Min(5, grade + 1)), 1, boss ? 40 : 0));
+        // A pill worth about three wins' cultivation of one hero, at a chance near one in three.
+        var pill = Items.PillFor(3 * Curves.StageXw(Curves.LevelAtStage(p)));
+        var items = Lists.Drops(
+            (pill, 1, 30 + bonus),
+            (Items.QiangHuaStone, 1 + grade / 2, 25 + bonus),
+            (Items.JingLianSand, 1, 15 + bonus),
+            (grade >= 3 ? Items.XuanTieEssence : 0, 1, 8),
+            (grade >= 4 ? Items.ZiJinSand : 0, 1, 6),
+            (Items.RecruitOrder, 1, boss ? 10 + bonus : siege ? 3 : 0));
+        var tier = Math.Min(5, 1 + (p - 1) / 20);
+        var kind = stage % 4 + 1;
+        var equips = Lists.Drops(
+            (Equipment.Id(kind, tier), 1, boss ? 30 : 8),
+            (tier < 5 ? Equipment.Id(kind % 4 + 1, tier + 1) : 0, 1, boss ? 8 : 0),
+            (siege && boss && p >= 80 ? Equipment.Id(1 + p % 4, 6) : 0, 1, 5));
+        return (materials, items, equips);
+    }
+}
