@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Velmora.Battle.Sim;
+using Velmora.Sim;
 
 namespace Velmora.Bench;
 

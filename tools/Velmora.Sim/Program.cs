@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velmora.Battle.Sim;
+using Velmora.Sim;
 
 // Plays the game headless: velmora-sim [--minutes N] [--seed S]
 var minutes = 24 * 60.0;

@@ -1,4 +1,4 @@
-using Velmora.Battle.Sim;
+using Velmora.Sim;
 using Velmora.State;
 
 namespace Velmora.Tests.Battle;

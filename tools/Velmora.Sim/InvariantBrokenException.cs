@@ -1,4 +1,4 @@
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>A rule left the player in a state the rules promise never to reach.</summary>
 public sealed class InvariantBrokenException : Exception

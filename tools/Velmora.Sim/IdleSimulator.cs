@@ -6,7 +6,7 @@ using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.State;
 
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>
 /// Plays the real game headless: creates a lord through the creation handler and idles on the dungeons with the

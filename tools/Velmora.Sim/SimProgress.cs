@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>The state of a simulated lord at the end of one simulated hour; battle counts are for that hour.</summary>
 public sealed record SimProgress(int Hour, string Stage, string Best, long Gold, long Jade, int Heroes, string Levels, int Won, int Lost, int Limit)

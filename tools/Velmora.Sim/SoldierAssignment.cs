@@ -1,7 +1,7 @@
 using Velmora.Data;
 using Velmora.State;
 
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>The hero screen's soldier assignment: give a line-up hero <c>n</c> soldiers of one type from the pool,
 /// exchanging them with what he carries.</summary>

@@ -2,7 +2,7 @@ using Velmora.Data;
 using Velmora.Rules;
 using Velmora.State;
 
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>
 /// A plain idle player between two battles: takes the free recruit when due, fills free line-up slots, eats

@@ -1,4 +1,4 @@
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>What a simulated run did.</summary>
 public sealed class SimResult

@@ -4,7 +4,9 @@ using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.State;
 
-namespace Velmora.Battle.Sim;
+using Velmora.Battle;
+
+namespace Velmora.Sim;
 
 /// <summary>
 /// What the main screen does for idle fighting, without drawing: StartFight plays the battle back, FIGHTDH ends

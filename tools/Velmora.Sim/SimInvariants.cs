@@ -1,6 +1,6 @@
 using Velmora.State;
 
-namespace Velmora.Battle.Sim;
+namespace Velmora.Sim;
 
 /// <summary>The promises every rule keeps about the player; <see cref="Check"/> names the first one broken.</summary>
 public static class SimInvariants
