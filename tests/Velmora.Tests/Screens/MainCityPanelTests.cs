@@ -4,6 +4,7 @@ using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Screens;
 using Velmora.Screens.Fixtures;
+using Velmora.State;
 
 namespace Velmora.Tests.Screens;
 
@@ -91,6 +92,13 @@ public sealed class MainCityPanelTests : ScreenTestBase
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
         Assert.Equal("黄巾之乱(涿郡募兵):第3关", Text("frame/banner/fightLine/text"));
 
+        // Progress in a dungeon the table no longer holds, though its stage row is there.
+        DataFuBenSjUtils.Dict[CommonUtil.getId2(2, 1)] = new DataFuBenSj { fubenId = 2, fubenLevel = 1, name = "旧关" };
+        GameNetwork.Player.fuBenMemory.Add(new FuBen(2));
+        (GameNetwork.Player.fubenId, GameNetwork.Player.fubenType) = (2, 1);
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+        Assert.Equal("黄巾之乱(涿郡募兵):第3关", Text("frame/banner/fightLine/text"));
+
         GameNetwork.fightStatus = 1;
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
         Assert.Equal("", Text("frame/banner/fightLine/text"));
@@ -113,6 +121,18 @@ public sealed class MainCityPanelTests : ScreenTestBase
         Stage.Click("panel_city1/frame/banner/btnzhenying");
         Assert.Equal("触发阵营按钮", Log[^1]);
         Assert.True(Hub.IsVisible);
+    }
+
+    [Fact]
+    public void A_hub_made_before_the_lord_existed_wears_the_lords_seal_once_shown_again()
+    {
+        var hub = PopupPanelManager.Open<MainCityPanel>([]);
+        Assert.Equal("", Text("frame/banner/name"));
+        hub.Close();
+
+        OpenHub(3);
+        Assert.Equal([false, false, true, false], Enumerable.Range(1, 4).Select(i => hub.view!.Get<Widget>($"frame/banner/btnzhenying/seal{i}").Visible));
+        Assert.Equal("主公", Text("frame/banner/name"));
     }
 
     [Fact]
