@@ -32,6 +32,8 @@ public sealed class ImageRegistry : IDisposable
         BarImages.AddTo(registry);
         SealImage.AddTo(registry);
         ClipImages.AddTo(registry);
+        MapImages.AddTo(registry);
+        StampImages.AddTo(registry);
         return registry;
     }
 

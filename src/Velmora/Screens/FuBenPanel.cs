@@ -20,6 +20,7 @@ public sealed class FuBenPanel : BasePopupPanel
     private TextField? dname;
     private TextField? story;
     private Widget? hint;
+    private Image? dseal;
 
     public override void Init()
     {
@@ -31,6 +32,7 @@ public sealed class FuBenPanel : BasePopupPanel
         dname = Child<TextField>("frame/detail/name");
         story = Child<TextField>("frame/detail/story");
         hint = Child<Widget>("frame/detail/hint");
+        dseal = Child<Image>("frame/detail/dseal");
         btnClose = Child<Button>("frame/btnClose");
         glLiBao.ItemClicked += (item, _) => OnSelect(item);
         btnFight.Clicked += _ => OnFight();
@@ -45,6 +47,7 @@ public sealed class FuBenPanel : BasePopupPanel
         dname!.Text = "";
         story!.Text = "";
         hint!.Visible = true;
+        dseal!.Visible = false;
         FillList();
     }
 
@@ -103,6 +106,8 @@ public sealed class FuBenPanel : BasePopupPanel
         {
             dname!.Text = dungeon.name;
             story!.Text = dungeon.info;
+            dseal!.Data = dungeon.name;
+            dseal.Visible = true;
         }
         if (DataFuBenSjUtils.getDataFuBenSj(id, record.fubenLevel, out var stage))
         {
