@@ -35,6 +35,8 @@ public sealed class ImageRegistry : IDisposable
         City.BuildingImages.AddTo(registry);
         City.EmblemImages.AddTo(registry);
         City.CityGroundImage.AddTo(registry);
+        MapImages.AddTo(registry);
+        StampImages.AddTo(registry);
         return registry;
     }
 

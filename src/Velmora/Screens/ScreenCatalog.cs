@@ -8,5 +8,8 @@ public static class ScreenCatalog
         .Panel<BootErrorPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
-        .Popup<MainCityPanel>();
+        .Popup<MainCityPanel>()
+        .Popup<FuBenPanel>()
+        .Popup<GongChengPanel>()
+        .Popup<BuZhenPanel>();
 }

@@ -3,7 +3,7 @@ using Velmora.Screens;
 
 namespace Velmora.Tests.Screens;
 
-/// <summary>A screen the hub can lead to, registered under the class name of the real one.</summary>
+/// <summary>A screen the hub can lead to that the game does not have yet, registered under the class name it will have.</summary>
 public abstract class StandInPopup : BasePopupPanel
 {
     public override void Init()
@@ -13,14 +13,6 @@ public abstract class StandInPopup : BasePopupPanel
     }
 
     protected override Container CreateView() => ScreenTestBase.FixtureViews.Create<Container>("Main", "panel_city1");
-}
-
-public sealed class FuBenPanel : StandInPopup
-{
-}
-
-public sealed class GongChengPanel : StandInPopup
-{
 }
 
 public sealed class ShopPanel : StandInPopup

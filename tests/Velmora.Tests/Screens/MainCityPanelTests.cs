@@ -182,7 +182,7 @@ public sealed class MainCityPanelTests : ScreenTestBase
 
         Assert.False(hub.IsVisible);
         Assert.False(IsOnStage(hub));
-        StandInPopup list = field == "btnfight" ? PopupPanelManager.Get<FuBenPanel>() : PopupPanelManager.Get<GongChengPanel>();
+        BasePopupPanel list = field == "btnfight" ? PopupPanelManager.Get<FuBenPanel>() : PopupPanelManager.Get<GongChengPanel>();
         Assert.Equal(opens, list.IsVisible);
         Assert.Equal(btnFightStatus, GameNetwork.btnFightStatus);
     }

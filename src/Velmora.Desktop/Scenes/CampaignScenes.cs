@@ -1,0 +1,38 @@
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Core.Toasts;
+using Velmora.Screens;
+
+namespace Velmora.Desktop.Scenes;
+
+/// <summary>The campaign popups over <see cref="CampaignLord"/>: "FuBenPanel", "GongChengPanel" and "BuZhenPanel".</summary>
+public static class CampaignScenes
+{
+    public static void AddTo(SceneCatalog catalog)
+    {
+        catalog.Add(nameof(FuBenPanel), "the dungeon list of a lord three dungeons in", s => Open<FuBenPanel>(s));
+        catalog.Add(nameof(GongChengPanel), "the siege map with one city taken and one at war, 350 jade", s => Open<GongChengPanel>(s));
+        catalog.Add(nameof(BuZhenPanel), "the formation of a full line-up of six", s => Open<BuZhenPanel>(s));
+    }
+
+    private static void Open<T>(SceneSetup s) where T : BasePopupPanel, new()
+    {
+        Prepare(s);
+        PopupPanelManager.Open<T>([]);
+    }
+
+    /// <summary>The game on the scene's stage, as the boot leaves it, with the tables read from the scene's assets.</summary>
+    private static void Prepare(SceneSetup s)
+    {
+        GameUi.Install(s.Stage, s.Views);
+        PanelNavigation.Navigator = ScreenCatalog.Build();
+        TextPanelMgr.Reset();
+        TextPanelMgr.ViewFactory = () => new FlyTextView();
+        GameNetwork.EnsureStarted();
+        GameNetwork.fightStatus = 1;
+        GameNetwork.btnFightStatus = 1;
+        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
+        VelmoraMain.LoadStaticData();
+        CampaignLord.Create();
+    }
+}
