@@ -32,6 +32,10 @@ public sealed class ImageRegistry : IDisposable
         BarImages.AddTo(registry);
         SealImage.AddTo(registry);
         ClipImages.AddTo(registry);
+        FightImages.AddTo(registry);
+        PortraitImages.AddTo(registry);
+        SkillHitClips.AddTo(registry);
+        SkillTravelClips.AddTo(registry);
         return registry;
     }
 
