@@ -6,6 +6,10 @@ public readonly record struct TextLine(string Text, float X, float Y, float Widt
 /// <summary>Breaks text into lines: at '\n' always; when wrapping, at spaces, or between any two full-width characters.</summary>
 public static class TextLayout
 {
+    // Chinese typesetting never starts a line with closing punctuation nor ends one with an opening mark.
+    private const string NoLineStart = "，。、；：！？）」』》〉】”’…·%,.;:!?)]}";
+    private const string NoLineEnd = "（「『《〈【“‘([{";
+
     public static void BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<string> lines)
     {
         lines.Clear();
@@ -34,7 +38,9 @@ public static class TextLayout
                 {
                     break;
                 }
-                if (p[end] == ' ' || EstimateTextMeasurer.IsFullWidth(p[end]) || (next < p.Length && EstimateTextMeasurer.IsFullWidth(p[next])))
+                var breaksHere = p[end] == ' ' || EstimateTextMeasurer.IsFullWidth(p[end])
+                    || (next < p.Length && EstimateTextMeasurer.IsFullWidth(p[next]));
+                if (breaksHere && (next >= p.Length || !NoLineStart.Contains(p[next])) && !NoLineEnd.Contains(p[end]))
                 {
                     lastBreak = next;
                 }

@@ -70,15 +70,17 @@ internal sealed partial class ViewBuilder
         i.Color = a.Color("color") ?? i.Color;
         var shape = a.Enum<ShapeKind>("shape");
         var fill = a.Color("fill");
-        if (shape is not null || fill is not null)
+        var border = a.Float("border") ?? 0;
+        if (shape is not null || fill is not null || border > 0)
         {
+            // A shape drawn only as an outline must not come out as a solid white slab.
             i.Fill = new ShapeFill(
                 shape ?? ShapeKind.Rect,
-                fill ?? Color4.White,
+                fill ?? (border > 0 ? Color4.Transparent : Color4.White),
                 a.Color("gradient"),
                 a.Enum<GradientDirection>("gradientDir") ?? GradientDirection.Vertical,
                 a.Float("radius") ?? 0,
-                a.Float("border") ?? 0,
+                border,
                 a.Color("borderColor"));
         }
     }

@@ -20,7 +20,8 @@ public sealed class SceneCatalogTests
             catalog.Open(name, setup);
             Assert.True(setup.Stage.NumChildren > 1, $"{name} opened nothing");
             Assert.All(Sources(setup.Stage), s => Assert.True(images.Contains(s), $"{name} asks for an image \"{s}\" the registry lacks"));
-            Assert.True(setup.Stage.IsAnimating, $"{name} should animate, for the frame figures");
+            // The demo scenes animate for the frame figures; a game screen at rest draws nothing, as it should.
+            Assert.True(setup.Stage.IsAnimating || !name.StartsWith("gallery", StringComparison.Ordinal), $"{name} should animate, for the frame figures");
         }
     }
 
@@ -33,7 +34,7 @@ public sealed class SceneCatalogTests
     }
 
     [Theory]
-    [InlineData("nope", "unknown scene \"nope\"; the scenes are: FightPanel, gallery, gallery_popup, or PACKAGE/VIEW")]
+    [InlineData("nope", "unknown scene \"nope\"; the scenes are: ")]
     [InlineData("Demo/nope", "no view Demo/nope under")]
     [InlineData("../x", "no view ../x under")]
     public void AnUnknownSceneIsNamed(string name, string message)
@@ -42,6 +43,10 @@ public sealed class SceneCatalogTests
         var e = Assert.Throws<SceneException>(() => SceneCatalog.CreateDefault().Open(name, setup));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
         Assert.Equal(1, setup.Stage.NumChildren);
+        if (!name.Contains('/', StringComparison.Ordinal))
+        {
+            Assert.All(SceneCatalog.CreateDefault().Names.Append("or PACKAGE/VIEW"), n => Assert.Contains(n, e.Message, StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -89,54 +89,32 @@ public static class Equipment
         _ => (0, 0),
     };
 
-    public static IEnumerable<DataEquipQianghua> QiangHua()
-    {
-        var id = 1;
-        foreach (var (kind, tier) in Templates())
-        {
-            for (var level = 1; level <= 5; level++)
-            {
-                var bonus = (int)Math.Round(Value(kind, tier) * QiangHuaBonus[level - 1]);
-                var (item, count) = QiangHuaItem(tier, level);
-                yield return new DataEquipQianghua
-                {
-                    id = id++,
-                    level = level,
-                    equipId = Id(kind, tier),
-                    gold = Lists.Nice(GoldBase(tier) * QiangHuaGold[level - 1]),
-                    itemId = item,
-                    itemICount = count,
-                    weapon = kind == 1 ? bonus : 0,
-                    clothes = kind == 2 ? bonus : 0,
-                    ring = kind == 3 ? bonus : 0,
-                    shoe = kind == 4 ? bonus : 0,
-                };
-            }
-        }
-    }
+    public static IEnumerable<DataEquipQianghua> QiangHua() =>
+        Ladder<DataEquipQianghua>(5, QiangHuaBonus, QiangHuaGold, QiangHuaItem);
 
-    public static IEnumerable<DataEquipJinglian> JingLian()
+    public static IEnumerable<DataEquipJinglian> JingLian() =>
+        Ladder<DataEquipJinglian>(4, JingLianBonus, JingLianGold, JingLianItem);
+
+    private static IEnumerable<T> Ladder<T>(int levels, double[] bonusOf, double[] goldOf, Func<int, int, (int, long)> itemOf)
+        where T : DataEquipUpgrade, new()
     {
         var id = 1;
         foreach (var (kind, tier) in Templates())
         {
-            for (var level = 1; level <= 4; level++)
+            for (var level = 1; level <= levels; level++)
             {
-                var bonus = (int)Math.Round(Value(kind, tier) * JingLianBonus[level - 1]);
-                var (item, count) = JingLianItem(tier, level);
-                yield return new DataEquipJinglian
+                var (item, count) = itemOf(tier, level);
+                var row = new T
                 {
                     id = id++,
                     level = level,
                     equipId = Id(kind, tier),
-                    gold = Lists.Nice(GoldBase(tier) * JingLianGold[level - 1]),
+                    gold = Lists.Nice(GoldBase(tier) * goldOf[level - 1]),
                     itemId = item,
                     itemICount = count,
-                    weapon = kind == 1 ? bonus : 0,
-                    clothes = kind == 2 ? bonus : 0,
-                    ring = kind == 3 ? bonus : 0,
-                    shoe = kind == 4 ? bonus : 0,
                 };
+                row.SetValue(kind, (int)Math.Round(Value(kind, tier) * bonusOf[level - 1]));
+                yield return row;
             }
         }
     }

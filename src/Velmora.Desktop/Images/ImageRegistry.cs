@@ -32,6 +32,9 @@ public sealed class ImageRegistry : IDisposable
         BarImages.AddTo(registry);
         SealImage.AddTo(registry);
         ClipImages.AddTo(registry);
+        City.BuildingImages.AddTo(registry);
+        City.EmblemImages.AddTo(registry);
+        City.CityGroundImage.AddTo(registry);
         FightImages.AddTo(registry);
         PortraitImages.AddTo(registry);
         SkillHitClips.AddTo(registry);

@@ -9,6 +9,9 @@ public interface IPanelNavigator
 
     /// <summary>Shows the popup of that class name on top of what is shown, with <paramref name="para"/>.</summary>
     void OpenPopup(string panelName, object[] para);
+
+    /// <summary>Whether a screen of that class name exists to be opened; screens offer only what it can open.</summary>
+    bool Has(string panelName) => true;
 }
 
 public static class PanelNavigation
@@ -18,6 +21,8 @@ public static class PanelNavigation
     public static void OpenPanel(string panelName, params object[] para) => Navigator.OpenPanel(panelName, para);
 
     public static void OpenPopup(string panelName, params object[] para) => Navigator.OpenPopup(panelName, para);
+
+    public static bool Has(string panelName) => Navigator.Has(panelName);
 }
 
 /// <summary>Remembers every request, in order.</summary>

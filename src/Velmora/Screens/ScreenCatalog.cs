@@ -7,5 +7,6 @@ public static class ScreenCatalog
     public static ScreenNavigator Build() => new ScreenNavigator()
         .Panel<BootErrorPanel>()
         .Popup<ProgressBarDataPanel>()
-        .Popup<SaveDamagedPanel>();
+        .Popup<SaveDamagedPanel>()
+        .Popup<MainCityPanel>();
 }

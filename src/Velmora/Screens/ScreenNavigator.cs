@@ -19,6 +19,8 @@ public sealed class ScreenNavigator : IPanelNavigator
     public ScreenNavigator Popup<T>() where T : BasePopupPanel, new() =>
         Add(new Entry(PanelRegistry.KeyOf(typeof(T)), typeof(T), true, para => PopupPanelManager.Open<T>(para), () => PopupPanelManager.Get<T>()));
 
+    public bool Has(string panelName) => entries.ContainsKey(panelName);
+
     public void OpenPanel(string panelName, object[] para) => Open(panelName, false, para);
 
     public void OpenPopup(string panelName, object[] para) => Open(panelName, true, para);

@@ -40,6 +40,8 @@ public class TextFieldTests
     [InlineData("abcdefghijklmnop", 100, new[] { "abcdefghij", "klmnop" })] // one long word breaks by character
     [InlineData("金币 gold金币", 90, new[] { "金币 gold", "金币" })]
     [InlineData("a\n\nb", 100, new[] { "a", "", "b" })]
+    [InlineData("一二三四五，六", 100, new[] { "一二三四", "五，六" })] // a comma never starts a line
+    [InlineData("一二三四（五六", 100, new[] { "一二三四", "（五六" })] // an opening bracket never ends one
     public void Wrapping_breaks_at_the_box_width(string text, float width, string[] expected)
     {
         var t = new TextField { FontSize = 20, Wrap = true, Text = text };

@@ -59,3 +59,24 @@ public sealed class ViewLoadErrorTests : IDisposable
         Assert.Throws<ArgumentException>(() => ViewPackage.Open(assets, ".."));
     }
 }
+
+public sealed class ViewImageFillTests : IDisposable
+{
+    private readonly string assets = Path.Combine(Path.GetTempPath(), "velmora-fills-" + Guid.NewGuid().ToString("N"));
+
+    public ViewImageFillTests() => Directory.CreateDirectory(Path.Combine(assets, "ui", "P"));
+
+    public void Dispose() => Directory.Delete(assets, recursive: true);
+
+    [Theory]
+    [InlineData("shape=\"roundRect\" border=\"1\" borderColor=\"#c89b3c\"", "#00000000")]
+    [InlineData("border=\"2\"", "#00000000")]
+    [InlineData("shape=\"ellipse\"", "#FFFFFF")]
+    [InlineData("shape=\"rect\" fill=\"#102030\" border=\"1\"", "#102030")]
+    public void An_outline_without_a_fill_stays_see_through(string attributes, string expected)
+    {
+        File.WriteAllText(Path.Combine(assets, "ui", "P", "v.xml"), $"<view><image name=\"i\" width=\"10\" height=\"10\" {attributes}/></view>");
+        var image = ((Container)ViewPackage.Open(assets, "P").Create("v")).Get<Image>("i");
+        Assert.Equal(Color4.Parse(expected), image.Fill!.Color);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+public sealed partial class MainCityPanel
+{
+    private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void Redraw()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var info = player.baseInfo;
+        tfName!.Text = player.Name;
+        tfGold!.Text = Num(info.Gold);
+        tfRmb!.Text = Num(info.Rmb);
+        if (GameNetwork.fightStatus == 2)
+        {
+            if (BattleLine(player) is { } line)
+            {
+                tfFight!.Text = line;
+            }
+        }
+        else
+        {
+            tfFight!.Text = "";
+        }
+        fightLine!.Visible = tfFight!.Text.Length > 0;
+        tfZhuCheng!.Text = "等级:" + Num(info.ZhuCheng);
+        tfBinYing!.Text = "等级:" + Num(info.BinYingLevel);
+        tfShangHu!.Text = "等级:" + Num(info.ShangHu);
+    }
+
+    /// <summary>The stage being fought, or null when its progress or table row cannot be found.</summary>
+    private static string? BattleLine(Player player)
+    {
+        if (player.fubenType == 1)
+        {
+            return player.fuBenMemory.TryGet(player.fubenId, out var fuBen)
+                && fuBen.dataFuBen is { } dungeon
+                && DataFuBenSjUtils.getDataFuBenSj(player.fubenId, fuBen.fubenLevel, out var stage)
+                ? dungeon.name + "(" + stage.name + "):第" + Num(fuBen.fubenLevel) + "关"
+                : null;
+        }
+        return player.gongChengMemory.TryGet(player.fubenId, out var gongCheng)
+            && gongCheng.dataGongCheng is { } siege
+            && DataGongChengSjUtils.getDataGongChengSj(player.fubenId, gongCheng.fubenLevel, out _)
+            ? siege.name + "第" + Num(gongCheng.fubenLevel) + "关"
+            : null;
+    }
+}

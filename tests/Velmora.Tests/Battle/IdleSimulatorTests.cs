@@ -1,0 +1,73 @@
+using Velmora.Sim;
+using Velmora.State;
+
+namespace Velmora.Tests.Battle;
+
+public sealed class IdleSimulatorTests : BattleTestBase
+{
+    [Fact]
+    public void A_short_seeded_run_on_the_shipped_content_keeps_every_invariant_and_repeats_itself()
+    {
+        var first = new IdleSimulator(7).Run(120);
+        var again = new IdleSimulator(7).Run(120);
+
+        Assert.Null(first.Broken);
+        Assert.Null(first.Halted);
+        Assert.Equal(2, first.Hours.Count);
+        Assert.InRange(first.SimulatedSeconds, 7199.999, 7200.001);
+        Assert.True(first.Won > 0, "a new lord wins the first stages");
+        Assert.True(first.LevelUps > 0);
+        Assert.Equal(first.Hours, again.Hours);
+        Assert.Equal((first.Battles, first.Won, first.Lost, first.Stage), (again.Battles, again.Won, again.Lost, again.Stage));
+    }
+
+    [Fact]
+    public void Battles_follow_the_playback_clock()
+    {
+        var result = new IdleSimulator(3).Run(30);
+
+        // Each battle takes (lines + 1) × 0.8 s, at most 289 steps; half an hour holds between 7 and 2 250.
+        Assert.InRange(result.Battles, 7, 2250);
+        Assert.Equal(result.Battles, result.Won + result.Lost + result.Limit + 1); // the last one is still playing
+    }
+
+    public static TheoryData<string, Action<Player>> Faults => new()
+    {
+        { "is in the bag and the line-up", p => p.heroMemory.Add(Lord(p)) },
+        { "battle position", p => AddHero(p, 20, 2).bzPos = 1 },
+        { "line-up slot", p => AddHero(p, 20, 2).szPos = 7 },
+        { "bag hero", p => p.heroMemory.Add(new Hero(["9", "9", "1", "1", "0", "3", "0"])) },
+        { "negative currency", p => p.baseInfo.Gold = -1 },
+        { "negative count of item", p => p.itemMemory.Add(new Item(26, -2)) },
+        { "negative soldier count", p => p.bingMemory.Get(2).Count = -5 },
+        { "also in the bag", p => WearAndKeep(p) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_invariant_check_names_the_fault(string expected, Action<Player> breakIt)
+    {
+        var player = NewPlayer();
+        player.zhuChengMemory.init(["0", "0", "0", "0"]);
+        Assert.Null(SimInvariants.Find(player));
+
+        breakIt(player);
+
+        Assert.Contains(expected, SimInvariants.Find(player));
+        var e = Assert.Throws<InvariantBrokenException>(() => SimInvariants.Check(player, "test"));
+        Assert.EndsWith("(after test)", e.Message);
+    }
+
+    private static Hero Lord(Player p)
+    {
+        p.fightHeroMemory.TryGetById("1", out var lord);
+        return lord!;
+    }
+
+    private static void WearAndKeep(Player p)
+    {
+        var piece = new Equip(["e1", "1", "1", "1", "1", "1", "1203"]);
+        p.fightEquipMemory.Add(piece);
+        p.equipMemory.Add(piece);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Sim;
+
+/// <summary>
+/// Plays the real game headless: creates a lord through the creation handler and idles on the dungeons with the
+/// real rules, on the game's own timers (production every 60 s, playback every 0.8 s), with a scripted policy
+/// between battles. The invariants are checked after every action; the same seed gives the same run.
+/// </summary>
+public sealed class IdleSimulator(int seed, TextWriter? log = null)
+{
+    private const double Hour = 3600;
+
+    /// <summary>Where the tables come from; the assets beside the program by default.</summary>
+    public IAssetSource? Assets { get; init; }
+
+    public SimResult Run(double minutes)
+    {
+        var result = new SimResult { Seed = seed };
+        var saved = (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator);
+        IdleLoop? loop = null;
+        SimPolicy? policy = null;
+        try
+        {
+            var player = StartGame();
+            policy = new SimPolicy(action => SimInvariants.Check(player, action));
+            loop = new IdleLoop(TimerService.Default, player, p =>
+            {
+                SimInvariants.Check(p, "battle");
+                policy.Act(p);
+            });
+            MsgListenerMgr.AddMsgListener(MsgType.ZHU_CHENG, AfterProduction);
+            log?.WriteLine(SimProgress.Header);
+            MsgListenerMgr.FireMsg(MsgType.AutoFight);
+            Play(player, loop, result, minutes * 60);
+        }
+        catch (InvariantBrokenException e)
+        {
+            result.Broken = e.Message + ", seed " + seed.ToString(CultureInfo.InvariantCulture);
+            log?.WriteLine("invariant broken: " + result.Broken);
+        }
+        finally
+        {
+            MsgListenerMgr.RemoveMsgListener(MsgType.ZHU_CHENG, AfterProduction);
+            loop?.Dispose();
+            (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator) = saved;
+        }
+        if (loop is not null)
+        {
+            result.Battles = loop.Battles;
+            result.Won = loop.Won;
+            result.Lost = loop.Lost;
+            result.Limit = loop.Limit;
+        }
+        result.LevelUps = policy?.LevelUps ?? 0;
+        return result;
+    }
+
+    private Player StartGame()
+    {
+        GamePlatform.Store = new MemorySettingsStore();
+        GamePlatform.Random = new GameRandom(seed);
+        GamePlatform.Assets = Assets ?? FolderAssetSource.BesideProgram();
+        PanelNavigation.Navigator = new RecordingPanelNavigator();
+        StaticTables.LoadAll();
+        GameNetwork.Player = null;
+        GameNetwork.ClientGuId = "velmora";
+        GameNetwork.fightStatus = 1;
+        // As at the start of a process: both game timers first fire one interval from now.
+        GameNetwork.EnsureStarted();
+        TimerService.Default.Add(1.0, 0, GameNetwork.OnTime);
+        TimerService.Default.Add(60.0, 0, GameNetwork.OnDongFu);
+        GameNetwork.pid = GameNetwork.ClientGuId;
+        OutOptUtils.HandleCreatePlayer(GameNetwork.pid, 1, "主公");
+        var player = GameNetwork.Player ?? throw new InvalidOperationException("creation made no player");
+        GameNetwork.btnFightStatus = 1;
+        player.fubenType = 1;
+        player.fubenId = DataFuBenUtils.getList().Select(f => f.id).DefaultIfEmpty(1).Min();
+        return player;
+    }
+
+    private void Play(Player player, IdleLoop loop, SimResult result, double seconds)
+    {
+        var clock = TimerService.Default;
+        var start = clock.Now;
+        var counted = (Won: 0, Lost: 0, Limit: 0);
+        for (var hour = 1; clock.Now - start < seconds - 1e-9; hour++)
+        {
+            var step = Math.Min(Hour, seconds - (clock.Now - start));
+            clock.Advance(step);
+            SimInvariants.Check(player, "time passing");
+            result.SimulatedSeconds = clock.Now - start;
+            var line = new SimProgress(
+                hour,
+                Stage(player.fubenId, loop.CurrentStage()),
+                Stage(loop.Best.FuBen, loop.Best.Level),
+                player.baseInfo.Gold,
+                player.baseInfo.Rmb,
+                player.fightHeroMemory.Heros.Count + player.heroMemory.Heros.Count,
+                string.Join(' ', player.fightHeroMemory.GetAllBySz().Select(h => h.SJLevel)),
+                loop.Won - counted.Won,
+                loop.Lost - counted.Lost,
+                loop.Limit - counted.Limit);
+            counted = (loop.Won, loop.Lost, loop.Limit);
+            result.Hours.Add(line);
+            log?.WriteLine(line);
+            if (!loop.IsPlaying && result.Halted is null)
+            {
+                result.Halted = $"idle fighting stopped in hour {hour} at {line.Stage}: {Core.Toasts.TextPanelMgr.Last}";
+                log?.WriteLine(result.Halted);
+            }
+        }
+        result.Stage = Stage(player.fubenId, loop.CurrentStage());
+    }
+
+    private static string Stage(int fuBen, int level) =>
+        fuBen.ToString(CultureInfo.InvariantCulture) + "-" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static void AfterProduction(object[] para)
+    {
+        if (GameNetwork.Player is { } player)
+        {
+            SimInvariants.Check(player, "production");
+        }
+    }
+}

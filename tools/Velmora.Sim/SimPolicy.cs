@@ -1,0 +1,153 @@
+using Velmora.Data;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Sim;
+
+/// <summary>
+/// A plain idle player between two battles: takes the free recruit when due, fills free line-up slots, eats
+/// cultivation pills, levels up, wears better drops and gives every hero soldiers of his own troop type up to
+/// his limit. Every step goes through the game's requests; <c>check</c> runs after each one.
+/// </summary>
+public sealed class SimPolicy(Action<string> check)
+{
+    private const int MaxLevel = 64;
+
+    public int LevelUps { get; private set; }
+
+    public void Act(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        FreeRecruit(player);
+        FillLineUp(player);
+        UsePills(player);
+        LevelUp(player);
+        WearBetter(player);
+        AssignSoldiers(player);
+    }
+
+    private void FreeRecruit(Player player)
+    {
+        var b = player.baseInfo;
+        if (b.ZhaoMuRemainTime <= 0 && b.ZhaoMuNeedCount > 0)
+        {
+            InOptUtils.SendZhaoMu(1);
+            check("free recruit");
+        }
+    }
+
+    private void FillLineUp(Player player)
+    {
+        while (player.fightHeroMemory.getIdleSzPos() != 0)
+        {
+            var best = player.heroMemory.GetAll()
+                .OrderByDescending(h => h.InitHero?.quality ?? 0)
+                .ThenByDescending(h => h.SJLevel)
+                .FirstOrDefault();
+            if (best is null)
+            {
+                return;
+            }
+            var before = player.fightHeroMemory.Heros.Count;
+            InOptUtils.SendShangZhen(best.id, 0);
+            check("line-up of hero " + best.id);
+            if (player.fightHeroMemory.Heros.Count == before)
+            {
+                return;
+            }
+        }
+    }
+
+    private void UsePills(Player player)
+    {
+        foreach (var pill in DataItemUtils.Dict.Values.Where(i => i.isUse && i.itemValue > 0).Select(i => (int)i.id))
+        {
+            while (player.itemMemory.GetCount(pill) > 0)
+            {
+                var lowest = player.fightHeroMemory.GetAllBySz().Where(h => h.SJLevel < MaxLevel).MinBy(h => h.SJLevel);
+                if (lowest is null)
+                {
+                    return;
+                }
+                var held = player.itemMemory.GetCount(pill);
+                InOptUtils.SendXW(lowest.id, pill);
+                check("pill " + pill);
+                if (player.itemMemory.GetCount(pill) == held)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    private void LevelUp(Player player)
+    {
+        foreach (var hero in player.fightHeroMemory.GetAllBySz())
+        {
+            while (hero.SJLevel < MaxLevel
+                && DataHeroSjUtils.getDataHeroSj(hero.heroId, hero.SJLevel, out var row)
+                && hero.xw >= row.xw)
+            {
+                var level = hero.SJLevel;
+                InOptUtils.SendSJ(hero.id);
+                check("level-up of hero " + hero.id);
+                if (hero.SJLevel == level)
+                {
+                    break;
+                }
+                LevelUps++;
+            }
+        }
+    }
+
+    private void WearBetter(Player player)
+    {
+        foreach (var hero in player.fightHeroMemory.GetAllBySz())
+        {
+            for (byte kind = 1; kind <= 4; kind++)
+            {
+                var best = player.equipMemory.GetEquipListByType(kind).MaxBy(MainStat);
+                if (best is null)
+                {
+                    continue;
+                }
+                if (player.fightEquipMemory.TryGetByPos(kind, hero.id, out var worn) && MainStat(worn) >= MainStat(best))
+                {
+                    continue;
+                }
+                InOptUtils.SendWearEquip(hero.szPos, best.id, hero.id, kind);
+                check("wearing piece " + best.id);
+            }
+        }
+    }
+
+    private void AssignSoldiers(Player player)
+    {
+        foreach (var hero in player.fightHeroMemory.GetAllBySz())
+        {
+            var type = hero.InitHero?.job is >= 1 and <= 4 ? hero.InitHero.job : 1;
+            if (SoldierAssignment.Limit(hero) is not int limit || !player.bingMemory.Bings.TryGetValue(type, out var pool))
+            {
+                continue;
+            }
+            var carried = player.fightBingMemory.TryGetByHeroId(hero.id, out var bing) && bing.bingType == type ? bing.Count : 0;
+            if (carried >= limit)
+            {
+                continue;
+            }
+            if (pool.Count < limit - carried)
+            {
+                // The barracks' recruit button, for what the pool lacks.
+                HeroUtils.bingZM(type, pool.TableId, limit - carried - pool.Count, false);
+                check("recruiting soldiers of type " + type);
+            }
+            var n = Math.Min(limit, pool.Count + carried);
+            if (n > carried && SoldierAssignment.Assign(player, hero, type, n))
+            {
+                check("soldiers for hero " + hero.id);
+            }
+        }
+    }
+
+    private static int MainStat(Equip piece) => piece.InitEquip is { } row ? piece.Attribute.Get(row.GetAttributeType()) : 0;
+}

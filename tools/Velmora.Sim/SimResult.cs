@@ -1,0 +1,30 @@
+namespace Velmora.Sim;
+
+/// <summary>What a simulated run did.</summary>
+public sealed class SimResult
+{
+    public required int Seed { get; init; }
+
+    public List<SimProgress> Hours { get; } = [];
+
+    /// <summary>The first broken invariant, with the action after which it was found; null when none broke.</summary>
+    public string? Broken { get; set; }
+
+    /// <summary>Set when a result handler refused a battle and idle fighting stopped by itself.</summary>
+    public string? Halted { get; set; }
+
+    public int Battles { get; set; }
+
+    public int Won { get; set; }
+
+    public int Lost { get; set; }
+
+    public int Limit { get; set; }
+
+    public int LevelUps { get; set; }
+
+    public double SimulatedSeconds { get; set; }
+
+    /// <summary>Dungeon and stage of the next battle at the end, as "3-7".</summary>
+    public string Stage { get; set; } = "";
+}
