@@ -37,6 +37,10 @@ public sealed class ImageRegistry : IDisposable
         City.CityGroundImage.AddTo(registry);
         MapImages.AddTo(registry);
         StampImages.AddTo(registry);
+        FightImages.AddTo(registry);
+        PortraitImages.AddTo(registry);
+        SkillHitClips.AddTo(registry);
+        SkillTravelClips.AddTo(registry);
         return registry;
     }
 
