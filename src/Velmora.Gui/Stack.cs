@@ -1,6 +1,7 @@
 namespace Velmora.Gui;
 
-/// <summary>A container that places its visible children one after another, down or across, with a gap.</summary>
+/// <summary>A container that places its visible children one after another, down or across, with a gap;
+/// every child sits on the stack's start edge across the flow.</summary>
 public sealed class Stack : Container
 {
     private FlowDirection direction;
@@ -29,12 +30,12 @@ public sealed class Stack : Container
             }
             if (direction == FlowDirection.Vertical)
             {
-                c.SetTopLeft(c.Left, at);
+                c.SetTopLeft(0, at);
                 at += c.Height * Math.Abs(c.ScaleY) + gap;
             }
             else
             {
-                c.SetTopLeft(at, c.Top);
+                c.SetTopLeft(at, 0);
                 at += c.Width * Math.Abs(c.ScaleX) + gap;
             }
         }

@@ -41,6 +41,7 @@ public class ViewPackageTests
         var b = info.Get<TextField>("b");
         var c = info.Get<TextField>("c");
         Assert.Equal(a.Width + 4, c.X); // "b" is hidden
+        Assert.All([a, b, c], t => Assert.Equal(0, t.Top)); // a row, not a diagonal
         b.Visible = true;
         Assert.Equal((a.Width + 4, a.Width + 4 + b.Width + 4), (b.X, c.X));
         b.Text = "Gold 100000";
