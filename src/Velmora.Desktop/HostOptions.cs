@@ -2,16 +2,16 @@ using System.Globalization;
 
 namespace Velmora.Desktop;
 
-/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH.</summary>
-public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight)
+/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME.</summary>
+public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null)
 {
-    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT]";
+    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME]";
 
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
-        string? save = null, script = null;
+        string? save = null, script = null, scene = null;
         var stats = false;
         var (width, height) = (Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         for (var i = 0; i < args.Count; i++)
@@ -24,6 +24,9 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
                     break;
                 case "--script":
                     script = Value();
+                    break;
+                case "--scene":
+                    scene = Value();
                     break;
                 case "--stats":
                     stats = true;
@@ -44,6 +47,6 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         {
             script = fromEnvironment;
         }
-        return new HostOptions(save, script, stats, width, height);
+        return new HostOptions(save, script, stats, width, height, scene);
     }
 }

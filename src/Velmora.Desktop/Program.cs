@@ -1,8 +1,12 @@
 using Velmora.Core.Platform;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
 using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Storage;
+using Velmora.Gui;
+using Velmora.Screens;
+using Velmora.State;
 
 namespace Velmora.Desktop;
 
@@ -30,29 +34,65 @@ public static class Program
             Console.Error.WriteLine($"The game's font {fontPath} is missing. Rebuild it with tools/make-font.sh, then build again.");
             return 4;
         }
+        using var fonts = FontBook.Load(fontPath);
+        // Before any view is built, so every text field wraps and sizes with the font that draws it.
+        TextField.Measurer = new FontTextMeasurer(fonts);
+        GamePlatform.Assets = assets;
 
-        SqliteSettingsStore store;
-        try
+        // A scene runs over fixture state in memory: it never writes a fixture player into the real save.
+        ISettingsStore store;
+        if (options.Scene is null)
         {
-            store = SqliteSettingsStore.Open(options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable));
+            try
+            {
+                store = SqliteSettingsStore.Open(options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable));
+            }
+            catch (SaveFileException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 3;
+            }
         }
-        catch (SaveFileException e)
+        else
         {
-            Console.Error.WriteLine(e.Message);
-            return 3;
+            store = new MemorySettingsStore();
         }
 
-        using (store)
+        using (store as IDisposable)
+        using (var images = ImageRegistry.CreateDefault(Path.Combine(assets.Root, "images")))
         {
-            GamePlatform.Assets = assets;
             GamePlatform.Store = store;
-            using var host = new VelmoraHost(options, fontPath, _ => new TitleCard(), script);
+            var stage = new Stage(TimerService.Default);
+            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
+            var booted = BootResult.Ok;
+            try
+            {
+                if (options.Scene is { } name)
+                {
+                    SceneCatalog.CreateDefault().Open(name, setup);
+                }
+                else
+                {
+                    booted = GameBoot.Start(setup);
+                }
+            }
+            catch (SceneException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+
+            var renderer = new TreeRenderer(images);
+            using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
+            host.OnQuit = DBUtils.SaveAtQuit;
+            GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
             }
-            return host.ExitCode;
+            // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
+            return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
         }
     }
 }

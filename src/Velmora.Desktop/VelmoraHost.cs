@@ -5,13 +5,12 @@ using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Scenes;
 using Velmora.Desktop.Scripting;
-using Velmora.Gui;
 
 namespace Velmora.Desktop;
 
 /// <summary>
 /// The window and the frame loop. Each tick: run the script, hand queued input to the scene in logical
-/// coordinates, advance the game's timers, and draw only when something changed; the logical screen is drawn
+/// coordinates, let the scene move its clock (the Gui stage's timers and animations), and draw only when something changed; the logical screen is drawn
 /// to a 1136 × 640 target and letterboxed into the window. Idle ticks sleep, so an open game costs little.
 /// </summary>
 public sealed class VelmoraHost : Game, IScriptHost
@@ -26,7 +25,6 @@ public sealed class VelmoraHost : Game, IScriptHost
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<Painter, IHostScene> makeScene;
-    private readonly string fontPath;
     private readonly ScriptRunner? script;
     private readonly Queue<InputEvent> injected = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -36,7 +34,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     private SpriteBatch? blit;
     private QuadBatch? batch;
     private ShapeAtlas? atlas;
-    private FontBook? fonts;
+    private readonly FontBook fonts;
     private Painter? painter;
     private IHostScene? scene;
     private string? screenshotPath;
@@ -44,11 +42,11 @@ public sealed class VelmoraHost : Game, IScriptHost
     private bool dirty = true, quitRaised, sized;
     private int extraFrames = FramesAfterWindowChange;
 
-    public VelmoraHost(HostOptions options, string fontPath, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
+    public VelmoraHost(HostOptions options, FontBook fonts, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         this.makeScene = makeScene;
-        this.fontPath = fontPath;
+        this.fonts = fonts;
         this.script = script;
         requestedSize = (options.WindowWidth, options.WindowHeight);
         graphics = new GraphicsDeviceManager(this)
@@ -96,6 +94,22 @@ public sealed class VelmoraHost : Game, IScriptHost
         dirty = true;
     }
 
+    public string? Locate(string path, out float x, out float y)
+    {
+        if (scene is null)
+        {
+            x = y = 0;
+            return "no screen is open yet";
+        }
+        return scene.Locate(path, out x, out y);
+    }
+
+    public void Fail(ScriptStep step, string problem)
+    {
+        Console.Error.WriteLine($"{step.Source}:{step.Line}: {problem}");
+        ExitCode = 1;
+    }
+
     public void Quit()
     {
         RaiseQuit();
@@ -114,7 +128,6 @@ public sealed class VelmoraHost : Game, IScriptHost
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
         atlas = new ShapeAtlas(GraphicsDevice);
-        fonts = FontBook.Load(fontPath);
         painter = new Painter(batch, atlas, fonts);
         Scene = makeScene(painter);
     }
@@ -123,12 +136,11 @@ public sealed class VelmoraHost : Game, IScriptHost
     {
         Pace();
         frameStart = clock.Elapsed;
-        Stats.Tick();
+        Stats.Tick(GC.GetAllocatedBytesForCurrentThread());
         FollowWindowSize();
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);
         DrainInput();
-        TimerService.Default.Advance(seconds);
         if (scene?.Update(seconds) == true)
         {
             dirty = true;
@@ -151,8 +163,10 @@ public sealed class VelmoraHost : Game, IScriptHost
         device.Clear(Color.Black);
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         painter!.Alpha = 1;
+        var submit = clock.Elapsed;
         scene!.Draw(painter);
         batch.End();
+        Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         device.SetRenderTarget(null);
         TakeScreenshot();
 
@@ -167,7 +181,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     protected override void EndDraw()
     {
         base.EndDraw();
-        Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds);
+        Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
     }
 
     protected override void Dispose(bool disposing)
@@ -175,7 +189,6 @@ public sealed class VelmoraHost : Game, IScriptHost
         if (disposing)
         {
             watch?.Dispose();
-            fonts?.Dispose();
             atlas?.Dispose();
             batch?.Dispose();
             blit?.Dispose();

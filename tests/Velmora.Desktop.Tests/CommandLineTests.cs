@@ -9,7 +9,9 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("wait 1\nfly 3 4\n", ":2: unknown step \"fly\"")]
-    [InlineData("click 10\n", ":1: expected \"click X Y\"")]
+    [InlineData("click 10 20 30\n", ":1: expected \"click X Y\" or \"click PATH\"")]
+    [InlineData("click panel//btn\n", ":1: \"panel//btn\" is not a widget path")]
+    [InlineData("drag a b c\n", ":1: expected \"drag X1 Y1 X2 Y2\" or \"drag PATH PATH\"")]
     [InlineData("\n# comment\ndrag 1 2 3 x\n", ":3: \"x\" is not a number")]
     [InlineData("wait -1\n", ":1: \"-1\" is negative")]
     [InlineData("screenshot\n", ":1: expected \"screenshot FILE.png\"")]
@@ -20,6 +22,17 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, errors) = DesktopProcess.Run("--save", folder.File("save.db"), "--script", path);
         Assert.Equal(2, code);
         Assert.Contains(path + message, errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("save.db")));
+    }
+
+    [Theory]
+    [InlineData("bogus", "unknown scene \"bogus\"; the scenes are: gallery, gallery_popup")]
+    [InlineData("Demo/nope", "no view Demo/nope under")]
+    public void AnUnknownSceneIsNamed(string scene, string message)
+    {
+        var (code, _, errors) = DesktopProcess.Run("--save", folder.File("save.db"), "--scene", scene);
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
         Assert.False(File.Exists(folder.File("save.db")));
     }
 

@@ -54,7 +54,7 @@ public sealed class FontCoverageTests
         {
             yield return (file, JsonStrings(JsonDocument.Parse(File.ReadAllText(file)).RootElement));
         }
-        foreach (var file in Files(Path.Combine(RepoPaths.Root, "assets", "ui"), "*.xml"))
+        foreach (var file in Files(Path.Combine(RepoPaths.Root, "assets", "ui"), "*.xml").Concat(Files(Path.Combine(RepoPaths.Root, "src"), "*.xml")))
         {
             var xml = XDocument.Load(file);
             var texts = xml.Descendants().SelectMany(e => e.Attributes().Select(a => a.Value).Concat(e.Nodes().OfType<XText>().Select(t => t.Value)));

@@ -13,6 +13,14 @@ public sealed class ScriptTests
 
         public void Inject(InputEvent e) => Log.Add(e.ToString());
 
+        public string? Locate(string path, out float x, out float y)
+        {
+            (x, y) = path == "panel/btn" ? (300f, 200f) : (0f, 0f);
+            return path == "panel/btn" ? null : $"no widget \"{path}\"";
+        }
+
+        public void Fail(ScriptStep step, string problem) => Log.Add($"fail {step.Line}: {problem}");
+
         public void RequestScreenshot(string path)
         {
             ScreenshotPending = true;
@@ -49,5 +57,22 @@ public sealed class ScriptTests
         Assert.Empty(host.Log);
         runner.Tick(host, 0.1);
         Assert.Equal(["quit"], host.Log);
+    }
+
+    [Fact]
+    public void PathStepsTouchTheWidgetsCentreAndAMissingOneFailsWithoutStoppingTheScript()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("click panel/btn\nclick panel/gone\ndrag panel/btn panel/gone\ndrag panel/btn panel/btn\nquit", "s"));
+        var host = new FakeHost();
+        for (var frames = 0; !runner.Finished && frames < 100; frames++)
+        {
+            runner.Tick(host, 0.1);
+        }
+        var log = host.Log.Where(l => !l.StartsWith("PointerMove", StringComparison.Ordinal)).ToList();
+        Assert.Equal([
+            "PointerDown 300 200 button 1", "PointerUp 300 200 button 1",
+            "fail 2: click panel/gone: no widget \"panel/gone\"",
+            "fail 3: drag panel/btn panel/gone: no widget \"panel/gone\"",
+            "PointerDown 300 200 button 1", "PointerUp 300 200 button 1", "quit"], log);
     }
 }

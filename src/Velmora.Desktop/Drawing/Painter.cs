@@ -8,13 +8,18 @@ namespace Velmora.Desktop.Drawing;
 /// vertical gradient and border, discs and rings, lines and text. Colours are ordinary (not premultiplied);
 /// <see cref="Alpha"/> fades everything drawn while it is set, as a widget's alpha would.
 /// </summary>
-public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
+public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
 {
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
 
     public float Alpha { get; set; } = 1f;
 
     public FontBook Fonts => fonts;
+
+    public GraphicsDevice Device => batch.GraphicsDevice;
+
+    /// <summary>Where drawing may land, in render-target pixels; see <see cref="QuadBatch.Scissor"/>.</summary>
+    public Rectangle Scissor { get => batch.Scissor; set => batch.Scissor = value; }
 
     public void Rect(Box box, Color color) => Rect(box, color, color);
 
@@ -26,9 +31,12 @@ public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
 
     public void RoundRect(Box box, float radius, Color fill) => RoundRect(box, radius, fill, fill);
 
-    public void RoundRect(Box box, float radius, Color top, Color bottom) => NineSlice(box, radius, int.MaxValue, top, bottom);
+    public void RoundRect(Box box, float radius, Color top, Color bottom) => NineSlice(box, radius, int.MaxValue, top, bottom, false);
 
-    public void RoundRectBorder(Box box, float radius, float thickness, Color color) => NineSlice(box, radius, thickness, color, color);
+    /// <summary>A rounded rectangle whose gradient runs from <paramref name="from"/> to <paramref name="to"/>, left to right when horizontal.</summary>
+    public void RoundRect(Box box, float radius, Color from, Color to, bool horizontal) => NineSlice(box, radius, int.MaxValue, from, to, horizontal);
+
+    public void RoundRectBorder(Box box, float radius, float thickness, Color color) => NineSlice(box, radius, thickness, color, color, false);
 
     /// <summary>A framed panel: a gradient body inside a border of <paramref name="borderWidth"/>.</summary>
     public void Panel(Box box, float radius, Color top, Color bottom, Color border, float borderWidth)
@@ -107,7 +115,7 @@ public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
 
     public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
 
-    private void NineSlice(Box box, float radius, float thickness, Color top, Color bottom)
+    private void NineSlice(Box box, float radius, float thickness, Color top, Color bottom, bool horizontal)
     {
         radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
         var r = (int)MathF.Round(radius);
@@ -115,7 +123,11 @@ public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
         {
             if (thickness >= radius || r < 1)
             {
-                Rect(box, top, bottom);
+                GradientRect(box, top, bottom, horizontal);
+            }
+            else
+            {
+                FrameRect(box, thickness, top);
             }
             return;
         }
@@ -128,16 +140,25 @@ public sealed class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
         (vs[0], vs[1], vs[2], vs[3]) = ((area.Y + 1) * t, centre * t, centre * t, (area.Bottom - 1) * t);
         for (var row = 0; row < 3; row++)
         {
-            var c0 = Premultiply(Color.Lerp(top, bottom, (ys[row] - box.Y) / box.Height));
-            var c1 = Premultiply(Color.Lerp(top, bottom, (ys[row + 1] - box.Y) / box.Height));
             for (var col = 0; col < 3; col++)
             {
                 if (row == 1 && col == 1 && thickness < radius)
                 {
                     continue;
                 }
+                Color c00, c10, c01, c11;
+                if (horizontal)
+                {
+                    c00 = c01 = Premultiply(Color.Lerp(top, bottom, (xs[col] - box.X) / box.Width));
+                    c10 = c11 = Premultiply(Color.Lerp(top, bottom, (xs[col + 1] - box.X) / box.Width));
+                }
+                else
+                {
+                    c00 = c10 = Premultiply(Color.Lerp(top, bottom, (ys[row] - box.Y) / box.Height));
+                    c01 = c11 = Premultiply(Color.Lerp(top, bottom, (ys[row + 1] - box.Y) / box.Height));
+                }
                 Quad(atlas.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
-                    new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), c0, c0, c1, c1);
+                    new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), c00, c10, c01, c11);
             }
         }
     }

@@ -16,7 +16,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private readonly BasicEffect effect;
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? texture;
+    private Rectangle scissor;
     private int quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -43,6 +45,21 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
+        scissor = new Rectangle(0, 0, width, height);
+    }
+
+    /// <summary>Where the quads that follow may draw, in render-target pixels.</summary>
+    public Rectangle Scissor
+    {
+        get => scissor;
+        set
+        {
+            if (value != scissor)
+            {
+                Flush();
+                scissor = value;
+            }
+        }
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -74,7 +91,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = Scissored;
+        device.ScissorRectangle = scissor;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)

@@ -6,15 +6,18 @@ namespace Velmora.Desktop.Scripting;
 /// A new kind of step is one more entry in <see cref="Kinds"/>.</summary>
 public static class ScriptParser
 {
-    // The usage's words after the first are the arguments; a last argument in capitals with a dot takes the rest of the line.
-    private static readonly Dictionary<string, (string Usage, Func<Args, ScriptStep> Make)> Kinds = new(StringComparer.Ordinal)
-    {
-        ["click"] = ("click X Y", a => new ClickStep(a.Number(0), a.Number(1))),
-        ["drag"] = ("drag X1 Y1 X2 Y2", a => new DragStep(a.Number(0), a.Number(1), a.Number(2), a.Number(3))),
-        ["wait"] = ("wait SECONDS", a => new WaitStep(a.NonNegative(0))),
-        ["screenshot"] = ("screenshot FILE.png", a => new ScreenshotStep(a.Rest)),
-        ["quit"] = ("quit", _ => new QuitStep()),
-    };
+    // The usage's words after the first are the arguments; a last argument in capitals with a dot takes the rest of
+    // the line. A word may have several usages told apart by their number of arguments.
+    private static readonly (string Word, string Usage, Func<Args, ScriptStep> Make)[] Kinds =
+    [
+        ("click", "click X Y", a => new ClickStep(ScriptPoint.At(a.Number(0), a.Number(1)))),
+        ("click", "click PATH", a => new ClickStep(ScriptPoint.Widget(a.Path(0)))),
+        ("drag", "drag X1 Y1 X2 Y2", a => new DragStep(ScriptPoint.At(a.Number(0), a.Number(1)), ScriptPoint.At(a.Number(2), a.Number(3)))),
+        ("drag", "drag PATH PATH", a => new DragStep(ScriptPoint.Widget(a.Path(0)), ScriptPoint.Widget(a.Path(1)))),
+        ("wait", "wait SECONDS", a => new WaitStep(a.NonNegative(0))),
+        ("screenshot", "screenshot FILE.png", a => new ScreenshotStep(a.Rest)),
+        ("quit", "quit", _ => new QuitStep()),
+    ];
 
     public static IReadOnlyList<ScriptStep> Parse(string text, string source)
     {
@@ -29,20 +32,24 @@ public static class ScriptParser
                 continue;
             }
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (!Kinds.TryGetValue(words[0], out var kind))
+            var usages = Array.FindAll(Kinds, k => k.Word == words[0]);
+            if (usages.Length == 0)
             {
-                throw new ScriptException(source, i + 1, $"unknown step \"{words[0]}\"; the steps are: {string.Join(", ", Kinds.Values.Select(k => k.Usage))}");
+                throw new ScriptException(source, i + 1, $"unknown step \"{words[0]}\"; the steps are: {string.Join(", ", Kinds.Select(k => k.Usage))}");
             }
-            var arity = kind.Usage.Split(' ').Length - 1;
-            var takesRest = kind.Usage.EndsWith(".png", StringComparison.Ordinal);
-            if (takesRest ? words.Length < 2 : words.Length - 1 != arity)
+            var found = Array.FindIndex(usages, k => k.Usage.EndsWith(".png", StringComparison.Ordinal)
+                ? words.Length >= 2
+                : words.Length - 1 == k.Usage.Split(' ').Length - 1);
+            if (found < 0)
             {
-                throw new ScriptException(source, i + 1, $"expected \"{kind.Usage}\"");
+                throw new ScriptException(source, i + 1, $"expected {string.Join(" or ", usages.Select(k => $"\"{k.Usage}\""))}");
             }
+            var kind = usages[found];
             try
             {
                 var step = kind.Make(new Args(words[1..], line[words[0].Length..].Trim()));
                 step.Line = i + 1;
+                step.Source = source;
                 steps.Add(step);
             }
             catch (FormatException e)
@@ -64,6 +71,20 @@ public static class ScriptParser
                 throw new FormatException($"\"{words[index]}\" is not a number");
             }
             return value;
+        }
+
+        /// <summary>A widget path such as "panel_city1/btnhero": names of letters, digits, '_' and '-' between slashes.</summary>
+        public string Path(int index)
+        {
+            var path = words[index];
+            foreach (var part in path.Split('/'))
+            {
+                if (part.Length == 0 || !part.All(c => char.IsLetterOrDigit(c) || c is '_' or '-'))
+                {
+                    throw new FormatException($"\"{path}\" is not a widget path (names separated by '/')");
+                }
+            }
+            return path;
         }
 
         public float NonNegative(int index)

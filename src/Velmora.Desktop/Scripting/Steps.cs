@@ -2,10 +2,15 @@ using Velmora.Desktop.Input;
 
 namespace Velmora.Desktop.Scripting;
 
-public sealed class ClickStep(float x, float y) : ScriptStep
+public sealed class ClickStep(ScriptPoint at) : ScriptStep
 {
     public override bool Run(IScriptHost host, double seconds)
     {
+        if (at.Resolve(host, out var x, out var y) is { } problem)
+        {
+            host.Fail(this, $"click {at}: {problem}");
+            return true;
+        }
         host.Inject(new InputEvent(InputKind.PointerMove, x, y));
         host.Inject(new InputEvent(InputKind.PointerDown, x, y, Button: 1));
         host.Inject(new InputEvent(InputKind.PointerUp, x, y, Button: 1));
@@ -13,16 +18,23 @@ public sealed class ClickStep(float x, float y) : ScriptStep
     }
 }
 
-/// <summary>Press at the start, move over several frames, release at the end, as a hand would.</summary>
-public sealed class DragStep(float x1, float y1, float x2, float y2) : ScriptStep
+/// <summary>Press at the start, move over several frames, release at the end, as a hand would.
+/// Both ends are found when the drag begins.</summary>
+public sealed class DragStep(ScriptPoint from, ScriptPoint to) : ScriptStep
 {
     private const int Moves = 8;
     private int frame;
+    private float x1, y1, x2, y2;
 
     public override bool Run(IScriptHost host, double seconds)
     {
         if (frame == 0)
         {
+            if ((from.Resolve(host, out x1, out y1) ?? to.Resolve(host, out x2, out y2)) is { } problem)
+            {
+                host.Fail(this, $"drag {from} {to}: {problem}");
+                return true;
+            }
             host.Inject(new InputEvent(InputKind.PointerMove, x1, y1));
             host.Inject(new InputEvent(InputKind.PointerDown, x1, y1, Button: 1));
         }

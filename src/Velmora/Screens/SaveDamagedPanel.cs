@@ -10,7 +10,7 @@ namespace Velmora.Screens;
 public sealed class SaveDamagedPanel : BasePopupPanel
 {
     public const string ViewName = "panel_savedamaged";
-    private const int LinesShown = 4;
+    private const int LinesShown = 2;
 
     public TextField? tfDetail;
     public Button? btnKeep;
@@ -39,7 +39,7 @@ public sealed class SaveDamagedPanel : BasePopupPanel
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
 
-    /// <summary>One line per damaged place (key, group, record), the first few only.</summary>
+    /// <summary>Each damaged place (key, group, record) over its reason, the first few only.</summary>
     public static string Describe(IReadOnlyList<SaveDamage> damages)
     {
         if (damages.Count == 0)
@@ -58,7 +58,7 @@ public sealed class SaveDamagedPanel : BasePopupPanel
     {
         var where = d.Group >= 0 ? $"第 {(d.Group + 1).ToString(CultureInfo.InvariantCulture)} 组" : "";
         where += d.Record >= 0 ? $"第 {(d.Record + 1).ToString(CultureInfo.InvariantCulture)} 条记录" : "整项";
-        return $"{d.Key} · {where}：{d.Reason}";
+        return $"{d.Key} · {where}\n    {d.Reason}";
     }
 
     private void OnKeep()

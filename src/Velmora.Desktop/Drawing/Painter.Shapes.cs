@@ -1,0 +1,113 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Velmora.Desktop.Drawing;
+
+public sealed partial class Painter
+{
+    /// <summary>A rectangle with a gradient from <paramref name="from"/> to <paramref name="to"/>, left to right when horizontal.</summary>
+    public void GradientRect(Box box, Color from, Color to, bool horizontal)
+    {
+        var uv = atlas.WhiteUv;
+        Color a = Premultiply(from), b = Premultiply(to);
+        if (horizontal)
+        {
+            Quad(atlas.Texture, box.X, box.Y, box.Right, box.Bottom, uv, uv, a, b, a, b);
+        }
+        else
+        {
+            Quad(atlas.Texture, box.X, box.Y, box.Right, box.Bottom, uv, uv, a, a, b, b);
+        }
+    }
+
+    /// <summary>A square frame of <paramref name="thickness"/> just inside the box's edge.</summary>
+    public void FrameRect(Box box, float thickness, Color color)
+    {
+        var t = Math.Min(thickness, Math.Min(box.Width, box.Height) / 2);
+        Rect(new Box(box.X, box.Y, box.Width, t), color);
+        Rect(new Box(box.X, box.Bottom - t, box.Width, t), color);
+        Rect(new Box(box.X, box.Y + t, t, box.Height - (2 * t)), color);
+        Rect(new Box(box.Right - t, box.Y + t, t, box.Height - (2 * t)), color);
+    }
+
+    /// <summary>An ellipse filling the box, flat or with a gradient; with a thickness below the smaller half-axis, a ring.</summary>
+    public void Ellipse(Box box, Color from, Color to, bool horizontal, float thickness = float.MaxValue)
+    {
+        var half = Math.Max(box.Width, box.Height) / 2;
+        if (half <= 0)
+        {
+            return;
+        }
+        var r = Math.Clamp((int)MathF.Round(half), 1, ShapeAtlas.MaxRadius);
+        // The ring's texels are stretched to the box; its thickness is kept along the shorter axis.
+        var shortHalf = Math.Max(Math.Min(box.Width, box.Height) / 2, 0.5f);
+        var texels = thickness >= shortHalf ? r : Math.Max(1, (int)MathF.Round(thickness * r / shortHalf));
+        if (atlas.Ring(r, texels) is not Rectangle area)
+        {
+            GradientRect(box, from, to, horizontal);
+            return;
+        }
+        float marginX = box.Width / 2 / r, marginY = box.Height / 2 / r;
+        var t = ShapeAtlas.TexelSize;
+        Color a = Premultiply(from), b = Premultiply(to);
+        var (tl, tr, bl, br) = horizontal ? (a, b, a, b) : (a, a, b, b);
+        Quad(atlas.Texture, box.X - marginX, box.Y - marginY, box.Right + marginX, box.Bottom + marginY,
+            new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), tl, tr, bl, br);
+    }
+
+    /// <summary>A whole texture stretched over the box, flipped on either axis for mirrored widgets.</summary>
+    public void Texture(Texture2D texture, Box box, Color tint, bool flipX, bool flipY)
+    {
+        var c = Premultiply(tint);
+        var uv0 = new Vector2(flipX ? 1 : 0, flipY ? 1 : 0);
+        var uv1 = new Vector2(flipX ? 0 : 1, flipY ? 0 : 1);
+        var a = Vertex(new Vector2(box.X, box.Y), uv0, c);
+        var b = Vertex(new Vector2(box.Right, box.Y), new Vector2(uv1.X, uv0.Y), c);
+        var d = Vertex(new Vector2(box.X, box.Bottom), new Vector2(uv0.X, uv1.Y), c);
+        var e = Vertex(new Vector2(box.Right, box.Bottom), uv1, c);
+        batch.DrawQuad(texture, ref a, ref b, ref d, ref e);
+    }
+
+    /// <summary>One laid-out line with its top-left at <paramref name="at"/>: shadow first, then outline, then the text;
+    /// bold is a second pass a fraction of a pixel to the right.</summary>
+    public void TextLine(string text, Vector2 at, float size, Color color, in TextStyle style)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1)
+        {
+            return;
+        }
+        var font = fonts.Get(size);
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        if (style.Shadow is Color shadow)
+        {
+            font.DrawText(batch, text, at + style.ShadowOffset, Premultiply(shadow));
+        }
+        if (style.Outline is Color outline && style.OutlineWidth > 0)
+        {
+            var o = Premultiply(outline);
+            var w = style.OutlineWidth;
+            for (var i = 0; i < 8; i++)
+            {
+                font.DrawText(batch, text, at + (OutlineDirections[i] * w), o);
+            }
+        }
+        var c = Premultiply(color);
+        font.DrawText(batch, text, at, c);
+        if (style.Bold)
+        {
+            font.DrawText(batch, text, at + new Vector2(MathF.Max(0.6f, size / 40), 0), c);
+        }
+    }
+
+    private static readonly Vector2[] OutlineDirections = MakeDirections();
+
+    private static Vector2[] MakeDirections()
+    {
+        var d = new Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            d[i] = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
+        }
+        return d;
+    }
+}

@@ -1,0 +1,111 @@
+using Velmora.Desktop.Images;
+using Velmora.Gui;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Draws a Gui stage: each widget under its parent's transform and opacity, children first to last, containers that
+/// clip narrowing the scissor for their subtree. The top layer is the stage's last child, so it and the drag agent
+/// come last. Nothing here allocates per frame.
+/// </summary>
+public sealed class TreeRenderer(ImageRegistry images)
+{
+    // Outlines and shadows spill a little past a text's box; a leaf is skipped only when even that misses the clip.
+    private const float Spill = 6;
+
+    public ImageRegistry Images => images;
+
+    public void Draw(Stage stage, Painter painter)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var screen = new RectF(0, 0, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        painter.Scissor = ClipMath.ToScissor(screen, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        Draw(stage, Transform2D.Identity, 1, screen, painter);
+        painter.Alpha = 1;
+        painter.Scissor = ClipMath.ToScissor(screen, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+    }
+
+    private void Draw(Widget w, in Transform2D parent, float parentAlpha, in RectF clip, Painter painter)
+    {
+        if (!w.Visible)
+        {
+            return;
+        }
+        DrawWidget(w, parent.ForChild(w), parentAlpha * w.Alpha, clip, painter);
+    }
+
+    private void DrawWidget(Widget w, in Transform2D t, float alpha, in RectF clip, Painter painter)
+    {
+        if (alpha <= 0.001f || clip.Width <= 0 || clip.Height <= 0)
+        {
+            return;
+        }
+        var box = RectF.FromTransform(t, w.Width, w.Height);
+        switch (w)
+        {
+            case Container c:
+                DrawChildren(c, t, alpha, box, clip, painter);
+                return;
+            case DragGhost ghost:
+                DrawWidget(ghost.Source, t, alpha, clip, painter);
+                return;
+        }
+        if (!ClipMath.Overlaps(ClipMath.Grow(box, Spill), clip))
+        {
+            return;
+        }
+        painter.Alpha = alpha;
+        switch (w)
+        {
+            case Image image:
+                DrawImage(image, t, box, painter);
+                break;
+            case TextField text:
+                TextDrawing.Draw(text, t, painter);
+                break;
+            case MovieClip clip1:
+                images.TryDraw(painter, clip1.Source, Request(clip1, t, box, clip1.Color, clip1.Frame, clip1.FrameCount));
+                break;
+        }
+    }
+
+    private void DrawChildren(Container c, in Transform2D t, float alpha, in RectF box, in RectF clip, Painter painter)
+    {
+        var inner = clip;
+        if (c.ClipChildren)
+        {
+            inner = clip.Intersect(box);
+            if (inner.Width <= 0 || inner.Height <= 0)
+            {
+                return;
+            }
+            painter.Scissor = ClipMath.ToScissor(inner, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        }
+        var children = c.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Draw(children[i], t, alpha, inner, painter);
+        }
+        if (c.ClipChildren)
+        {
+            painter.Scissor = ClipMath.ToScissor(clip, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        }
+    }
+
+    private void DrawImage(Image image, in Transform2D t, in RectF box, Painter painter)
+    {
+        if (images.TryDraw(painter, image.Source, Request(image, t, box, image.Color, 0, 1)))
+        {
+            return;
+        }
+        if (image.Fill is { } fill)
+        {
+            ShapeDrawing.Draw(fill, image.Color, ToBox(box), MathF.Min(MathF.Abs(t.ScaleX), MathF.Abs(t.ScaleY)), painter);
+        }
+    }
+
+    private static ImageDraw Request(Widget w, in Transform2D t, in RectF box, Color4 tint, int frame, int frames)
+        => new(ToBox(box), tint.ToXna(), MathF.Min(MathF.Abs(t.ScaleX), MathF.Abs(t.ScaleY)), t.ScaleX < 0, t.ScaleY < 0, w.Data, frame, frames);
+
+    private static Box ToBox(in RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}

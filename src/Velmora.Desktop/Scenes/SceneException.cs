@@ -1,0 +1,3 @@
+namespace Velmora.Desktop.Scenes;
+
+public sealed class SceneException(string message, Exception? inner = null) : Exception(message, inner);
