@@ -32,6 +32,7 @@ public sealed class ImageRegistry : IDisposable
         BarImages.AddTo(registry);
         SealImage.AddTo(registry);
         ClipImages.AddTo(registry);
+        SceneryImages.AddTo(registry);
         return registry;
     }
 

@@ -1,0 +1,41 @@
+namespace Velmora.Desktop.Tests;
+
+/// <summary>The real game in a window over a fresh save: a lord is founded by clicking and idle fighting starts.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    // The battle view lies between the stage plaque and the button bar.
+    private const int FieldTop = 72, FieldHeight = 480;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [DisplayFact]
+    public void ALordFoundedByClickingFightsBattlesThatAreDrawnAndComesBackFromTheSave()
+    {
+        string create = folder.File("create.png"), before = folder.File("before.png"), during = folder.File("during.png"), again = folder.File("again.png");
+
+        var (code, _, errors) = Run("wait 0.5", $"screenshot {create}", "click panel_create/listSelectSex/wu", "click panel_create/btnOk",
+            "wait 0.5", $"screenshot {before}", "click panel_main/btnFight", "wait 2.6", $"screenshot {during}", "quit");
+        Assert.True(code == 0, errors);
+
+        var images = new[] { create, before, during }.Select(Png.Load).ToArray();
+        Assert.All(images, i => Assert.True(Png.Colours(i) > 500, $"only {Png.Colours(i)} colours: a screen is blank or flat"));
+        Assert.True(Png.Differing(images[0], images[1], 0, 0, 1136, 640) > 100_000, "the create screen did not give way to the main screen");
+        var battle = Png.Differing(images[1], images[2], 0, FieldTop, 1136, FieldHeight);
+        Assert.True(battle > 5_000, $"only {battle} pixels of the battle view changed once idle fighting started");
+
+        // Quitting saves; the next start skips the create screen and shows the main screen again.
+        (code, _, errors) = Run("wait 0.5", $"screenshot {again}", "quit");
+        Assert.True(code == 0, errors);
+        var back = Png.Differing(images[1], Png.Load(again), 0, 0, 1136, 640);
+        Assert.True(back < 2_000, $"{back} pixels differ from the main screen seen before quitting");
+    }
+
+    private (int, string, string) Run(params string[] lines)
+    {
+        var script = folder.File("script.txt");
+        File.WriteAllLines(script, lines);
+        return DesktopProcess.Run(["--save", folder.File("save.db"), "--script", script]);
+    }
+}
