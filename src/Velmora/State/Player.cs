@@ -51,6 +51,9 @@ public sealed partial class Player
     /// <summary>Result of the last battle: 1 won, 2 lost, 3 bout limit; 0 before the first.</summary>
     public int fightStatus { get; set; }
 
+    /// <summary>The battle screen that plays battles back in the main screen's battle view; made by the main screen.</summary>
+    public Velmora.Screens.FightPanel? fightPanel { get; set; }
+
     public ShopHeroDebrisMemory shopHeroDebrisMemory { get; set; } = new();
 
     public BingMemory bingMemory { get; set; } = new();

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Velmora.Battle;
+using Velmora.Core;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>One combatant card of the battle view: fills itself from a combatant and follows its hit points.</summary>
+public sealed class FightCard
+{
+    public const string AttackLeft = "t_l1";
+    public const string AttackRight = "t_r1";
+    public const string HitJolt = "t_hit";
+    public const string EnemyPortrait = "600";
+    public const string NoSoldiers = "无";
+    private const int StarBadges = 5;
+
+    private readonly TextField name, star, faction, bing, hpText;
+    private readonly Widget starBack, stars, dead;
+    private readonly Widget[] starBadges = new Widget[StarBadges];
+    private readonly ProgressBar hp;
+    private readonly Image portrait;
+    private readonly Transition attack, hit;
+
+    public FightCard(Container view, TeamType side)
+    {
+        View = view ?? throw new ArgumentNullException(nameof(view));
+        name = view.Get<TextField>("body/name");
+        star = view.Get<TextField>("body/star");
+        starBack = view.Get<Widget>("body/starBack");
+        stars = view.Get<Widget>("body/stars");
+        for (var i = 0; i < StarBadges; i++)
+        {
+            starBadges[i] = view.Get<Widget>($"body/stars/star{i + 1}");
+        }
+        faction = view.Get<TextField>("body/faction");
+        bing = view.Get<TextField>("body/bing");
+        hp = view.Get<ProgressBar>("body/hp");
+        hpText = view.Get<TextField>("body/hpText");
+        portrait = view.Get<Image>("body/portrait/icon");
+        dead = view.Get<Widget>("body/dead");
+        var attackName = side == TeamType.Left ? AttackLeft : AttackRight;
+        attack = Transition(view, attackName);
+        hit = Transition(view, HitJolt);
+    }
+
+    public Container View { get; }
+
+    public string Name => name.Text;
+
+    public string HpText => hpText.DisplayText;
+
+    public double HpBar => hp.Value;
+
+    public string PortraitName => portrait.Source ?? "";
+
+    public bool Visible
+    {
+        get => View.Visible;
+        set => View.Visible = value;
+    }
+
+    /// <summary>Shows the card for a combatant at full health; <paramref name="playerSide"/> picks the portrait rule.</summary>
+    public void Fill(Fight f, bool playerSide)
+    {
+        ArgumentNullException.ThrowIfNull(f);
+        Visible = true;
+        attack.Stop(false);
+        hit.Stop(false);
+        View.Get<Widget>("body").SetPosition(View.Width / 2, View.Height / 2);
+        View.Get<Widget>("body").SetScale(1, 1);
+        name.Text = f.Name;
+        name.Color = CommonUtil.GetHeroPinZhiColor(f.quality);
+        star.Visible = starBack.Visible = f.SXLv > 0;
+        if (f.SXLv > 0)
+        {
+            star.Text = Num(f.SXLv);
+            star.Color = CommonUtil.GetHeroDuJieColor(f.SXLv);
+        }
+        if (f.SXLv <= 0)
+        {
+            faction.Text = CommonUtil.getHeroType(f.cityType);
+            bing.Text = CommonUtil.getBingType(f.bingType);
+            stars.Visible = false;
+        }
+        else
+        {
+            faction.Text = CommonUtil.getHeroType(HeroFaction(f));
+            bing.Text = HeroSoldiers(f);
+            stars.Visible = true;
+            for (var i = 0; i < StarBadges; i++)
+            {
+                starBadges[i].Visible = i < f.SXLv;
+            }
+        }
+        ShowHp(f.HP, f.TotalHp);
+        hp.Value = 100;
+        portrait.Source = playerSide ? Num(HeroTableId(f)) : EnemyPortrait;
+        portrait.Data = SealData(f);
+    }
+
+    public void ShowHp(int currHp, int totalHp)
+    {
+        hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currHp, totalHp);
+        hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
+        dead.Visible = currHp <= 0;
+    }
+
+    public void PlayAttack() => attack.Play();
+
+    public void PlayHit() => hit.Play();
+
+    private static int HeroFaction(Fight f)
+    {
+        var player = GameNetwork.Player;
+        var tableId = HeroTableId(f);
+        if (tableId == 1 && player is not null)
+        {
+            return player.type;
+        }
+        return f.initHero?.heroType ?? 0;
+    }
+
+    private static string HeroSoldiers(Fight f)
+    {
+        var player = GameNetwork.Player;
+        return player is not null && player.fightBingMemory.TryGetByHeroId(Num(HeroTableId(f)), out var b)
+            ? CommonUtil.getBingType(b.bingType)
+            : NoSoldiers;
+    }
+
+    /// <summary>A hero's instance id is its table id in decimal.</summary>
+    private static long HeroTableId(Fight f) =>
+        f.initHero?.id ?? (long.TryParse(f.id, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0);
+
+    /// <summary>What the seal portrait draws: the first character, the quality ring, the faction field.</summary>
+    private static string SealData(Fight f)
+    {
+        var first = f.Name.Length == 0 ? "" : char.IsHighSurrogate(f.Name[0]) && f.Name.Length > 1 ? f.Name[..2] : f.Name[..1];
+        var field = f.SXLv > 0 ? HeroFaction(f) : f.cityType;
+        return string.Create(CultureInfo.InvariantCulture, $"{first}|{f.quality}|{field}");
+    }
+
+    private static Transition Transition(Container view, string name) =>
+        view.GetTransition(name) ?? throw new KeyNotFoundException($"{view.ViewName}: no transition \"{name}\"");
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Velmora.Battle;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>
+/// The battle screen inside the main screen's battle view: runs each battle at once, then plays its record back
+/// one line per <see cref="interval"/> (attack lunge, skill clips, floating numbers, hit points), and at the end
+/// settles the soldiers and calls the result handler of the target's kind.
+/// </summary>
+public sealed partial class FightPanel
+{
+    public const string ViewName = "panel_fight";
+    public const double interval = BattlePlayback.interval;
+
+    public readonly Container view;
+    public readonly FightCard[] cptLeftTeam = new FightCard[FightManager.TeamSize];
+    public readonly FightCard[] cptRightTeam = new FightCard[FightManager.TeamSize];
+    public readonly FightFloat[] piaozhiCptsLeft = new FightFloat[FightManager.TeamSize];
+    public readonly FightFloat[] piaozhiCptsRight = new FightFloat[FightManager.TeamSize];
+    public readonly TextField tfBout;
+
+    private readonly BattlePlayback playback;
+    private readonly Widget bout;
+
+    public FightPanel(Container view)
+    {
+        this.view = view ?? throw new ArgumentNullException(nameof(view));
+        GameUi.AddPackage(GameUi.MainPackage);
+        playback = new BattlePlayback(GameUi.Stage.Timers);
+        playback.LineShown += ShowLine;
+        bout = view.Get<Widget>("bout");
+        tfBout = view.Get<TextField>("bout/tfBout");
+        for (var k = 0; k < FightManager.TeamSize; k++)
+        {
+            cptLeftTeam[k] = new FightCard(view.Get<Container>($"left{k}"), TeamType.Left);
+            cptRightTeam[k] = new FightCard(view.Get<Container>($"right{k}"), TeamType.Right);
+            piaozhiCptsLeft[k] = new FightFloat(FightFloat.LeftStyle);
+            piaozhiCptsRight[k] = new FightFloat(FightFloat.RightStyle);
+        }
+        HideAll();
+    }
+
+    public FightManager fightManager => playback.fightManager;
+
+    /// <summary>True while a battle is being played back.</summary>
+    public bool IsPlaying => playback.IsPlaying;
+
+    /// <summary>Runs the battle of these two teams and starts showing it; the first line comes one interval later.</summary>
+    public void Start(Fight?[] rightTeam, Fight?[] leftTeam)
+    {
+        ArgumentNullException.ThrowIfNull(rightTeam);
+        ArgumentNullException.ThrowIfNull(leftTeam);
+        // A battle started over one still playing replaces it, as a stop and a new start would.
+        if (playback.IsPlaying)
+        {
+            finsh();
+        }
+        ClearEffects();
+        ShowBout(1);
+        bout.Visible = tfBout.Visible = true;
+        FillTeam(cptRightTeam, rightTeam, false);
+        FillTeam(cptLeftTeam, leftTeam, true);
+        playback.Start(rightTeam, leftTeam);
+    }
+
+    /// <summary>Abandons the playback: the cards and the counter go, nothing is settled or granted.</summary>
+    public void finsh()
+    {
+        HideAll();
+        playback.finsh();
+        ClearEffects();
+    }
+
+    /// <summary>One playback step; the repeating timer runs it.</summary>
+    public void OnPlay(object? param) => playback.OnPlay(param);
+
+    /// <summary>The soldier settlement of a battle shown to its end.</summary>
+    public static void FightEndBing() => FightSettlement.FightEndBing();
+
+    private static void FillTeam(FightCard[] cards, Fight?[] team, bool playerSide)
+    {
+        for (var k = 0; k < cards.Length; k++)
+        {
+            if (k < team.Length && team[k] is { } f)
+            {
+                cards[k].Fill(f, playerSide);
+            }
+            else
+            {
+                cards[k].Visible = false;
+            }
+        }
+    }
+
+    private void HideAll()
+    {
+        bout.Visible = tfBout.Visible = false;
+        foreach (var card in cptLeftTeam.Concat(cptRightTeam))
+        {
+            card.Visible = false;
+        }
+    }
+
+    private void ShowBout(int boutCount) =>
+        tfBout.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", boutCount, FightManager.MAX_BOUT_COUNT);
+}
