@@ -32,10 +32,26 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(back < 2_000, $"{back} pixels differ from the main screen seen before quitting");
     }
 
-    private (int, string, string) Run(params string[] lines)
+    [DisplayFact]
+    public void TheSceneOfTheMainScreenPlaysABattleAndTheCreateSceneOpens()
+    {
+        string first = folder.File("first.png"), later = folder.File("later.png"), create = folder.File("create.png");
+        var (code, _, errors) = Run(["--scene", "MainPanel"], "wait 0.9", $"screenshot {first}", "wait 1.7", $"screenshot {later}", "quit");
+        Assert.True(code == 0, errors);
+        var moved = Png.Differing(Png.Load(first), Png.Load(later), 0, FieldTop, 1136, FieldHeight);
+        Assert.True(moved > 500, $"only {moved} pixels of the battle view changed in two playback steps");
+
+        (code, _, errors) = Run(["--scene", "CreatePanel"], "wait 0.3", $"screenshot {create}", "quit");
+        Assert.True(code == 0, errors);
+        Assert.True(Png.Colours(Png.Load(create)) > 500, "the create scene is blank");
+    }
+
+    private (int, string, string) Run(params string[] lines) => Run([], lines);
+
+    private (int, string, string) Run(string[] options, params string[] lines)
     {
         var script = folder.File("script.txt");
         File.WriteAllLines(script, lines);
-        return DesktopProcess.Run(["--save", folder.File("save.db"), "--script", script]);
+        return DesktopProcess.Run([.. options, "--save", folder.File("save.db"), "--script", script]);
     }
 }

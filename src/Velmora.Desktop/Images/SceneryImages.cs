@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Images;
 /// lacquer with faint gold rings behind the realms.</summary>
 public static class SceneryImages
 {
-    private const int Column = 2;
+    private const int Column = 6;
 
     private static readonly Color SkyTop = new(0x24, 0x16, 0x2a), SkyHorizon = new(0xb8, 0x64, 0x3a);
     private static readonly Color Sun = new(0xf6, 0xc8, 0x7c);

@@ -15,6 +15,7 @@ public sealed class SceneCatalog
     {
         var catalog = new SceneCatalog();
         DemoScenes.AddTo(catalog);
+        MainScenes.AddTo(catalog);
         return catalog;
     }
 
