@@ -26,7 +26,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("bogus", "unknown scene \"bogus\"; the scenes are: gallery, gallery_popup")]
+    [InlineData("bogus", "unknown scene \"bogus\"; the scenes are: CreatePanel, FightPanel, MainPanel, gallery, gallery_popup")]
     [InlineData("Demo/nope", "no view Demo/nope under")]
     public void AnUnknownSceneIsNamed(string scene, string message)
     {

@@ -33,7 +33,7 @@ public sealed class SceneCatalogTests
     }
 
     [Theory]
-    [InlineData("nope", "unknown scene \"nope\"; the scenes are: gallery, gallery_popup, or PACKAGE/VIEW")]
+    [InlineData("nope", "unknown scene \"nope\"; the scenes are: CreatePanel, FightPanel, MainPanel, gallery, gallery_popup, or PACKAGE/VIEW")]
     [InlineData("Demo/nope", "no view Demo/nope under")]
     [InlineData("../x", "no view ../x under")]
     public void AnUnknownSceneIsNamed(string name, string message)

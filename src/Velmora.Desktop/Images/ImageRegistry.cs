@@ -33,6 +33,10 @@ public sealed class ImageRegistry : IDisposable
         SealImage.AddTo(registry);
         ClipImages.AddTo(registry);
         SceneryImages.AddTo(registry);
+        FightImages.AddTo(registry);
+        PortraitImages.AddTo(registry);
+        SkillHitClips.AddTo(registry);
+        SkillTravelClips.AddTo(registry);
         return registry;
     }
 

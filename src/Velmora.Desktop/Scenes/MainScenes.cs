@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Screens;
 using Velmora.State;
@@ -5,7 +6,7 @@ using Velmora.State;
 namespace Velmora.Desktop.Scenes;
 
 /// <summary>"CreatePanel": the game booted on an empty store, at its create screen. "MainPanel": a lord of 蜀 founded
-/// there, two stages into the first dungeon, fighting it idly with the city hub put aside.</summary>
+/// there, two stages into the first dungeon, fighting it idly with the city hub put aside, opened on its first blow.</summary>
 public static class MainScenes
 {
     public static void AddTo(SceneCatalog catalog)
@@ -30,6 +31,8 @@ public static class MainScenes
         }
         var main = PanelManager.Get<MainPanel>();
         main.fight();
+        // Opens on the first blow rather than on cards standing still.
+        setup.Stage.Advance(BattlePlayback.interval + 0.05);
         return main;
     }
 }

@@ -16,6 +16,7 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         DemoScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
+        FightScenes.AddTo(catalog);
         return catalog;
     }
 
