@@ -76,15 +76,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void TheGameBootsToItsLoadingPopup()
+    public void ANewSaveBootsToTheCreateScreenWithTheFirstRealmChosen()
     {
         var shot = folder.File("boot.png");
         var (code, _, errors) = RunScript([], "wait 0.5", $"screenshot {shot}", "quit");
         Assert.True(code == 0, errors);
         var image = Load(shot);
-        Assert.True(Colours(image) > 100, $"only {Colours(image)} colours: the loading popup is not drawn");
-        var plaqueEdge = Pixel(image, 568, 232);
-        Assert.True(plaqueEdge.R > 120 && plaqueEdge.B < 120, $"the plaque's gold frame at (568, 232) is {plaqueEdge}");
+        Assert.True(Colours(image) > 100, $"only {Colours(image)} colours: the create screen is not drawn");
+        var chosenEdge = Pixel(image, 90, 296);
+        Assert.True(chosenEdge.R > 150 && chosenEdge.G < 110, $"the chosen card's vermilion edge at (90, 296) is {chosenEdge}");
     }
 
     [DisplayFact]

@@ -37,6 +37,7 @@ public sealed class ImageRegistry : IDisposable
         City.CityGroundImage.AddTo(registry);
         MapImages.AddTo(registry);
         StampImages.AddTo(registry);
+        SceneryImages.AddTo(registry);
         FightImages.AddTo(registry);
         PortraitImages.AddTo(registry);
         SkillHitClips.AddTo(registry);

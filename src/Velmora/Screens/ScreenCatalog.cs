@@ -6,6 +6,8 @@ public static class ScreenCatalog
 {
     public static ScreenNavigator Build() => new ScreenNavigator()
         .Panel<BootErrorPanel>()
+        .Panel<CreatePanel>()
+        .Panel<MainPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
         .Popup<MainCityPanel>()

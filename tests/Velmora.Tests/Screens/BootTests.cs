@@ -40,7 +40,7 @@ public sealed class BootTests : ScreenTestBase
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("data_equip", line);
 
-        Assert.DoesNotContain(Log, l => l.Contains("CreatePanel", StringComparison.Ordinal));
+        Assert.False(PanelManager.panels.ContainsKey(nameof(CreatePanel)));
         Assert.False(PopupPanelManager.popupPanels.ContainsKey(nameof(ProgressBarDataPanel)));
         Assert.Empty(DataDongfuResUtils.Dict);
         Assert.False(GameNetwork.IsConnected);
@@ -58,7 +58,7 @@ public sealed class BootTests : ScreenTestBase
         Assert.True(GameNetwork.IsConnected);
         Assert.NotEmpty(DataHeroUtils.Dict);
         Assert.True(IsOnStage(PopupPanelManager.Get<ProgressBarDataPanel>()));
-        Assert.Contains(Log, l => l.Contains("CreatePanel", StringComparison.Ordinal));
+        Assert.IsType<CreatePanel>(PanelManager.currShowPanel);
         Assert.Subset(new HashSet<string>(GameUi.Packages), new HashSet<string> { "Main", "Skill", "Skillgc" });
         Assert.Empty(errors.ToString());
     }
@@ -75,7 +75,7 @@ public sealed class BootTests : ScreenTestBase
 
         Assert.Equal(3, GameNetwork.Player?.type);
         Assert.False(IsOnStage(PopupPanelManager.Get<ProgressBarDataPanel>()));
-        Assert.Contains(Log, l => l.Contains("MainPanel", StringComparison.Ordinal));
+        Assert.IsType<MainPanel>(PanelManager.currShowPanel);
         Assert.Equal(0, MsgListenerMgr.CountListeners(MsgType.DATAPB));
     }
 
@@ -126,6 +126,6 @@ public sealed class BootTests : ScreenTestBase
         Assert.False(Store.HasKey(DBUtils.playerMemory));
         Assert.Equal(DamagedPlayer, Store.GetString(DBUtils.playerMemory + DBUtils.damagedSuffix));
         Assert.False(IsOnStage(PopupPanelManager.Get<SaveDamagedPanel>()));
-        Assert.Contains(Log, l => l.Contains("CreatePanel", StringComparison.Ordinal));
+        Assert.IsType<CreatePanel>(PanelManager.currShowPanel);
     }
 }
