@@ -25,7 +25,7 @@ public static class Curves
     // Hours of idle play a new lord needs to reach level L, and the wins per hour that pay for them.
     public const double HoursToLevel55 = 60;
     public const double HoursExponent = 2.2;
-    public const double WinsPerHour = 50;
+    public const double WinsPerHour = 52;
 
     // Rewards of a win at stage p, before the growth factor of that stage.
     public const double StageXwBase = 15;

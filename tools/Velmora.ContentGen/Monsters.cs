@@ -8,27 +8,32 @@ namespace Velmora.ContentGen;
 /// </summary>
 public static class Monsters
 {
-    // Per-unit strength against a naked general of the frontier level. Above 1 because the lord's side
-    // brings equipment, soldiers and stars; it rises with the stage as those pile up.
+    // Per-unit strength against a naked general of the frontier level. Above 1 because the lord's side brings the
+    // equipment the stages drop and soldiers; it rises with the stage as gear piles up.
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
-    public const double StrengthBase = 1.75;
-    public const double StrengthPerStage = 0.021;
+    public const double StrengthBase = 1.2;
+    public const double StrengthPerStage = 0.006;
     public const double SiegeExtra = 1.1;
 
+    // Within a dungeon the line-ups stiffen from stage 1 to the boss; the next dungeon opens below its
+    // predecessor's last stages, so a lord who won a boss by luck still wins where he lands.
+    public const double RampFirst = 0.9;
+    public const double RampPerStage = 0.02;
+
     // The first half of a dungeon that opens a new band of drops is met in the old band's gear.
-    public const double NewBandRelief = 0.85;
+    public const double NewBandRelief = 0.9;
 
     public static double Strength(int p)
     {
         var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
         var stage = (p - 1) % Curves.StagesPerDungeon + 1;
         var relief = dungeon % 2 == 1 && stage <= 5 ? NewBandRelief : 1;
-        return (StrengthBase + StrengthPerStage * p) * relief;
+        return (StrengthBase + StrengthPerStage * p) * (RampFirst + RampPerStage * (stage - 1)) * relief;
     }
 
-    public static readonly (double hp, double atk) Captain = (1.4, 1.15);
-    public static readonly (double hp, double atk) Boss = (1.8, 1.3);
+    public static readonly (double hp, double atk) Captain = (1.3, 1.1);
+    public static readonly (double hp, double atk) Boss = (1.5, 1.2);
 
     public const int AccuracyOffset = -60;
     public const int EvasionOffset = -20;

@@ -37,16 +37,24 @@ public static class Soldiers
         _ => 0.10 * grade,
     };
 
-    // Recruits of grade 1 join for free; better troops eat grain, then need timber, iron and stone.
-    private static (long gold, long wood, long iron, long grain, long stone) RecruitCost(int grade) => grade switch
+    // A recruit is paid in the stock his troop type lives on: infantry eat grain, spearmen need timber for their
+    // shafts, cavalry iron for horseshoes and barding, archers stone for arrowheads and their towers. From grade 2
+    // on he also costs gold. Automatic recruitment buys whenever a stock allows, so it turns all of that stock into
+    // soldiers: the price sets how fast a pool grows on the city's production.
+    public static readonly long[] RecruitStock = [2, 3, 4, 5, 6, 8];
+    public static readonly long[] RecruitGold = [0, 1, 2, 3, 4, 6];
+
+    private static (long gold, long wood, long iron, long grain, long stone) RecruitCost(int type, int grade)
     {
-        1 => (0, 0, 0, 0, 0),
-        2 => (0, 0, 0, 1, 0),
-        3 => (0, 1, 0, 1, 0),
-        4 => (0, 1, 1, 1, 0),
-        5 => (0, 1, 1, 1, 1),
-        _ => (0, 1, 2, 2, 1),
-    };
+        var n = RecruitStock[grade - 1];
+        return type switch
+        {
+            1 => (RecruitGold[grade - 1], 0, 0, n, 0),
+            2 => (RecruitGold[grade - 1], n, 0, 0, 0),
+            3 => (RecruitGold[grade - 1], 0, n, 0, 0),
+            _ => (RecruitGold[grade - 1], 0, 0, 0, n),
+        };
+    }
 
     private static readonly string[] StatNames = ["物防与法防", "攻击", "暴击", "闪避"];
 
@@ -57,7 +65,7 @@ public static class Soldiers
             for (var type = 1; type <= 4; type++)
             {
                 var bonus = Bonus(type, grade).ToString("0.00", CultureInfo.InvariantCulture);
-                var r = RecruitCost(grade);
+                var r = RecruitCost(type, grade);
                 var top = grade == Grades;
                 var (city, barracks) = top ? (0, 0) : UpgradeNeeds[grade - 1];
                 var m = top ? 0 : UpgradeMinutes[grade - 1];

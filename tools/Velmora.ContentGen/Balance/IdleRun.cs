@@ -1,0 +1,44 @@
+using System.Globalization;
+using Velmora.Sim;
+
+namespace Velmora.ContentGen.Balance;
+
+/// <summary>The headless simulator on the generated tables, and what its hourly lines say about progress.</summary>
+public static class IdleRun
+{
+    public static SimResult Play(double minutes, int seed, TextWriter? log = null) =>
+        new IdleSimulator(seed, log) { Assets = new GeneratedContent() }.Run(minutes);
+
+    /// <summary>A stage "d-s" as a number that orders stages: dungeon × 100 + stage.</summary>
+    public static int Rank(string stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var parts = stage.Split('-');
+        return int.Parse(parts[0], CultureInfo.InvariantCulture) * 100 + int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The most consecutive hourly lines whose furthest stage did not move, the first hour excepted.</summary>
+    public static int LongestStall(SimResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        int longest = 0, run = 0;
+        for (var i = 1; i < result.Hours.Count; i++)
+        {
+            run = result.Hours[i].Best == result.Hours[i - 1].Best ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
+    /// <summary>The hour at the end of which each dungeon had first been fought.</summary>
+    public static SortedDictionary<int, int> DungeonReached(SimResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var reached = new SortedDictionary<int, int>();
+        foreach (var line in result.Hours)
+        {
+            reached.TryAdd(Rank(line.Best) / 100, line.Hour);
+        }
+        return reached;
+    }
+}
