@@ -76,6 +76,15 @@ public sealed class TimerService
 
     public void Remove(TimerHandler callback) => entries.RemoveAll(e => e.Callback == callback);
 
+    /// <summary>Back to time 0 with no timers, for a tool that replays runs from the start in one process:
+    /// the same steps from the same time give the same sums, so a seeded run repeats exactly.</summary>
+    public void Reset()
+    {
+        entries.Clear();
+        Now = 0;
+        nextOrder = 0;
+    }
+
     /// <summary>Moves the clock forward, firing every due timer in the order of its due time
     /// (ties in the order the timers were added). A long step fires a timer once per interval it covers.</summary>
     public void Advance(double seconds)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
@@ -74,6 +75,8 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         GameNetwork.fightStatus = 1;
         // As at the start of a process: both game timers first fire one interval from now.
         GameNetwork.EnsureStarted();
+        TimerService.Default.Reset();
+        TextPanelMgr.Reset();
         TimerService.Default.Add(1.0, 0, GameNetwork.OnTime);
         TimerService.Default.Add(60.0, 0, GameNetwork.OnDongFu);
         GameNetwork.pid = GameNetwork.ClientGuId;
@@ -112,7 +115,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             log?.WriteLine(line);
             if (!loop.IsPlaying && result.Halted is null)
             {
-                result.Halted = $"idle fighting stopped in hour {hour} at {line.Stage}: {Core.Toasts.TextPanelMgr.Last}";
+                result.Halted = $"idle fighting stopped in hour {hour} at {line.Stage}: {TextPanelMgr.Last}";
                 log?.WriteLine(result.Halted);
             }
         }
