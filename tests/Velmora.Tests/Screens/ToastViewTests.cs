@@ -80,4 +80,22 @@ public sealed class ToastViewTests : ScreenTestBase
         Assert.True(shortPill.Width < longPill.Width);
         Assert.Equal(views[0].View.Width / 2, shortPill.X + shortPill.Width / 2, 0.01);
     }
+
+    [Theory]
+    [InlineData("金玉不足")]
+    [InlineData("主城资源,商户资源，自动募兵数据已经生成了")]
+    public void The_pills_body_and_gloss_line_stay_within_the_pill(string text)
+    {
+        TextPanelMgr.Show(text);
+        Stage.Advance(0.3);
+        var pill = views[0].View.Get<Container>("pill");
+        var box = pill.GlobalBounds;
+        foreach (var part in pill.Children)
+        {
+            var b = part.GlobalBounds;
+            Assert.InRange(b.X, box.X - 0.01f, box.Right);
+            Assert.InRange(b.Right, box.X, box.Right + 0.01f);
+        }
+        Assert.Equal(pill.Width, pill.Get<Widget>("back").Width, 0.01);
+    }
 }
