@@ -20,7 +20,8 @@ public sealed partial class MainPanel : BasePanel
     public TextField? fightLevelText;
     public Button? btnClose;
     public Button? btnBuZhen;
-    private TextField? stageHint, idleHint;
+    private TextField? stageHint;
+    private Widget? idleHint;
 
     public override void Init()
     {
@@ -31,7 +32,7 @@ public sealed partial class MainPanel : BasePanel
         btnClose = Child<Button>("btnClose");
         btnBuZhen = Child<Button>("btnBuZhen");
         stageHint = Child<TextField>("stageHint");
-        idleHint = Child<TextField>("idleHint");
+        idleHint = Child<Widget>("idleHint");
         btnFight.Clicked += _ => OnFightClick();
         btnClose.Clicked += _ => OnCloseClick();
         btnBuZhen.Clicked += _ => OnBuZhenClick();
