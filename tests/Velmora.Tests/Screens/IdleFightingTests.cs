@@ -88,6 +88,31 @@ public sealed class IdleFightingTests : GameScreenTestBase
         Assert.False(Main.fightPanel!.IsPlaying);
     }
 
+    // What the toggle announces, in order: the start asks for a battle; the stop ends it, halts the playback and
+    // reopens the list before the city screens are told to refresh.
+    [Fact]
+    public void The_toggle_announces_its_steps_in_order()
+    {
+        BootNewLord();
+        var fired = new List<string>();
+        MsgType[] watched = [MsgType.StartFight, MsgType.FIGHTBTN, MsgType.PackChange, MsgType.FIGHTDH,
+            MsgType.BaseInfoChange, MsgType.BING_INFO, MsgType.SHANG_HU, MsgType.ZHU_CHENG, MsgType.AutoFight];
+        foreach (var kind in watched)
+        {
+            MsgListenerMgr.AddMsgListener(kind, _ => fired.Add(kind == MsgType.BaseInfoChange && FuBenListShown() ? "BaseInfoChange+list" : kind.ToString()));
+        }
+
+        ToggleIdle();
+        Assert.Equal(["StartFight", "BaseInfoChange", "BING_INFO", "SHANG_HU", "ZHU_CHENG"], fired);
+
+        fired.Clear();
+        ToggleIdle();
+        Assert.Equal(["FIGHTBTN", "PackChange", "FIGHTDH", "BaseInfoChange+list", "BING_INFO", "SHANG_HU", "ZHU_CHENG"], fired);
+    }
+
+    private bool FuBenListShown() =>
+        PopupPanelManager.popupPanels.TryGetValue(MainPanel.FuBenPanel, out var list) && IsOnStage(list);
+
     private void AssertAsked(string popup)
     {
         if (PopupPanelManager.popupPanels.TryGetValue(popup, out var panel))
