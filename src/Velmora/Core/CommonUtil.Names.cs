@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Data;
 
 namespace Velmora.Core;
 
@@ -55,6 +56,23 @@ public static partial class CommonUtil
         4 => "克制枪步",
         _ => "",
     };
+
+    /// <summary>What a soldier grade adds to its hero, with the row's multiplier texts as they are.</summary>
+    public static string getBingAtt(int binType, DataBing? dataBing)
+    {
+        if (dataBing is null)
+        {
+            return "";
+        }
+        return binType switch
+        {
+            1 => "增加:物理防御(" + dataBing.def + "倍),魔法防御(" + dataBing.rgs + "倍)",
+            2 => "增加:攻击力(" + dataBing.atk + "倍)",
+            3 => "增加:暴击率(" + dataBing.crt + "倍)",
+            4 => "增加:闪避率(" + dataBing.evd + "倍)",
+            _ => "",
+        };
+    }
 
     /// <summary>A value kept in ten-thousandths, as a percentage.</summary>
     public static float GetRate(float value) => value / 10000 * 100;

@@ -17,7 +17,8 @@ public static partial class InOptUtils
         {
             if (!player.fuBenMemory.TryGet(player.fubenId, out var fuBen))
             {
-                fuBen = new FuBen(player.fubenId);
+                // Unlike the dungeon list, the battle request writes no ufbid.
+                fuBen = new FuBen(player.fubenId) { ufbid = "" };
                 player.fuBenMemory.Add(fuBen);
             }
             player.PlayFight(fuBen.fubenLevel);

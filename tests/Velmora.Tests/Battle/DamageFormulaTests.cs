@@ -43,6 +43,25 @@ public sealed class DamageFormulaTests : BattleTestBase
     }
 
     [Theory]
+    // skill damage, skill bonus, skill resistance, amplification, reduction, defence, damage
+    [InlineData(800, 300, 50, 0, 0, 50, 150)] // 1050 ÷ 1000 doubles the attack
+    [InlineData(800, 50, 300, 0, 0, 50, 50)] // a resistance above the bonus takes nothing off
+    [InlineData(250, 0, 0, 1200, 100, 50, 100)] // amplification 1100 doubles after the defence
+    [InlineData(250, 0, 0, 2000, 0, 400, 3)] // the floor of 1 comes before the amplification
+    [InlineData(250, 0, 0, 100, 900, 50, 50)]
+    public void Skill_bonus_and_amplification_are_whole_thousands(int skillDamage, int jc, int kx, int amp, int reduction, int def, int expected)
+    {
+        var attacker = Fighter("a", skill: Skill(skillDamage));
+        attacker.SKILL_JC = jc;
+        attacker.AMP = amp;
+        var defender = Fighter("d", hp: 100_000, def: def, noSkill: true);
+        defender.SKILL_KX = kx;
+        defender.DAMAGE = reduction;
+
+        Assert.Equal(expected, FirstHit(attacker, defender).Value);
+    }
+
+    [Theory]
     [InlineData(3, 4)] // 4.5 goes to the even neighbour below
     [InlineData(5, 8)] // 7.5 goes to the even neighbour above
     [InlineData(4, 6)]

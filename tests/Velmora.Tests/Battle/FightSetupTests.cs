@@ -108,7 +108,8 @@ public sealed class FightSetupTests : BattleTestBase
         InOptUtils.SendFight();
 
         Assert.True(player.fuBenMemory.TryGet(4, out var fuBen));
-        Assert.Equal(1, fuBen.fubenLevel);
+        Assert.Equal((1, ""), (fuBen.fubenLevel, fuBen.ufbid));
+        Assert.Equal(["4", "1", ""], new FuBen(fuBen.ToFields()).ToFields());
         Assert.Equal("102", enemies![0]!.id);
     }
 
