@@ -43,7 +43,7 @@ public sealed class FuBenPanelTests : CampaignTestBase
         Stage.Click(Row(4));
 
         Assert.True(Player.fuBenMemory.TryGet(5, out var record));
-        Assert.Equal(1, record.fubenLevel);
+        Assert.Equal((1, "5"), (record.fubenLevel, record.ufbid));
         Assert.True(panel.btnFight!.Visible);
         DataFuBenSjUtils.getDataFuBenSj(5, 1, out var stage);
         var firstItem = DataItemUtils.Dict[long.Parse(stage!.itemId.Split('|')[0].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture)];

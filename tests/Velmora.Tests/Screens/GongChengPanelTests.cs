@@ -78,7 +78,7 @@ public sealed class GongChengPanelTests : CampaignTestBase
         Assert.Equal(jadeAfter, Player.baseInfo.Rmb);
         Assert.Equal((2, id), (Player.fubenType, Player.fubenId));
         Assert.True(Player.gongChengMemory.TryGet(id, out var record));
-        Assert.Equal((1, 1), (record.fubenNum, record.fubenLevel));
+        Assert.Equal((1, 1, id.ToString(System.Globalization.CultureInfo.InvariantCulture)), (record.fubenNum, record.fubenLevel, record.ufbid));
         var charged = jade != jadeAfter;
         Assert.Equal(starts ? (charged ? MoneyThenFight : [MsgType.AutoFight]) : [], Fired.Where(k => k != MsgType.ZHUCHENG_RMB));
         Assert.Equal(!starts, IsOnStage(panel));
