@@ -28,6 +28,8 @@ public sealed class BuZhenPanel : BasePopupPanel
     /// <summary>The list index that shows a battle position.</summary>
     public static int IndexOfPos(int bzPos) => bzPos <= 3 ? bzPos + 2 : bzPos - 4;
 
+    private const string ChangeHeroPanel = "ChangeHeroPanel";
+
     public override void Init()
     {
         base.Init();
@@ -84,6 +86,7 @@ public sealed class BuZhenPanel : BasePopupPanel
             }
         }
         btnHero!.Visible = lineup.Heros.Count < SlotCount;
+        ScreenOffer.Offer(btnHero, ChangeHeroPanel);
     }
 
     private static void ShowEmpty(Button slot, string caption)

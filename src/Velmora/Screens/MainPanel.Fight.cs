@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
-using Velmora.Gui;
 using Velmora.Rules;
 
 namespace Velmora.Screens;
@@ -81,15 +80,4 @@ public sealed partial class MainPanel
     }
 
     private static void OpenPopup(string name) => PanelNavigation.OpenPopup(name);
-
-    /// <summary>A button whose screen the game does not have yet is shown dimmed and takes no touches.</summary>
-    private static void EnableByScreen(Button button, string screen)
-    {
-        var open = HasScreen(screen);
-        button.Touchable = open;
-        button.Alpha = open ? 1f : 0.45f;
-    }
-
-    private static bool HasScreen(string name) =>
-        PanelNavigation.Navigator is not ScreenNavigator screens || screens.Entries.Any(e => e.Name == name);
 }

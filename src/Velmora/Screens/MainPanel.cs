@@ -58,8 +58,8 @@ public sealed partial class MainPanel : BasePanel
         MsgListenerMgr.AddMsgListener(MsgType.FIGHTDH, OnFightDHMsg);
         MsgListenerMgr.AddMsgListener(MsgType.FIGHTBTN, OnFightBtnMsg);
         MsgListenerMgr.AddMsgListener(MsgType.AutoFight, OnAutoFightMsg);
-        EnableByScreen(btnClose!, CityPanel);
-        EnableByScreen(btnBuZhen!, BuZhenPanel);
+        ScreenOffer.Offer(btnClose!, CityPanel);
+        ScreenOffer.Offer(btnBuZhen!, BuZhenPanel);
         ShowToggle();
         OpenPopup(CityPanel);
     }

@@ -89,4 +89,16 @@ public sealed class BuZhenPanelTests : CampaignTestBase
         Assert.Equal((byte)0, request.Para[0]);
         Assert.Equal(2, request.Para[2]);
     }
+
+    [Fact]
+    public void Without_a_hero_picker_in_the_game_the_add_button_is_dimmed_and_takes_no_touch()
+    {
+        Player.fightHeroMemory.RemoveById("9");
+        PanelNavigation.Navigator = new ScreenNavigator().Popup<BuZhenPanel>();
+        Open();
+
+        Assert.True(panel.btnHero!.Visible);
+        Assert.False(panel.btnHero.Touchable);
+        Assert.True(panel.btnHero.Alpha < 1);
+    }
 }
