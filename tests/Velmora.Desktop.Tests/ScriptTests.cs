@@ -75,4 +75,17 @@ public sealed class ScriptTests
             "fail 3: drag panel/btn panel/gone: no widget \"panel/gone\"",
             "PointerDown 300 200 button 1", "PointerUp 300 200 button 1", "quit"], log);
     }
+
+    [Fact]
+    public void AClickIsHandledBeforeTheNextStepLooksForItsWidget()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("click 10 20\nclick panel/btn", "s"));
+        var host = new FakeHost();
+        runner.Tick(host, 0.1);
+        Assert.Equal(3, host.Log.Count); // the first tap only; the game handles it before the second is aimed
+        runner.Tick(host, 0.1);
+        Assert.Equal(6, host.Log.Count);
+        runner.Tick(host, 0.1);
+        Assert.True(runner.Finished);
+    }
 }

@@ -2,10 +2,18 @@ using Velmora.Desktop.Input;
 
 namespace Velmora.Desktop.Scripting;
 
+/// <summary>A tap. It ends on the next frame, once the game has handled it, so the step after it finds the screen
+/// the tap led to rather than the one it was made on.</summary>
 public sealed class ClickStep(ScriptPoint at) : ScriptStep
 {
+    private bool sent;
+
     public override bool Run(IScriptHost host, double seconds)
     {
+        if (sent)
+        {
+            return true;
+        }
         if (at.Resolve(host, out var x, out var y) is { } problem)
         {
             host.Fail(this, $"click {at}: {problem}");
@@ -14,7 +22,8 @@ public sealed class ClickStep(ScriptPoint at) : ScriptStep
         host.Inject(new InputEvent(InputKind.PointerMove, x, y));
         host.Inject(new InputEvent(InputKind.PointerDown, x, y, Button: 1));
         host.Inject(new InputEvent(InputKind.PointerUp, x, y, Button: 1));
-        return true;
+        sent = true;
+        return false;
     }
 }
 
