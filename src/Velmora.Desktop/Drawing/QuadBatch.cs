@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -20,6 +21,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private Texture2D? texture;
     private Rectangle scissor;
     private int quads;
+    private long flushTicks;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -39,12 +41,20 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls made since <see cref="Begin"/>; for --stats.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads submitted since <see cref="Begin"/>; for --stats.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Time spent in the GL calls of the flushes since <see cref="Begin"/>; for --stats.</summary>
+    public TimeSpan FlushTime => Stopwatch.GetElapsedTime(0, flushTicks);
+
     public void Begin(int width, int height)
     {
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
+        Quads = 0;
+        flushTicks = 0;
         scissor = new Rectangle(0, 0, width, height);
     }
 
@@ -88,6 +98,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             return;
         }
+        var started = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
@@ -101,6 +112,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         }
         DrawCalls++;
+        Quads += quads;
         quads = 0;
+        flushTicks += Stopwatch.GetTimestamp() - started;
     }
 }
