@@ -129,6 +129,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         batch = new QuadBatch(GraphicsDevice);
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
         painter = new Painter(batch, atlas, fonts);
+        GlyphWarmUp.Warm(painter, batch);
         Scene = makeScene(painter);
     }
 
@@ -161,16 +162,15 @@ public sealed class VelmoraHost : Game, IScriptHost
         dirty = false;
         var device = GraphicsDevice;
         device.SetRenderTarget(screen);
-        device.Clear(Color.Black);
-        batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
         scene!.Draw(painter);
-        batch.End();
+        batch.End(screen!);
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
-        Stats.Batched(batch.DrawCalls, batch.Quads);
+        Stats.Batched(batch.DrawCalls, batch.Quads, batch.QuadsKept);
         device.SetRenderTarget(null);
         TakeScreenshot();
         var blitStart = clock.Elapsed;
