@@ -50,23 +50,24 @@ public sealed class QuadStream
     {
         ArgumentNullException.ThrowIfNull(other);
         var limit = Math.Min(Count, other.Count);
-        var runCount = Math.Min(runs.Count, other.runs.Count);
-        for (var i = 0; i < runCount; i++)
+        for (var i = 0; ; i++)
         {
-            var (a, b) = (runs[i], other.runs[i]);
-            if (a.Start >= limit)
+            var mine = i < runs.Count ? runs[i].Start : Count;
+            var theirs = i < other.runs.Count ? other.runs[i].Start : other.Count;
+            var start = Math.Min(mine, theirs);
+            if (start >= limit)
             {
                 break;
             }
-            if (a.Texture != b.Texture || a.Scissor != b.Scissor || a.Start != b.Start)
+            if (i >= runs.Count || i >= other.runs.Count || mine != theirs || runs[i].Texture != other.runs[i].Texture || runs[i].Scissor != other.runs[i].Scissor)
             {
-                limit = Math.Min(limit, a.Start);
+                limit = start;
                 break;
             }
         }
-        var mine = MemoryMarshal.AsBytes(Vertices[..(limit * 4)]);
-        var theirs = MemoryMarshal.AsBytes(other.Vertices[..(limit * 4)]);
-        return mine.CommonPrefixLength(theirs) / (4 * Unsafe.SizeOf<VertexPositionColorTexture>());
+        var a = MemoryMarshal.AsBytes(Vertices[..(limit * 4)]);
+        var b = MemoryMarshal.AsBytes(other.Vertices[..(limit * 4)]);
+        return a.CommonPrefixLength(b) / (4 * Unsafe.SizeOf<VertexPositionColorTexture>());
     }
 
     /// <summary>Makes this stream a copy of the first <paramref name="quads"/> quads of <paramref name="other"/>.</summary>
