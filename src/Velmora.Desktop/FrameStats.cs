@@ -1,20 +1,32 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Velmora.Desktop;
 
-/// <summary>Time spent on each drawn frame (update, draw and present; idle sleeps left out), the part of it spent
-/// walking the scene and submitting its quads, and the bytes a drawn frame allocates once warmed up; for --stats.</summary>
+/// <summary>Time spent on each drawn frame (update, draw and present; idle sleeps left out), its parts, the draw calls
+/// and quads it took, and the bytes a drawn frame allocates once warmed up; for --stats.</summary>
 public sealed class FrameStats
 {
     // Glyphs are rasterised and code is compiled in the first frames; allocation counts start after them.
     private const int WarmUpFrames = 60;
 
     private readonly List<double> drawnMs = [], submitMs = [];
+    private readonly Dictionary<FramePart, List<double>> parts = [];
+    private readonly List<double> drawCalls = [], quads = [], kept = [];
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    private readonly int gcAtStart = GC.CollectionCount(0);
     private long tickAllocated, steadyBytes;
     private int steadyFrames;
+
+    public FrameStats()
+    {
+        foreach (var part in Enum.GetValues<FramePart>())
+        {
+            parts[part] = [];
+        }
+    }
 
     public long Ticks { get; private set; }
 
@@ -27,6 +39,16 @@ public sealed class FrameStats
     }
 
     public void Submitted(double milliseconds) => submitMs.Add(milliseconds);
+
+    /// <summary>One part of the frame being drawn, measured once a drawn frame.</summary>
+    public void Part(FramePart part, double milliseconds) => parts[part].Add(milliseconds);
+
+    public void Batched(int calls, int quadCount, int quadsKept)
+    {
+        drawCalls.Add(calls);
+        quads.Add(quadCount);
+        kept.Add(quadsKept);
+    }
 
     public void Drawn(double milliseconds, long allocatedBytes)
     {
@@ -45,10 +67,23 @@ public sealed class FrameStats
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
         var wall = run.Elapsed.TotalSeconds;
         var perFrame = steadyFrames == 0 ? "n/a" : (steadyBytes / (double)steadyFrames).ToString("0", CultureInfo.InvariantCulture);
-        return string.Create(CultureInfo.InvariantCulture,
+        var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
             $"frames drawn {drawnMs.Count} of {Ticks} ticks in {wall:0.0} s; frame ms p50 {frames.P50:0.00} p99 {frames.P99:0.00} max {frames.Max:0.00}; "
             + $"scene walk+submit ms p50 {submit.P50:0.00} p99 {submit.P99:0.00} max {submit.Max:0.00}; allocated {perFrame} B per drawn frame after warm-up; "
-            + $"process CPU {cpu:0.00} s ({100 * cpu / Math.Max(wall, 1e-9):0.#}% of one core)");
+            + $"process CPU {cpu:0.00} s ({100 * cpu / Math.Max(wall, 1e-9):0.#}% of one core)"));
+        text.Append(CultureInfo.InvariantCulture, $"\n  gen0 collections {GC.CollectionCount(0) - gcAtStart}");
+        foreach (var (part, values) in parts)
+        {
+            var p = Percentiles(values);
+            text.Append(CultureInfo.InvariantCulture, $"; {part} ms p50 {p.P50:0.00} p99 {p.P99:0.00} max {p.Max:0.00}");
+        }
+        var calls = Percentiles(drawCalls);
+        var q = Percentiles(quads);
+        var k = Percentiles(kept);
+        var fromKept = kept.Count(n => n > 0);
+        text.Append(CultureInfo.InvariantCulture, $"\n  draw calls p50 {calls.P50:0} max {calls.Max:0}; quads p50 {q.P50:0} max {q.Max:0}; "
+            + $"frames on a kept background {fromKept} ({100.0 * fromKept / Math.Max(1, kept.Count):0}%), its quads p50 {k.P50:0}");
+        return text.ToString();
     }
 
     private static (double P50, double P99, double Max) Percentiles(List<double> values)
@@ -62,4 +97,14 @@ public sealed class FrameStats
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
         return (At(0.5), At(0.99), sorted[^1]);
     }
+}
+
+/// <summary>The parts of a drawn frame that --stats times: the scene's update, the GL calls of the batch's flushes
+/// (inside the walk), the letterbox blit and the present.</summary>
+public enum FramePart
+{
+    Update,
+    Flush,
+    Blit,
+    Present,
 }

@@ -28,7 +28,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     private readonly ScriptRunner? script;
     private readonly Queue<InputEvent> injected = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private TimeSpan lastTick, frameStart;
+    private TimeSpan lastTick, frameStart, updateTime, presentStart;
     private SdlEventWatch? watch;
     private RenderTarget2D? screen;
     private SpriteBatch? blit;
@@ -127,8 +127,9 @@ public sealed class VelmoraHost : Game, IScriptHost
         screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None);
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
-        atlas = new ShapeAtlas(GraphicsDevice);
+        atlas = new ShapeAtlas(GraphicsDevice, fonts);
         painter = new Painter(batch, atlas, fonts);
+        GlyphWarmUp.Warm(painter, batch);
         Scene = makeScene(painter);
     }
 
@@ -151,6 +152,7 @@ public sealed class VelmoraHost : Game, IScriptHost
             dirty = true;
         }
         base.Update(gameTime);
+        updateTime = clock.Elapsed - frameStart;
     }
 
     protected override bool BeginDraw() => dirty && scene is not null && base.BeginDraw();
@@ -160,15 +162,18 @@ public sealed class VelmoraHost : Game, IScriptHost
         dirty = false;
         var device = GraphicsDevice;
         device.SetRenderTarget(screen);
-        device.Clear(Color.Black);
-        batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
         scene!.Draw(painter);
-        batch.End();
+        batch.End(screen!);
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
+        Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
+        Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
+        Stats.Batched(batch.DrawCalls, batch.Quads, batch.QuadsKept);
         device.SetRenderTarget(null);
         TakeScreenshot();
+        var blitStart = clock.Elapsed;
 
         device.Clear(Bars);
         var box = Letterbox.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -176,11 +181,14 @@ public sealed class VelmoraHost : Game, IScriptHost
         blit.Draw(screen, box.Destination, Color.White);
         blit.End();
         base.Draw(gameTime);
+        presentStart = clock.Elapsed;
+        Stats.Part(FramePart.Blit, (presentStart - blitStart).TotalMilliseconds);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        Stats.Part(FramePart.Present, (clock.Elapsed - presentStart).TotalMilliseconds);
         Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
     }
 

@@ -40,6 +40,9 @@ public sealed class FontBook : IDisposable
         return new FontBook(system);
     }
 
+    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture), until it is full.</summary>
+    public void ShareAtlas(FontAtlas atlas) => system.SetFontAtlas(atlas);
+
     public SpriteFontBase Get(float size) => system.GetFont(MathF.Round(size * 2) / 2);
 
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);

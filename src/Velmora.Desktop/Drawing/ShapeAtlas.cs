@@ -1,34 +1,42 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// One texture holding a white patch and anti-aliased discs and rings, made at run time on first use and kept,
-/// so every shape samples the same texture and shapes never break a batch. A ring of radius r sits in a
-/// (2r + 2)-pixel square with its centre on the square's centre.
+/// One texture holding a white patch, anti-aliased discs and rings, and the font's glyphs: shapes take their places
+/// from the font's own packer, so text and shapes sample the same texture and a frame is drawn in a few calls
+/// rather than one per switch between a text and a shape. Rings are made at run time on first use and kept. A ring
+/// of radius r sits in a (2r + 2)-pixel square with its centre on the square's centre.
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
 {
     public const int MaxRadius = 160;
-    private const int Size = 2048;
+    public const int Size = 4096;
 
     private readonly Dictionary<(int Radius, int Thickness), Rectangle> rings = [];
-    private int shelfX = 4, shelfY, shelfHeight = 4;
+    private readonly FontAtlas packer;
+    private readonly Vector2 whiteUv;
     private bool fullReported;
 
-    public ShapeAtlas(GraphicsDevice device)
+    public ShapeAtlas(GraphicsDevice device, FontBook fonts)
     {
+        ArgumentNullException.ThrowIfNull(fonts);
         Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+        packer = new FontAtlas(Size, Size, 256, Texture);
+        fonts.ShareAtlas(packer);
         var white = new Color[4 * 4];
         Array.Fill(white, Color.White);
-        Texture.SetData(0, new Rectangle(0, 0, 4, 4), white, 0, white.Length);
+        var patch = Place(4, 4) ?? throw new InvalidOperationException("the atlas has no room for its white patch");
+        Texture.SetData(0, patch, white, 0, white.Length);
+        whiteUv = new Vector2((patch.X + 2f) / Size, (patch.Y + 2f) / Size);
     }
 
     public Texture2D Texture { get; }
 
     /// <summary>Texture coordinates of a pure white texel.</summary>
-    public Vector2 WhiteUv => new(2f / Size, 2f / Size);
+    public Vector2 WhiteUv => whiteUv;
 
     public static float TexelSize => 1f / Size;
 
@@ -43,11 +51,7 @@ public sealed class ShapeAtlas : IDisposable
             return found;
         }
         var side = (2 * radius) + 2;
-        if (shelfX + side > Size)
-        {
-            (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight + 1, 0);
-        }
-        if (shelfY + side > Size)
+        if (Place(side, side) is not Rectangle area)
         {
             if (!fullReported)
             {
@@ -56,15 +60,19 @@ public sealed class ShapeAtlas : IDisposable
             }
             return null;
         }
-        var area = new Rectangle(shelfX, shelfY, side, side);
         Texture.SetData(0, area, Rasterise(radius, thickness, side), 0, side * side);
         rings[(radius, thickness)] = area;
-        shelfX += side + 1;
-        shelfHeight = Math.Max(shelfHeight, side);
         return area;
     }
 
     public void Dispose() => Texture.Dispose();
+
+    /// <summary>Room for a patch with a texel of space around it, so linear sampling never bleeds into a neighbour.</summary>
+    private Rectangle? Place(int width, int height)
+    {
+        int x = 0, y = 0;
+        return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new Rectangle(x, y, width, height) : null;
+    }
 
     private static Color[] Rasterise(int radius, int thickness, int side)
     {
