@@ -37,6 +37,7 @@ public sealed class ImageRegistry : IDisposable
         City.CityGroundImage.AddTo(registry);
         MapImages.AddTo(registry);
         StampImages.AddTo(registry);
+        ForgeImages.AddTo(registry);
         SceneryImages.AddTo(registry);
         FightImages.AddTo(registry);
         PortraitImages.AddTo(registry);

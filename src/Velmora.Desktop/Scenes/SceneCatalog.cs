@@ -19,6 +19,7 @@ public sealed class SceneCatalog
         CampaignScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
+        SmithScenes.AddTo(catalog);
         return catalog;
     }
 

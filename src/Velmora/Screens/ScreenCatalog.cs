@@ -13,5 +13,7 @@ public static class ScreenCatalog
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
-        .Popup<BuZhenPanel>();
+        .Popup<BuZhenPanel>()
+        .Popup<TieJiangPanel>()
+        .Popup<JiTanPanel>();
 }
