@@ -13,5 +13,9 @@ public static class ScreenCatalog
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
-        .Popup<BuZhenPanel>();
+        .Popup<BuZhenPanel>()
+        .Popup<ZhuChengPanel>()
+        .Popup<ShangHuPanel>()
+        .Popup<KSMainCityPanel>()
+        .Popup<KSSahangHuPanel>();
 }
