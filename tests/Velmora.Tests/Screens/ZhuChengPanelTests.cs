@@ -207,4 +207,16 @@ public sealed class ZhuChengPanelTests : CityScreenTestBase
         MsgListenerMgr.FireMsg(MsgType.ZHU_CHENG);
         Assert.Equal("库存:77", Text(Rows + "mucai/stock"));
     }
+
+    [Theory]
+    [InlineData("btnchengzhufu", typeof(ZhuChengPanel))]
+    [InlineData("btnshagnhu", typeof(ShangHuPanel))]
+    public void The_city_hub_opens_the_building_over_itself(string button, Type screen)
+    {
+        var hub = PopupPanelManager.Open<MainCityPanel>([]);
+        Stage.Click("panel_city1/frame/city/" + button);
+
+        Assert.True(PopupPanelManager.popupPanels[screen.Name].IsVisible);
+        Assert.True(hub.IsVisible);
+    }
 }
