@@ -16,6 +16,7 @@ public sealed class SceneCatalog
         var catalog = new SceneCatalog();
         DemoScenes.AddTo(catalog);
         CityScenes.AddTo(catalog);
+        CityBuildingScenes.AddTo(catalog);
         CampaignScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);

@@ -15,5 +15,9 @@ public static class ScreenCatalog
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
         .Popup<TieJiangPanel>()
-        .Popup<JiTanPanel>();
+        .Popup<JiTanPanel>()
+        .Popup<ZhuChengPanel>()
+        .Popup<ShangHuPanel>()
+        .Popup<KSMainCityPanel>()
+        .Popup<KSSahangHuPanel>();
 }
