@@ -1,5 +1,6 @@
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Toasts;
 using Velmora.State;
 
 namespace Velmora.Ads;
@@ -24,6 +25,14 @@ public static class GGUtils
     {
         DebugLog.Log("发送数据到页面返回data=" + key);
         DBUtils.Save(GGKEY, key);
+        // Without a video player listening, the button would do nothing visible; say so instead.
+        if (MsgListenerMgr.CountListeners(MsgType.CSJGG) == 0)
+        {
+            TextPanelMgr.Show(NoVideoText);
+            return;
+        }
         MsgListenerMgr.FireMsg(MsgType.CSJGG);
     }
+
+    public const string NoVideoText = "暂无可播放的视频，请稍后再试";
 }
