@@ -35,6 +35,7 @@ public sealed class ImageRegistry : IDisposable
         City.BuildingImages.AddTo(registry);
         City.EmblemImages.AddTo(registry);
         City.CityGroundImage.AddTo(registry);
+        City.BarracksImages.AddTo(registry);
         MapImages.AddTo(registry);
         StampImages.AddTo(registry);
         SceneryImages.AddTo(registry);

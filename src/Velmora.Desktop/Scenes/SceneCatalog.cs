@@ -17,6 +17,7 @@ public sealed class SceneCatalog
         DemoScenes.AddTo(catalog);
         CityScenes.AddTo(catalog);
         CampaignScenes.AddTo(catalog);
+        BarracksScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
         return catalog;

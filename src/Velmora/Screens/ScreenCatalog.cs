@@ -13,5 +13,6 @@ public static class ScreenCatalog
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
-        .Popup<BuZhenPanel>();
+        .Popup<BuZhenPanel>()
+        .Popup<BinYingPanel>();
 }
