@@ -310,4 +310,16 @@ public sealed class BinYingPanelTests : CampaignTestBase
         Assert.Equal([MsgType.BaseInfoChange], Fired);
         Assert.Equal([0, 0, 0, 0, 0], Held());
     }
+
+    [Fact]
+    public void The_city_hub_opens_the_barracks_from_its_barracks_building()
+    {
+        PanelNavigation.Navigator = ScreenCatalog.Build();
+        PopupPanelManager.Open<MainCityPanel>([]);
+
+        Stage.Click("panel_city1/frame/city/btnbiying");
+
+        Assert.True(PopupPanelManager.Get<BinYingPanel>().IsVisible);
+        Assert.Null(TextPanelMgr.Last);
+    }
 }
