@@ -36,6 +36,7 @@ public sealed class ImageRegistry : IDisposable
         City.EmblemImages.AddTo(registry);
         City.CityGroundImage.AddTo(registry);
         City.ResourceImages.AddTo(registry);
+        City.BarracksImages.AddTo(registry);
         MapImages.AddTo(registry);
         StampImages.AddTo(registry);
         ForgeImages.AddTo(registry);

@@ -18,6 +18,7 @@ public sealed class SceneCatalog
         CityScenes.AddTo(catalog);
         CityBuildingScenes.AddTo(catalog);
         CampaignScenes.AddTo(catalog);
+        BarracksScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);

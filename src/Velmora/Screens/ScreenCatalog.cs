@@ -19,5 +19,6 @@ public static class ScreenCatalog
         .Popup<ZhuChengPanel>()
         .Popup<ShangHuPanel>()
         .Popup<KSMainCityPanel>()
-        .Popup<KSSahangHuPanel>();
+        .Popup<KSSahangHuPanel>()
+        .Popup<BinYingPanel>();
 }
