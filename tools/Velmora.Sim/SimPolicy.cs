@@ -142,7 +142,7 @@ public sealed class SimPolicy(Action<string> check)
                 check("recruiting soldiers of type " + type);
             }
             var n = Math.Min(limit, pool.Count + carried);
-            if (n > carried && SoldierAssignment.Assign(player, hero, type, n))
+            if (n > carried && SoldierAssignment.Assign(player, hero, type, n) is null)
             {
                 check("soldiers for hero " + hero.id);
             }

@@ -19,6 +19,7 @@ public sealed class SceneCatalog
         CityBuildingScenes.AddTo(catalog);
         CampaignScenes.AddTo(catalog);
         BarracksScenes.AddTo(catalog);
+        HeroScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);

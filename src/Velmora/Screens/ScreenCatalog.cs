@@ -20,5 +20,6 @@ public static class ScreenCatalog
         .Popup<ShangHuPanel>()
         .Popup<KSMainCityPanel>()
         .Popup<KSSahangHuPanel>()
-        .Popup<BinYingPanel>();
+        .Popup<BinYingPanel>()
+        .Popup<HeroPanel>();
 }
