@@ -20,5 +20,9 @@ public static class ScreenCatalog
         .Popup<ShangHuPanel>()
         .Popup<KSMainCityPanel>()
         .Popup<KSSahangHuPanel>()
-        .Popup<BinYingPanel>();
+        .Popup<BinYingPanel>()
+        .Popup<ZhaoMuPanel>()
+        .Popup<ZhaoMuResultPanel>()
+        .Popup<TavernPreviewPanel>()
+        .Popup<LiBaoPanel>();
 }
