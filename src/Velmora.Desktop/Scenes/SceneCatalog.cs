@@ -23,6 +23,7 @@ public sealed class SceneCatalog
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);
+        TavernScenes.AddTo(catalog);
         return catalog;
     }
 

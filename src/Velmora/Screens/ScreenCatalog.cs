@@ -21,5 +21,9 @@ public static class ScreenCatalog
         .Popup<KSMainCityPanel>()
         .Popup<KSSahangHuPanel>()
         .Popup<BinYingPanel>()
-        .Popup<HeroPanel>();
+        .Popup<HeroPanel>()
+        .Popup<ZhaoMuPanel>()
+        .Popup<ZhaoMuResultPanel>()
+        .Popup<TavernPreviewPanel>()
+        .Popup<LiBaoPanel>();
 }

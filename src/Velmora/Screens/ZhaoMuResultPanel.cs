@@ -1,0 +1,45 @@
+using Velmora.Data;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>The heroes a recruitment has just brought, from the list of table ids the request sent.</summary>
+public sealed class ZhaoMuResultPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_zhaomu_hero1";
+
+    public ListView? glList;
+    public Button? btnClose;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        glList = Child<ListView>("frame/glList");
+        btnClose = Child<Button>("frame/btnClose");
+        btnClose.Clicked += _ => Close();
+        HeroRows.Listen(glList);
+    }
+
+    public override void Show(object[] para)
+    {
+        base.Show(para);
+        Fill(para is [IEnumerable<int> ids, ..] ? ids : []);
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void Fill(IEnumerable<int> ids)
+    {
+        var list = glList!;
+        list.RemoveChildrenToPool();
+        list.SelectedIndex = -1;
+        foreach (var id in ids)
+        {
+            if (DataHeroUtils.Dict.TryGetValue(id, out var hero))
+            {
+                HeroRows.Add(list, hero);
+            }
+        }
+    }
+}
