@@ -22,6 +22,7 @@ public sealed class SceneCatalog
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);
+        HeroScenes.AddTo(catalog);
         return catalog;
     }
 

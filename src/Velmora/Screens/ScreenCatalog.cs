@@ -20,5 +20,8 @@ public static class ScreenCatalog
         .Popup<ShangHuPanel>()
         .Popup<KSMainCityPanel>()
         .Popup<KSSahangHuPanel>()
-        .Popup<BinYingPanel>();
+        .Popup<BinYingPanel>()
+        .Popup<HeroInfoPanel>()
+        .Popup<HeroPackPanel>()
+        .Popup<ChangeHeroPanel>();
 }
