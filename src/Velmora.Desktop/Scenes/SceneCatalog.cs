@@ -24,6 +24,7 @@ public sealed class SceneCatalog
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
+        HeroPickerScenes.AddTo(catalog);
         return catalog;
     }
 

@@ -25,5 +25,8 @@ public static class ScreenCatalog
         .Popup<ZhaoMuPanel>()
         .Popup<ZhaoMuResultPanel>()
         .Popup<TavernPreviewPanel>()
-        .Popup<LiBaoPanel>();
+        .Popup<LiBaoPanel>()
+        .Popup<HeroInfoPanel>()
+        .Popup<HeroPackPanel>()
+        .Popup<ChangeHeroPanel>();
 }
