@@ -11,12 +11,24 @@ public static class GrowthScenes
 {
     public const string HeroId = "16";
 
+    /// <summary>Cultivation item table id and count held.</summary>
+    public static readonly (int Id, long Count)[] CultivationStock = [(42, 12), (43, 5), (44, 3), (46, 1), (49, 2)];
+
     public static void AddTo(SceneCatalog catalog)
     {
         catalog.Add(nameof(HeroShengJiPanel), "level-up of the second line-up hero, enough cultivation for one level", s =>
         {
             var hero = Prepare(s);
             PanelNavigation.OpenPopup(nameof(HeroShengJiPanel), hero);
+        });
+        catalog.Add(nameof(HeroPeiXW), "cultivation training with five kinds of cultivation item in stock", s =>
+        {
+            var hero = Prepare(s);
+            foreach (var (id, count) in CultivationStock)
+            {
+                GameNetwork.Player!.itemMemory.Add(new Item(id, count));
+            }
+            PanelNavigation.OpenPopup(nameof(HeroPeiXW), hero);
         });
     }
 

@@ -29,5 +29,6 @@ public static class ScreenCatalog
         .Popup<HeroInfoPanel>()
         .Popup<HeroPackPanel>()
         .Popup<ChangeHeroPanel>()
-        .Popup<HeroShengJiPanel>();
+        .Popup<HeroShengJiPanel>()
+        .Popup<HeroPeiXW>();
 }
