@@ -30,6 +30,12 @@ public static class GrowthScenes
             }
             PanelNavigation.OpenPopup(nameof(HeroPeiXW), hero);
         });
+        catalog.Add(nameof(HeroShengXingPanel), "star-up from one star with enough shards for the second", s =>
+        {
+            var hero = Prepare(s);
+            GameNetwork.Player!.heroDebrisMemory.Add(new HeroDebris(hero.heroId, 60));
+            PanelNavigation.OpenPopup(nameof(HeroShengXingPanel), hero);
+        });
     }
 
     private static Hero Prepare(SceneSetup s)

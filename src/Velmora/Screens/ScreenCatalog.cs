@@ -30,5 +30,6 @@ public static class ScreenCatalog
         .Popup<HeroPackPanel>()
         .Popup<ChangeHeroPanel>()
         .Popup<HeroShengJiPanel>()
-        .Popup<HeroPeiXW>();
+        .Popup<HeroPeiXW>()
+        .Popup<HeroShengXingPanel>();
 }
