@@ -25,6 +25,7 @@ public sealed class SceneCatalog
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
         HeroPickerScenes.AddTo(catalog);
+        GrowthScenes.AddTo(catalog);
         return catalog;
     }
 

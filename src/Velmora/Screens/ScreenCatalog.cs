@@ -28,5 +28,8 @@ public static class ScreenCatalog
         .Popup<LiBaoPanel>()
         .Popup<HeroInfoPanel>()
         .Popup<HeroPackPanel>()
-        .Popup<ChangeHeroPanel>();
+        .Popup<ChangeHeroPanel>()
+        .Popup<HeroShengJiPanel>()
+        .Popup<HeroPeiXW>()
+        .Popup<HeroShengXingPanel>();
 }
