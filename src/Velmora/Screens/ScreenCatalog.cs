@@ -28,5 +28,6 @@ public static class ScreenCatalog
         .Popup<LiBaoPanel>()
         .Popup<HeroInfoPanel>()
         .Popup<HeroPackPanel>()
-        .Popup<ChangeHeroPanel>();
+        .Popup<ChangeHeroPanel>()
+        .Popup<ItemTipPanel>();
 }
