@@ -29,5 +29,6 @@ public static class ScreenCatalog
         .Popup<HeroInfoPanel>()
         .Popup<HeroPackPanel>()
         .Popup<ChangeHeroPanel>()
+        .Popup<ChangeEquipPanel>()
         .Popup<ItemTipPanel>();
 }
