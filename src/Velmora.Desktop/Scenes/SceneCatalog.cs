@@ -25,6 +25,7 @@ public sealed class SceneCatalog
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
         HeroPickerScenes.AddTo(catalog);
+        EquipScenes.AddTo(catalog);
         return catalog;
     }
 

@@ -29,6 +29,7 @@ public static class ScreenCatalog
         .Popup<HeroInfoPanel>()
         .Popup<HeroPackPanel>()
         .Popup<ChangeHeroPanel>()
+        .Popup<EquipInfoPanel>()
         .Popup<ChangeEquipPanel>()
         .Popup<ItemTipPanel>();
 }
