@@ -26,6 +26,7 @@ public sealed class SceneCatalog
         TavernScenes.AddTo(catalog);
         HeroPickerScenes.AddTo(catalog);
         GrowthScenes.AddTo(catalog);
+        EquipScenes.AddTo(catalog);
         return catalog;
     }
 

@@ -31,5 +31,8 @@ public static class ScreenCatalog
         .Popup<ChangeHeroPanel>()
         .Popup<HeroShengJiPanel>()
         .Popup<HeroPeiXW>()
-        .Popup<HeroShengXingPanel>();
+        .Popup<HeroShengXingPanel>()
+        .Popup<EquipInfoPanel>()
+        .Popup<ChangeEquipPanel>()
+        .Popup<ItemTipPanel>();
 }
