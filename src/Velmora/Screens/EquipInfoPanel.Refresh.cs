@@ -18,6 +18,9 @@ public sealed partial class EquipInfoPanel
         {
             return;
         }
+        // The card names its piece in its quality colour above the description.
+        tfEquipName!.Text = table.name;
+        tfEquipName.Color = CommonUtil.GetEquipColor(table.quality);
         tfInfo!.Text = table.info;
         tfqhName!.Text = Equip.getQH(piece.QiangHuaLevel);
         tfjlName!.Text = Equip.getJL(piece.JingLianLevel);

@@ -18,7 +18,7 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
     public bool isChangeEquip;
     public Button? btnChange, btnDown, btnQiangHua, btnJingLian, btnClose;
     public Transition? transQiangHua;
-    public TextField? tfInfo, tfqhName, tfjlName;
+    public TextField? tfEquipName, tfInfo, tfqhName, tfjlName;
     public readonly TextField[] tfTotalAttribute = new TextField[5];
     public TextField? tfQiangHuaUp, tfQiangHuaUp1, tfQianghuaItem, tfQianghuaItemCount;
     public TextField? tfJingLianUp, tfJingLianUp1, tfJianLianItem, tfJianLianItemCount;
@@ -34,6 +34,7 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
         btnQiangHua = Child<Button>("frame/btnQiangHua");
         btnJingLian = Child<Button>("frame/btnJingLian");
         transQiangHua = btnQiangHua.GetTransition("t0");
+        tfEquipName = Child<TextField>("frame/card/tfEquipName");
         tfInfo = Child<TextField>("frame/card/tfInfo");
         tfqhName = Child<TextField>("frame/card/tfqhName");
         tfjlName = Child<TextField>("frame/card/tfjlName");
