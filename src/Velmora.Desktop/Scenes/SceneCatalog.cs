@@ -24,6 +24,7 @@ public sealed class SceneCatalog
         FightScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
+        ShopScenes.AddTo(catalog);
         HeroPickerScenes.AddTo(catalog);
         GrowthScenes.AddTo(catalog);
         EquipScenes.AddTo(catalog);

@@ -34,5 +34,7 @@ public static class ScreenCatalog
         .Popup<HeroShengXingPanel>()
         .Popup<EquipInfoPanel>()
         .Popup<ChangeEquipPanel>()
-        .Popup<ItemTipPanel>();
+        .Popup<ItemTipPanel>()
+        .Popup<ShopPanel>()
+        .Popup<BuyShopPanel>();
 }

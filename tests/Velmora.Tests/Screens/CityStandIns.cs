@@ -14,7 +14,3 @@ public abstract class StandInPopup : BasePopupPanel
 
     protected override Container CreateView() => ScreenTestBase.FixtureViews.Create<Container>("Main", "panel_city1");
 }
-
-public sealed class ShopPanel : StandInPopup
-{
-}
