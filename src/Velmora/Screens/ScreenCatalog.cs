@@ -34,5 +34,6 @@ public static class ScreenCatalog
         .Popup<HeroShengXingPanel>()
         .Popup<EquipInfoPanel>()
         .Popup<ChangeEquipPanel>()
-        .Popup<ItemTipPanel>();
+        .Popup<ItemTipPanel>()
+        .Popup<PackPanel>();
 }
