@@ -1,7 +1,9 @@
 using System.Globalization;
 using Velmora.Core;
+using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
+using Velmora.State;
 
 namespace Velmora.Screens;
 
@@ -59,18 +61,41 @@ public sealed class PackEquipPage : BasePage
             }
             var row = (Container)lsItems.AddItemFromPool();
             row.Data = piece.id;
-            var name = row.Get<TextField>("name");
-            name.Text = table.name;
-            name.Color = CommonUtil.GetEquipColor(table.quality);
-            row.Get<TextField>("qh").SetVar("lv", Num(piece.QiangHuaLevel));
-            row.Get<TextField>("jl").SetVar("lv", Num(piece.JingLianLevel));
-            var attr = row.Get<TextField>("attr");
-            attr.SetVar("name", CommonUtil.GetEquipPosName(table.kind));
-            attr.SetVar("value", Num(piece.Attribute.Get(table.GetAttributeType())));
-            for (var q = 1; q <= Qualities; q++)
+            Fill(row, piece, table);
+        }
+    }
+
+    /// <summary>Rewrites the levels and stats of the listed pieces, keeping the list and the decomposition choice:
+    /// a piece enhanced or refined from its card stays where it is.</summary>
+    public void RefreshRows()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        for (var i = 0; i < lsItems.NumChildren; i++)
+        {
+            var row = (Container)lsItems.GetChildAt(i);
+            if (row.Data is string id && player.equipMemory.TryGet(id, out var piece) && piece.InitEquip is { } table)
             {
-                row.Get<Widget>("bg" + Num(q)).Visible = q == table.quality;
+                Fill(row, piece, table);
             }
+        }
+    }
+
+    private static void Fill(Container row, Equip piece, DataEquip table)
+    {
+        var name = row.Get<TextField>("name");
+        name.Text = table.name;
+        name.Color = CommonUtil.GetEquipColor(table.quality);
+        row.Get<TextField>("qh").SetVar("lv", Num(piece.QiangHuaLevel));
+        row.Get<TextField>("jl").SetVar("lv", Num(piece.JingLianLevel));
+        var attr = row.Get<TextField>("attr");
+        attr.SetVar("name", CommonUtil.GetEquipPosName(table.kind));
+        attr.SetVar("value", Num(piece.Attribute.Get(table.GetAttributeType())));
+        for (var q = 1; q <= Qualities; q++)
+        {
+            row.Get<Widget>("bg" + Num(q)).Visible = q == table.quality;
         }
     }
 

@@ -45,11 +45,14 @@ public sealed class PackPanel : BasePopupPanel
         }
         MsgListenerMgr.RemoveMsgListener(MsgType.PackChange, OnPackChange);
         MsgListenerMgr.AddMsgListener(MsgType.PackChange, OnPackChange);
+        MsgListenerMgr.RemoveMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
+        MsgListenerMgr.AddMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
     }
 
     public override void Close()
     {
         MsgListenerMgr.RemoveMsgListener(MsgType.PackChange, OnPackChange);
+        MsgListenerMgr.RemoveMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
         base.Close();
     }
 
@@ -58,6 +61,15 @@ public sealed class PackPanel : BasePopupPanel
     private BasePage[] Pages => [itemPage!, equipPage!, materialPage!, heroDebrisPage!];
 
     private void OnPackChange(object[] para) => OnTab();
+
+    // The card enhances and refines without a bag change; the rows would otherwise show the old levels.
+    private void OnEquipChange(object[] para)
+    {
+        if (equipPage!.view.Visible)
+        {
+            equipPage.RefreshRows();
+        }
+    }
 
     private void OnTab()
     {

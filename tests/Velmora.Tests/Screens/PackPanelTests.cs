@@ -3,6 +3,7 @@ using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Desktop.Scenes;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -200,6 +201,33 @@ public sealed class PackPanelTests : CampaignTestBase
         Assert.False(OfferShown(panel.equipPage));
         Assert.Null(panel.equipPage.equipId);
         Assert.True(PagesShown()[1]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_enhanced_or_refined_from_its_card_shows_its_new_level_and_stays_chosen(bool qiangHua)
+    {
+        lord.baseInfo.Gold = 1_000_000;
+        Open();
+        Tab(1);
+        Stage.Click(Row(1, "b1"));
+
+        if (qiangHua)
+        {
+            InOptUtils.SendQiangHuaEquip("b1", 1, "");
+        }
+        else
+        {
+            InOptUtils.SendJingLianEquip("b1", 1, "");
+        }
+
+        var piece = lord.equipMemory.GetAll().First(e => e.id == "b1");
+        Assert.Equal(qiangHua ? "强化 Lv.2" : "强化 Lv.1", Row(1, "b1").Get<TextField>("qh").DisplayText);
+        Assert.Equal(qiangHua ? "精炼 Lv.1" : "精炼 Lv.2", Row(1, "b1").Get<TextField>("jl").DisplayText);
+        Assert.Equal("攻击+" + piece.Attribute.Get(AttributeType.ATK), Row(1, "b1").Get<TextField>("attr").DisplayText);
+        Assert.Equal("b1", panel.equipPage!.equipId);
+        Assert.True(OfferShown(panel.equipPage));
     }
 
     [Theory]
