@@ -28,6 +28,7 @@ public sealed class SceneCatalog
         HeroPickerScenes.AddTo(catalog);
         GrowthScenes.AddTo(catalog);
         EquipScenes.AddTo(catalog);
+        PackScenes.AddTo(catalog);
         return catalog;
     }
 

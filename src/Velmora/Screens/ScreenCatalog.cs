@@ -36,5 +36,6 @@ public static class ScreenCatalog
         .Popup<ChangeEquipPanel>()
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
-        .Popup<BuyShopPanel>();
+        .Popup<BuyShopPanel>()
+        .Popup<PackPanel>();
 }

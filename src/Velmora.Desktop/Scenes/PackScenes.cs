@@ -1,0 +1,32 @@
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Core.Toasts;
+using Velmora.Screens;
+
+namespace Velmora.Desktop.Scenes;
+
+/// <summary>The inventory over <see cref="PackLord"/>.</summary>
+public static class PackScenes
+{
+    public static void AddTo(SceneCatalog catalog)
+    {
+        catalog.Add(nameof(PackPanel), "the inventory of a lord with items, equipment, materials and shards", s => Open(s, 0));
+        catalog.Add("PackPanel_equip", "the inventory's equipment tab", s => Open(s, 1));
+        catalog.Add("PackPanel_debris", "the inventory's shard tab", s => Open(s, 3));
+    }
+
+    private static void Open(SceneSetup s, int tab)
+    {
+        GameUi.Install(s.Stage, s.Views);
+        PanelNavigation.Navigator = ScreenCatalog.Build();
+        TextPanelMgr.Reset();
+        TextPanelMgr.ViewFactory = () => new FlyTextView();
+        GameNetwork.EnsureStarted();
+        GameNetwork.fightStatus = 1;
+        GameNetwork.btnFightStatus = 1;
+        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
+        VelmoraMain.LoadStaticData();
+        PackLord.Create();
+        PopupPanelManager.Open<PackPanel>([]).tab!.SelectedIndex = tab;
+    }
+}

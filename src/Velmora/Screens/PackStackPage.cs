@@ -1,0 +1,62 @@
+using System.Globalization;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>A page of stacks with their counts and the description of the tapped one.</summary>
+public abstract class PackStackPage : BasePage
+{
+    public ListView lsItems;
+    public TextField info;
+
+    private readonly Widget hint;
+
+    protected PackStackPage(Container view) : base(view)
+    {
+        lsItems = Child<ListView>("lsItems");
+        info = Child<TextField>("detail/info");
+        hint = Child<Widget>("detail/hint");
+        lsItems.ItemClicked += (item, _) => OnSelect(item);
+    }
+
+    public override void Show()
+    {
+        view.Visible = true;
+        Load();
+    }
+
+    public override void Close() => view.Visible = false;
+
+    /// <summary>The rows to list, in order: carried id, name, name colour, count.</summary>
+    protected abstract IEnumerable<(long Id, string Name, Color4 Color, long Count)> Rows();
+
+    /// <summary>The description of the entry <paramref name="id"/>; null when its table row is gone.</summary>
+    protected abstract string? Describe(long id);
+
+    private void Load()
+    {
+        lsItems.RemoveChildrenToPool();
+        lsItems.ClearSelection();
+        foreach (var (id, name, color, count) in Rows())
+        {
+            var row = (Container)lsItems.AddItemFromPool();
+            row.Data = id;
+            var nameText = row.Get<TextField>("name");
+            nameText.Text = name;
+            nameText.Color = color;
+            row.Get<TextField>("count").Text = count.ToString(CultureInfo.InvariantCulture);
+        }
+        info.Visible = false;
+        hint.Visible = true;
+    }
+
+    private void OnSelect(Widget item)
+    {
+        if (item.Data is long id && Describe(id) is { } text)
+        {
+            info.Text = text;
+            info.Visible = true;
+            hint.Visible = false;
+        }
+    }
+}
