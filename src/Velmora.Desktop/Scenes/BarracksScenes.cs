@@ -1,5 +1,3 @@
-using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.Screens.Fixtures;
 using Velmora.State;
@@ -17,11 +15,7 @@ public static class BarracksScenes
 
     private static void Open(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         var player = FixtureLord.Install();
         foreach (var (type, tableId, count) in Soldiers)
         {

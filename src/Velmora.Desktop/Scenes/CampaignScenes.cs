@@ -1,6 +1,3 @@
-using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;
@@ -24,15 +21,7 @@ public static class CampaignScenes
     /// <summary>The game on the scene's stage, as the boot leaves it, with the tables read from the scene's assets.</summary>
     private static void Prepare(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         CampaignLord.Create();
     }
 }

@@ -1,5 +1,4 @@
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.Screens.Fixtures;
 
@@ -19,11 +18,7 @@ public static class CityBuildingScenes
 
     private static void Open(SceneSetup s, string building, string? then)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         FixtureLord.Install();
         GameNetwork.fightStatus = 1;
         PopupPanelManager.Open<MainCityPanel>([]);

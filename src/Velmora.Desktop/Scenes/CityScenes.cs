@@ -1,5 +1,4 @@
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.Screens.Fixtures;
 
@@ -18,11 +17,7 @@ public static class CityScenes
 
     private static void Open(SceneSetup s, int faction, int fubenType)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         FixtureLord.Install(faction);
         GameNetwork.fightStatus = 1;
         if (fubenType != 0)

@@ -1,6 +1,4 @@
 using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;
@@ -30,15 +28,7 @@ public static class EquipScenes
 
     private static State.Player Prepare(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         return EquipLord.Create();
     }
 }

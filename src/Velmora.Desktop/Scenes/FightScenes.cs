@@ -1,7 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.Screens;
@@ -20,10 +19,7 @@ public static class FightScenes
 
     private static void Open(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         var player = FixturePlayer();
         GameNetwork.Player = player;
         GameNetwork.fightStatus = 1;

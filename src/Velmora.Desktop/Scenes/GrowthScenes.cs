@@ -1,6 +1,4 @@
 using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -40,15 +38,7 @@ public static class GrowthScenes
 
     private static Hero Prepare(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         var player = CampaignLord.Create();
         player.fightHeroMemory.TryGetById(HeroId, out var hero);
         hero!.xw = Data.DataHeroSjUtils.getDataHeroSj(hero.heroId, hero.SJLevel, out var row) ? row.xw + 40 : 0;

@@ -1,5 +1,3 @@
-using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -13,11 +11,7 @@ public static class HeroScenes
 
     private static void Open(SceneSetup s)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         var player = CampaignLord.Create();
         foreach (var (type, tableId, count) in BarracksScenes.Soldiers)
         {

@@ -1,6 +1,3 @@
-using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Screens;
 
@@ -25,15 +22,7 @@ public static class ShopScenes
 
     private static void Open(SceneSetup s, int tab)
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         CampaignLord.Create();
         PopupPanelManager.Open<MainCityPanel>([]);
         var shop = PopupPanelManager.Open<ShopPanel>([]);

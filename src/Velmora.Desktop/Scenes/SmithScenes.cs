@@ -1,6 +1,3 @@
-using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.Screens.Fixtures;
 
@@ -17,15 +14,7 @@ public static class SmithScenes
 
     private static void Open<T>(SceneSetup s) where T : BasePopupPanel, new()
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         SmithLord.Install();
         PopupPanelManager.Open<MainCityPanel>([]);
         PopupPanelManager.Open<T>([]);

@@ -1,6 +1,4 @@
 using Velmora.Core;
-using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -17,15 +15,7 @@ public static class TavernScenes
 
     private static void Open<T>(SceneSetup s) where T : BasePopupPanel, new()
     {
-        GameUi.Install(s.Stage, s.Views);
-        PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
-        GameNetwork.fightStatus = 1;
-        GameNetwork.btnFightStatus = 1;
-        GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(s.Views.UiFolder)!);
-        VelmoraMain.LoadStaticData();
+        s.InstallGame();
         var player = CampaignLord.Create();
         player.baseInfo.ZhaoMuNeedCount = 20;
         player.baseInfo.ZhaoMuRemainTime = 150;
