@@ -62,6 +62,10 @@ public static class Program
         using (var images = ImageRegistry.CreateDefault(Path.Combine(assets.Root, "images")))
         {
             GamePlatform.Store = store;
+            if (store is SqliteSettingsStore saved)
+            {
+                Preferences.Store = saved.Preferences;
+            }
             var stage = new Stage(TimerService.Default);
             var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
             var booted = BootResult.Ok;

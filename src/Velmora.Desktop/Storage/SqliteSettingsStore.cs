@@ -18,6 +18,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, string> committed;
     private readonly Dictionary<string, string?> pending = new(StringComparer.Ordinal);
     private bool pendingDeleteAll;
+    private SqlitePreferenceStore? preferences;
 
     private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, string> committed)
     {
@@ -64,6 +65,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 Execute(connection, $"PRAGMA application_id={ApplicationId}", create);
                 Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", create);
+                Execute(connection, SqlitePreferenceStore.CreateTable, create);
                 create.Commit();
             }
             return new SqliteSettingsStore(full, connection, ReadAll(connection));
@@ -150,6 +152,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         pending.Clear();
         pendingDeleteAll = false;
     }
+
+    /// <summary>The preferences kept in the same file, in a table of their own beside the save's keys.</summary>
+    public IPreferenceStore Preferences => preferences ??= SqlitePreferenceStore.Read(connection);
 
     public void Dispose() => connection.Dispose();
 
