@@ -70,12 +70,12 @@ public sealed class FightCard
         View.Get<Widget>("body").SetPosition(View.Width / 2, View.Height / 2);
         View.Get<Widget>("body").SetScale(1, 1);
         name.Text = f.Name;
-        name.Color = CommonUtil.GetHeroPinZhiColor(f.quality);
+        name.Color = QualityColors.GetHeroPinZhiColor(f.quality);
         star.Visible = starBack.Visible = f.SXLv > 0;
         if (f.SXLv > 0)
         {
             star.Text = Num(f.SXLv);
-            star.Color = CommonUtil.GetHeroDuJieColor(f.SXLv);
+            star.Color = QualityColors.GetHeroDuJieColor(f.SXLv);
         }
         if (f.SXLv <= 0)
         {
