@@ -1,8 +1,8 @@
 using Velmora.Battle;
+using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
-using Velmora.Gui;
 using Velmora.Rules;
 
 namespace Velmora.Tests.Battle;
