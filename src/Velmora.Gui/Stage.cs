@@ -1,3 +1,5 @@
+using Velmora.Clock;
+
 namespace Velmora.Gui;
 
 /// <summary>

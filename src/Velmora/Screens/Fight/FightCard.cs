@@ -71,12 +71,12 @@ public sealed class FightCard
         Visible = true;
         Stand();
         name.Text = f.Name;
-        name.Color = CommonUtil.GetHeroPinZhiColor(f.quality);
+        name.Color = QualityColors.GetHeroPinZhiColor(f.quality);
         star.Visible = starBack.Visible = f.SXLv > 0;
         if (f.SXLv > 0)
         {
             star.Text = Num(f.SXLv);
-            star.Color = CommonUtil.GetHeroDuJieColor(f.SXLv);
+            star.Color = QualityColors.GetHeroDuJieColor(f.SXLv);
         }
         if (f.SXLv <= 0)
         {
