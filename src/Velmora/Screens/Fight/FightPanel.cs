@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -23,6 +24,7 @@ public sealed partial class FightPanel
 
     private readonly BattlePlayback playback;
     private readonly Widget bout;
+    private readonly Image field, sideBanner;
 
     public FightPanel(Container view)
     {
@@ -32,6 +34,8 @@ public sealed partial class FightPanel
         playback.LineShown += ShowLine;
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
+        field = view.Get<Image>("field");
+        sideBanner = view.Get<Image>("sideLeft/back");
         for (var k = 0; k < FightManager.TeamSize; k++)
         {
             cptLeftTeam[k] = new FightCard(view.Get<Container>($"left{k}"), TeamType.Left);
@@ -59,6 +63,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        DressField();
         ShowBout(1);
         bout.Visible = tfBout.Visible = controls.Visible = true;
         FillTeam(cptRightTeam, rightTeam, false);
@@ -79,6 +84,16 @@ public sealed partial class FightPanel
 
     /// <summary>The soldier settlement of a battle shown to its end.</summary>
     public static void FightEndBing() => FightSettlement.FightEndBing();
+
+    /// <summary>The field of the stage's kind under the player's colours.</summary>
+    private void DressField()
+    {
+        var player = GameNetwork.Player;
+        var kind = player?.fubenType == 2 ? 2 : 1;
+        var faction = player?.type ?? 1;
+        field.Data = string.Create(CultureInfo.InvariantCulture, $"{kind}|{faction}");
+        sideBanner.Data = faction.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static void FillTeam(FightCard[] cards, Fight?[] team, bool playerSide)
     {
