@@ -19,6 +19,7 @@ public static partial class HeroUtils
         var formerSlot = hero.szPos;
         AddReturns(player, row);
         ReturnWornEquipment(player, hero.id);
+        SoldierAssignment.ReturnToPool(player, hero.id);
         player.fightHeroMemory.RemoveById(hero.id);
         player.fightAttributeMemory.RemoveByPos(formerSlot);
         CloseLineUpGaps(player);
@@ -37,6 +38,7 @@ public static partial class HeroUtils
         }
         AddReturns(player, row);
         ReturnWornEquipment(player, hero.id);
+        SoldierAssignment.ReturnToPool(player, hero.id);
         player.heroMemory.Remove(hero.id);
         MsgListenerMgr.FireMsg(MsgType.PackChange);
         MsgListenerMgr.FireMsg(MsgType.HERO_PACK);

@@ -19,17 +19,17 @@ public static partial class OutOptUtils
         }
         if (!DataFuBenUtils.getDataFuBen(player.fubenId, out _))
         {
-            TextPanelMgr.Show("剧情基础数据异常");
+            StopOnDataError("剧情基础数据异常");
             return;
         }
         if (!player.fuBenMemory.TryGet(player.fubenId, out var fuBen))
         {
-            TextPanelMgr.Show("用户剧情数据异常");
+            StopOnDataError("用户剧情数据异常");
             return;
         }
         if (!DataFuBenSjUtils.getDataFuBenSj(player.fubenId, fuBen.fubenLevel, out var stage))
         {
-            TextPanelMgr.Show("战斗剧情数据异常");
+            StopOnDataError("战斗剧情数据异常");
             return;
         }
         if (ShowDefeat(fightStatus))
@@ -57,17 +57,17 @@ public static partial class OutOptUtils
         }
         if (!DataGongChengUtils.getDataGongCheng(player.fubenId, out _))
         {
-            TextPanelMgr.Show("攻城基础数据异常");
+            StopOnDataError("攻城基础数据异常");
             return;
         }
         if (!player.gongChengMemory.TryGet(player.fubenId, out var gongCheng))
         {
-            TextPanelMgr.Show("用户攻城数据异常");
+            StopOnDataError("用户攻城数据异常");
             return;
         }
         if (!DataGongChengSjUtils.getDataGongChengSj(player.fubenId, gongCheng.fubenLevel, out var stage))
         {
-            TextPanelMgr.Show("战斗攻城数据异常");
+            StopOnDataError("战斗攻城数据异常");
             return;
         }
         if (ShowDefeat(fightStatus))
@@ -100,6 +100,15 @@ public static partial class OutOptUtils
         MsgListenerMgr.FireMsg(MsgType.FIGHTBTN);
         GameNetwork.btnFightStatus = 1;
         MsgListenerMgr.FireMsg(MsgType.PackChange);
+    }
+
+    /// <summary>A battle whose settlement cannot be made has no next one: the playback ends, idle fighting stops
+    /// and the player is told why, instead of the switch reading "结束挂机" over an empty field.</summary>
+    private static void StopOnDataError(string reason)
+    {
+        MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
+        TextPanelMgr.Show(reason);
+        HandleFightEnd();
     }
 
     /// <summary>For a defeat or the bout limit: stops the playback and tells why; false for a win.</summary>

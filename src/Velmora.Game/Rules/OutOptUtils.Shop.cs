@@ -26,6 +26,11 @@ public static partial class OutOptUtils
             TextPanelMgr.Show(ShopDataError);
             return;
         }
+        if (sale.Refusal is { } refusal)
+        {
+            TextPanelMgr.Show(refusal);
+            return;
+        }
         if (!TryCharge(player.baseInfo, row.type == PricedInGold, sale))
         {
             return;

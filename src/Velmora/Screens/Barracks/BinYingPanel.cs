@@ -48,15 +48,9 @@ public sealed partial class BinYingPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         base.Show(para);
-        MsgListenerMgr.AddMsgListener(MsgType.BING_INFO, OnBingInfo);
+        Listen(MsgType.BING_INFO, OnBingInfo);
         Redraw();
         FillList();
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BING_INFO, OnBingInfo);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

@@ -24,7 +24,7 @@ public sealed class ProgressBarDataPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.DATAPB, OnDataPb);
+        Listen(MsgType.DATAPB, OnDataPb);
         base.Show(para);
         time = 1;
         ShowTime();
@@ -36,7 +36,6 @@ public sealed class ProgressBarDataPanel : BasePopupPanel
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.DATAPB, OnDataPb);
         GameUi.Stage.Timers.Remove(OnTick);
         glint?.Stop();
         base.Close();

@@ -49,7 +49,7 @@ public sealed class GongChengPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         base.Show(para);
-        MsgListenerMgr.AddMsgListener(MsgType.ZHUCHENG_RMB, OnRmb);
+        Listen(MsgType.ZHUCHENG_RMB, OnRmb);
         btnGongCheng!.Visible = false;
         info!.Visible = false;
         hint!.Visible = true;
@@ -58,12 +58,6 @@ public sealed class GongChengPanel : BasePopupPanel
             city.Selected = false;
         }
         Refresh();
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.ZHUCHENG_RMB, OnRmb);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

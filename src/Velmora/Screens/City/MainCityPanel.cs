@@ -59,17 +59,11 @@ public sealed partial class MainCityPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.BaseInfoChange, OnBaseInfoChange);
+        Listen(MsgType.BaseInfoChange, OnBaseInfoChange);
         ShowBadge();
         ShowOpenBuildings();
         Redraw();
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BaseInfoChange, OnBaseInfoChange);
-        base.Close();
     }
 
     /// <summary>Whether the button of this code leads anywhere: its screen is one the game has.</summary>

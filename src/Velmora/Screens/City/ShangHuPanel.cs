@@ -57,17 +57,9 @@ public sealed partial class ShangHuPanel : BasePopupPanel
         base.Show(para);
         Redraw();
         FillRewards();
-        MsgListenerMgr.AddMsgListener(MsgType.SHANG_HU, OnShangHu);
-        MsgListenerMgr.AddMsgListener(MsgType.SHANG_HU_GG, OnItemReward);
-        MsgListenerMgr.AddMsgListener(MsgType.SHANG_HU_GG2, OnFastReward);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHANG_HU, OnShangHu);
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHANG_HU_GG, OnItemReward);
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHANG_HU_GG2, OnFastReward);
-        base.Close();
+        Listen(MsgType.SHANG_HU, OnShangHu);
+        Listen(MsgType.SHANG_HU_GG, OnItemReward);
+        Listen(MsgType.SHANG_HU_GG2, OnFastReward);
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

@@ -48,17 +48,10 @@ public sealed class ZhuChengPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.ZHU_CHENG, OnZhuCheng);
-        MsgListenerMgr.AddMsgListener(MsgType.ZHUCHENGGG2, OnFastReward);
+        Listen(MsgType.ZHU_CHENG, OnZhuCheng);
+        Listen(MsgType.ZHUCHENGGG2, OnFastReward);
         base.Show(para);
         Redraw();
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.ZHU_CHENG, OnZhuCheng);
-        MsgListenerMgr.RemoveMsgListener(MsgType.ZHUCHENGGG2, OnFastReward);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

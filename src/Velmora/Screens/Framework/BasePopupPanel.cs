@@ -33,6 +33,7 @@ public abstract class BasePopupPanel : BasePanel
 
     public override void Close()
     {
+        StopListening();
         if (closeTransition is null)
         {
             base.Close();

@@ -44,13 +44,11 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         base.Show(para);
         hero = para.Length > 0 ? para[0] as Hero : null;
         Refresh();
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroSX, OnHeroSX);
-        MsgListenerMgr.AddMsgListener(MsgType.HeroSX, OnHeroSX);
+        Listen(MsgType.HeroSX, OnHeroSX);
     }
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroSX, OnHeroSX);
         hero = null;
         base.Close();
     }

@@ -56,22 +56,14 @@ public sealed class ZhaoMuPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        // Shown again without a close in between, the panel must still answer each message once.
-        RemoveListeners();
-        MsgListenerMgr.AddMsgListener(MsgType.UpdateZhaoMuTime, OnUpdateTime);
-        MsgListenerMgr.AddMsgListener(MsgType.ZhaoMuOk, OnZhaoMuOk);
-        MsgListenerMgr.AddMsgListener(MsgType.ITEM66, OnItem66);
+        Listen(MsgType.UpdateZhaoMuTime, OnUpdateTime);
+        Listen(MsgType.ZhaoMuOk, OnZhaoMuOk);
+        Listen(MsgType.ITEM66, OnItem66);
         base.Show(para);
         ScreenOffer.Offer(btnHeroPack!, HeroPackPanel);
         DrawFreeCount();
         DrawOrders();
         DrawTime();
-    }
-
-    public override void Close()
-    {
-        RemoveListeners();
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
@@ -143,13 +135,6 @@ public sealed class ZhaoMuPanel : BasePopupPanel
     }
 
     private void DrawTime() => time!.SetVar("time", FormatTime(GameNetwork.Player?.baseInfo.ZhaoMuRemainTime ?? 0));
-
-    private void RemoveListeners()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.UpdateZhaoMuTime, OnUpdateTime);
-        MsgListenerMgr.RemoveMsgListener(MsgType.ZhaoMuOk, OnZhaoMuOk);
-        MsgListenerMgr.RemoveMsgListener(MsgType.ITEM66, OnItem66);
-    }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -216,6 +216,20 @@ public sealed class ShangHuPanelTests : CityScreenTestBase
     }
 
     [Fact]
+    public void Opened_again_while_shown_the_merchant_grants_each_reward_once()
+    {
+        Hold(500, 0, 0, 0, 0);
+        Open(2);
+        Open(2);
+
+        MsgListenerMgr.FireMsg(MsgType.SHANG_HU_GG2);
+        MsgListenerMgr.FireMsg(MsgType.SHANG_HU_GG);
+
+        Assert.Equal(500 + 132_000, Player.baseInfo.Gold);
+        Assert.Equal(2, Player.itemMemory.GetAll().Single().Count);
+    }
+
+    [Fact]
     public void The_production_step_message_redraws_the_texts()
     {
         Open(2);
