@@ -1,4 +1,5 @@
 using Velmora.Core.Platform;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
@@ -27,6 +28,12 @@ public static class Program
             return 2;
         }
 
+        // Synthesis starts first, on a worker, and is done long before the window needs a sound.
+        using var audio = GameAudio.Start();
+        var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
+        using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
+        DebugLog.Sink = log.Write;
+
         var assets = FolderAssetSource.BesideProgram();
         var fontPath = Path.Combine(assets.Root, FontBook.DefaultFile);
         if (!File.Exists(fontPath))
@@ -45,7 +52,7 @@ public static class Program
         {
             try
             {
-                store = SqliteSettingsStore.Open(options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable));
+                store = SqliteSettingsStore.Open(savePath);
             }
             catch (SaveFileException e)
             {
@@ -89,6 +96,7 @@ public static class Program
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = DBUtils.SaveAtQuit;
+            host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)

@@ -26,6 +26,9 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised when the record is used up, before the settlement.</summary>
+    public event Action? Ended;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
@@ -60,6 +63,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
+            Ended?.Invoke();
             Finish();
             return;
         }

@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -39,6 +40,7 @@ public static partial class OutOptUtils
             FightWinTail();
             return;
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
@@ -85,6 +87,7 @@ public static partial class OutOptUtils
             HandleFightEnd();
             return;
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
@@ -110,6 +113,7 @@ public static partial class OutOptUtils
             return false;
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
+        GameSound.Play(SoundCue.Defeat);
         TextPanelMgr.Show(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }

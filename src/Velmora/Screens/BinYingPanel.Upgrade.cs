@@ -3,6 +3,7 @@ using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Screens;
 
@@ -40,6 +41,7 @@ public sealed partial class BinYingPanel
         }
         Pay(player, price);
         b.BinYingLevel++;
+        GameSound.Play(SoundCue.LevelUp);
         Redraw();
         FillList();
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
@@ -94,6 +96,7 @@ public sealed partial class BinYingPanel
         }
         Pay(player, price);
         pool.TableId = r.binId;
+        GameSound.Play(SoundCue.LevelUp);
         player.bingMemory.Add(pool);
         RegradeLineUp(player, key.bingType, r.binId);
         Redraw();

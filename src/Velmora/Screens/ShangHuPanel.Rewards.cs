@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Screens;
 
@@ -78,6 +79,7 @@ public sealed partial class ShangHuPanel
             return;
         }
         player.baseInfo.Gold += output.gold * ConfigUtil.kstime;
+        GameSound.Play(SoundCue.Reward);
         Redraw();
         // The city hub beneath shows the gold too; without this it would keep the old figure.
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);

@@ -4,6 +4,7 @@ using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
+using Velmora.Core.Sound;
 
 namespace Velmora.Screens;
 
@@ -135,6 +136,7 @@ public sealed partial class ShangHuPanel : BasePopupPanel
         }
         CityStock.Pay(player, cost);
         info.ShangHu++;
+        GameSound.Play(SoundCue.LevelUp);
         Redraw();
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }

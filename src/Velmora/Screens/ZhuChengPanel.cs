@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Core.Sound;
 
 namespace Velmora.Screens;
 
@@ -129,6 +130,7 @@ public sealed class ZhuChengPanel : BasePopupPanel
         }
         CityStock.Pay(player, cost);
         info.ZhuCheng++;
+        GameSound.Play(SoundCue.LevelUp);
         Redraw();
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
@@ -160,6 +162,7 @@ public sealed class ZhuChengPanel : BasePopupPanel
         m.AddBintie(held[2] + (row.bintieDL * periods));
         m.AddLiangcao(held[3] + (row.liangcaoDL * periods));
         m.AddShiliao(held[4] + (row.shiliaoDL * periods));
+        GameSound.Play(SoundCue.Reward);
         Redraw();
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }

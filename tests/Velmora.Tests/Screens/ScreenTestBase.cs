@@ -1,5 +1,6 @@
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
@@ -25,6 +26,8 @@ public abstract class ScreenTestBase : IDisposable
         GameNetwork.Player = null;
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
+        GameSound.Reset();
+        Preferences.Reset();
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
     }
@@ -60,6 +63,8 @@ public abstract class ScreenTestBase : IDisposable
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
+        GameSound.Reset();
+        Preferences.Reset();
         GameUi.QuitHandler = null;
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
         GC.SuppressFinalize(this);

@@ -1,6 +1,9 @@
+using Velmora.Core.Sound;
+
 namespace Velmora.Core.Toasts;
 
-/// <summary>Toasts: short texts that float over the UI and vanish by themselves, drawn from a small pool of panels.</summary>
+/// <summary>Toasts: short texts that float over the UI and vanish by themselves, drawn from a small pool of panels.
+/// A toast sounds as a refusal unless its action raised a cue of its own.</summary>
 public static class TextPanelMgr
 {
     public const int MAX_COUNT = 10;
@@ -26,6 +29,7 @@ public static class TextPanelMgr
         {
             history.Dequeue();
         }
+        GameSound.Play(SoundCue.Refusal);
         Get().Show([text]);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -30,6 +31,7 @@ public sealed partial class FightPanel
         GameUi.AddPackage(GameUi.MainPackage);
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
+        playback.Ended += () => GameSound.Theme = MusicTheme.City;
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
         for (var k = 0; k < FightManager.TeamSize; k++)
@@ -63,6 +65,7 @@ public sealed partial class FightPanel
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
+        GameSound.Theme = MusicTheme.Battle;
     }
 
     /// <summary>Abandons the playback: the cards and the counter go, nothing is settled or granted.</summary>
@@ -71,6 +74,7 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        GameSound.Theme = MusicTheme.City;
     }
 
     /// <summary>One playback step; the repeating timer runs it.</summary>
