@@ -1,3 +1,4 @@
+using Velmora.Clock;
 using Velmora.Core.Platform;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;

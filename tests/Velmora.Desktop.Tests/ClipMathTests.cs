@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Velmora.Clock;
 using Velmora.Desktop.Drawing;
 using Velmora.Gui;
 

@@ -1,3 +1,4 @@
+using Velmora.Clock;
 using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
 using Velmora.Gui;

@@ -1,6 +1,6 @@
 using Velmora.Core;
 using Velmora.Data;
-using Velmora.Gui;
+using Velmora.Clock;
 using Velmora.Rules;
 using Velmora.State;
 

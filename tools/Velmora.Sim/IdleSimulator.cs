@@ -3,7 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
 using Velmora.Data;
-using Velmora.Gui;
+using Velmora.Clock;
 using Velmora.Rules;
 using Velmora.State;
 

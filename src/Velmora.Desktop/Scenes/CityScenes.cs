@@ -1,6 +1,6 @@
 using Velmora.Core;
 using Velmora.Screens;
-using Velmora.Screens.Fixtures;
+using Velmora.Fixtures;
 
 namespace Velmora.Desktop.Scenes;
 

@@ -29,7 +29,6 @@ public static class FightScenes
         var view = s.Stage.AddChild(GameUi.CreateView(FightPanel.ViewName));
         view.SetPosition(0, 70);
         var panel = new FightPanel(view);
-        player.fightPanel = panel;
         MsgListenerMgr.AddMsgListener(MsgType.StartFight, p => panel.Start((Fight?[])p[0], (Fight?[])p[1]));
         MsgListenerMgr.AddMsgListener(MsgType.FIGHTDH, _ => panel.finsh());
         MsgListenerMgr.AddMsgListener(MsgType.AutoFight, _ => InOptUtils.SendFight());

@@ -1,4 +1,5 @@
 using Velmora.Core;
+using Velmora.Fixtures;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;

@@ -1,3 +1,4 @@
+using Velmora.Fixtures;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;

@@ -1,4 +1,5 @@
 using Velmora.Data;
+using Velmora.Fixtures;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;

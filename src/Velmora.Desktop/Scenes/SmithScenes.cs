@@ -1,5 +1,5 @@
 using Velmora.Screens;
-using Velmora.Screens.Fixtures;
+using Velmora.Fixtures;
 
 namespace Velmora.Desktop.Scenes;
 

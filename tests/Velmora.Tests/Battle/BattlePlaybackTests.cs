@@ -1,8 +1,8 @@
 using Velmora.Battle;
+using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
-using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.State;
 

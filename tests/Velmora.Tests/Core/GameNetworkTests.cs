@@ -1,5 +1,5 @@
+using Velmora.Clock;
 using Velmora.Core;
-using Velmora.Gui;
 using Velmora.State;
 
 namespace Velmora.Tests.Core;

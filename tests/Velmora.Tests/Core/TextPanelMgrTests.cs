@@ -1,5 +1,5 @@
+using Velmora.Clock;
 using Velmora.Core.Toasts;
-using Velmora.Gui;
 
 namespace Velmora.Tests.Core;
 

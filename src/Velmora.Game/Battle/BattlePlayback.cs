@@ -1,0 +1,168 @@
+using Velmora.Core;
+using Velmora.Clock;
+using Velmora.Rules;
+
+namespace Velmora.Battle;
+
+/// <summary>
+/// The rule side of the battle screen: runs the whole battle, then shows one record line per step on a
+/// repeating timer, keeping the heroes' lost hit points; when the record is used up it settles the soldiers
+/// and calls the result handler. The battle screen draws from <see cref="LineShown"/>; the simulator runs it bare.
+/// </summary>
+public sealed class BattlePlayback
+{
+    public const double interval = 0.8;
+
+    private readonly TimerService timers;
+    private int speed = 1;
+
+    public BattlePlayback(TimerService timers, FightManager? fightManager = null)
+    {
+        this.timers = timers ?? throw new ArgumentNullException(nameof(timers));
+        this.fightManager = fightManager ?? new FightManager();
+    }
+
+    public FightManager fightManager { get; }
+
+    /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
+    public event Action<FightShowVO>? LineShown;
+
+    /// <summary>Raised when the record is used up, before the settlement.</summary>
+    public event Action? Ended;
+
+    public bool IsPlaying => timers.Exists(OnPlay);
+
+    /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
+    public int Speed
+    {
+        get => speed;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value == speed)
+            {
+                return;
+            }
+            speed = value;
+            if (IsPlaying)
+            {
+                timers.Add(StepSeconds, 0, OnPlay);
+            }
+        }
+    }
+
+    /// <summary>Seconds between two shown lines at the current speed.</summary>
+    public double StepSeconds => interval / speed;
+
+    /// <summary>Raised by <see cref="Skip"/> with the lines it applied at once, before the battle is settled.</summary>
+    public event Action<IReadOnlyList<FightShowVO>>? LinesSkipped;
+
+    /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
+    public void Start(Fight?[] rightTeam, Fight?[] leftTeam)
+    {
+        ArgumentNullException.ThrowIfNull(rightTeam);
+        ArgumentNullException.ThrowIfNull(leftTeam);
+        GameNetwork.fightStatus = 2;
+        fightManager.Init();
+        for (var k = 0; k < FightManager.TeamSize && k < rightTeam.Length; k++)
+        {
+            if (rightTeam[k] is { } enemy)
+            {
+                fightManager.AddRightTeam(enemy, k);
+            }
+        }
+        for (var k = 0; k < FightManager.TeamSize && k < leftTeam.Length; k++)
+        {
+            if (leftTeam[k] is { } hero)
+            {
+                fightManager.AddLeftTeam(hero, k);
+            }
+        }
+        fightManager.Run();
+        timers.Add(StepSeconds, 0, OnPlay);
+    }
+
+    /// <summary>One playback step.</summary>
+    public void OnPlay(object? param)
+    {
+        var records = fightManager.FightRecords;
+        if (records.Count == 0)
+        {
+            timers.Remove(OnPlay);
+            Ended?.Invoke();
+            Finish();
+            return;
+        }
+        var line = records[0];
+        records.RemoveAt(0);
+        Step(line);
+        LineShown?.Invoke(line);
+    }
+
+    /// <summary>Shows the rest of the battle at once and ends it as the last step would have: the same lines
+    /// booked, the same settlement and result handler. Nothing happens when no battle is playing.</summary>
+    public void Skip()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+        timers.Remove(OnPlay);
+        var records = fightManager.FightRecords;
+        var rest = records.ToArray();
+        records.Clear();
+        foreach (var line in rest)
+        {
+            Step(line);
+        }
+        LinesSkipped?.Invoke(rest);
+        Finish();
+    }
+
+    /// <summary>Abandons the playback: nothing is settled or granted.</summary>
+    public void finsh()
+    {
+        fightManager.Init();
+        timers.Remove(OnPlay);
+    }
+
+    /// <summary>Shows one record line to the bookkeeping: each effect on one of the player's heroes sets its lost
+    /// hit points from the effect's snapshot, so the last shown effect decides.</summary>
+    public static void Step(FightShowVO line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var hps = GameNetwork.Player?.fightHpMemory;
+        if (hps is null)
+        {
+            return;
+        }
+        foreach (var effect in line.AtkEffectList)
+        {
+            var target = effect.Target;
+            // A monster's id is its table id and may read like a hero's; only the player's side is booked.
+            if (target.TeamType == TeamType.Left && hps.Get(target.id, out _))
+            {
+                hps.Set(target.id, target.TotalHp - effect.CurrHp);
+            }
+        }
+    }
+
+    /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
+    public static void Finish()
+    {
+        var player = GameNetwork.Player;
+        if (player is null)
+        {
+            return;
+        }
+        FightSettlement.FightEndBing();
+        if (player.fubenType == 1)
+        {
+            OutOptUtils.HandleFightFuBen(player.fightStatus);
+        }
+        else
+        {
+            OutOptUtils.HandleFightGongCheng(player.fightStatus);
+        }
+    }
+}

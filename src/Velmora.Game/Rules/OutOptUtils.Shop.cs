@@ -1,0 +1,65 @@
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.State;
+using Velmora.Core.Sound;
+
+namespace Velmora.Rules;
+
+public static partial class OutOptUtils
+{
+    public const string ShopDataError = "商品数据异常";
+
+    private const int PricedInGold = 1;
+
+    /// <summary>Buys <paramref name="count"/> of shop row <paramref name="shopId"/>, the offer at
+    /// <paramref name="shopbuttonIndex"/> of its page.</summary>
+    public static void HandleBuyShop(int shopId, int count, int shopbuttonIndex)
+    {
+        var player = GameNetwork.Player;
+        if (player is null || count < 1 || !DataShopUtils.Dict.TryGetValue(shopId, out var row))
+        {
+            return;
+        }
+        var sale = ShopSale.For(player, row, count);
+        if (sale is null)
+        {
+            TextPanelMgr.Show(ShopDataError);
+            return;
+        }
+        if (sale.Refusal is { } refusal)
+        {
+            TextPanelMgr.Show(refusal);
+            return;
+        }
+        if (!TryCharge(player.baseInfo, row.type == PricedInGold, sale))
+        {
+            return;
+        }
+        sale.Deliver();
+        GoodsMessages.FireWalletChanged();
+        MsgListenerMgr.FireMsg(MsgType.BuyOk);
+        MsgListenerMgr.FireMsg(MsgType.SHOP_HERO_DELETE, shopbuttonIndex, row.itemId);
+        GameSound.Play(SoundCue.Purchase);
+        TextPanelMgr.Show("商品购买成功");
+    }
+
+    private static bool TryCharge(BaseInfo wallet, bool inGold, ShopSale sale)
+    {
+        var held = inGold ? wallet.Gold : wallet.Rmb;
+        if (held < sale.Price)
+        {
+            TextPanelMgr.Show((inGold ? "金币不够购买:" : "金玉不够购买:") + sale.Name);
+            return false;
+        }
+        if (inGold)
+        {
+            wallet.Gold -= sale.Price;
+        }
+        else
+        {
+            wallet.Rmb -= sale.Price;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+/// <summary>The barracks: the barracks level and the price of the next, a row per owned soldier type to recruit
+/// soldiers and raise their grade, and the automatic recruitment toggle.</summary>
+public sealed partial class BinYingPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_building4_1";
+    public const string AutoOn = "自动募兵";
+    public const string AutoOff = "结束募兵";
+
+    public TextField? level;
+    public TextField? need;
+    public TextField? explain;
+    public readonly TextField[] costs = new TextField[5];
+    public Button? btnUp;
+    public Button? btnAuto;
+    public ListView? glBing;
+    public Button? btnClose;
+
+    private static readonly string[] CostNames = ["gold", "mucai", "bintie", "liangcao", "shiliao"];
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        level = Child<TextField>("frame/info/level");
+        need = Child<TextField>("frame/info/need");
+        explain = Child<TextField>("frame/info/explain");
+        for (var i = 0; i < CostNames.Length; i++)
+        {
+            costs[i] = Child<TextField>("frame/info/" + CostNames[i]);
+        }
+        btnUp = Child<Button>("frame/info/btnUp");
+        btnAuto = Child<Button>("frame/info/btnAuto");
+        glBing = Child<ListView>("frame/glBing");
+        btnClose = Child<Button>("frame/btnClose");
+        btnUp.Clicked += _ => OnBinYingUp();
+        btnAuto.Clicked += _ => OnAuto();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        base.Show(para);
+        Listen(MsgType.BING_INFO, OnBingInfo);
+        Redraw();
+        FillList();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnBingInfo(object[] para)
+    {
+        Redraw();
+        RedrawCounts();
+    }
+
+    private void Redraw()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var b = player.baseInfo;
+        level!.SetVar("count", Num(b.BinYingLevel));
+        long[] held = [b.Gold, .. Stocks(player)];
+        // The last level's row names no price worth paying: it is shown as the top, as the upgrade rule treats it.
+        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var row) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _))
+        {
+            long[] price = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", Num(price[i]) + "/" + Num(held[i]));
+            }
+            need!.SetVar("count", Num(row.mainCityLevel));
+        }
+        else
+        {
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", "满级/" + Num(held[i]));
+            }
+        }
+        explain!.Text = "点击“自动募兵”按钮每" + Num(60) + "秒招募已经进入战斗的兵种，招募数量=兵营等级*" + Num(ConfigUtil.bingNum);
+        btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
+    }
+
+    private void OnAuto()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var b = player.baseInfo;
+        b.bingStatus = b.bingStatus == 1 ? 2 : 1;
+        btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
+    }
+
+    /// <summary>Wood, iron, grain, stone; a resource the city has never held counts as none.</summary>
+    internal static long[] Stocks(Player player)
+    {
+        var city = player.zhuChengMemory.ZhuChengs;
+        return [.. new[] { ZhuChengMemory.mucai, ZhuChengMemory.bintie, ZhuChengMemory.liangcao, ZhuChengMemory.shiliao }
+            .Select(k => city.TryGetValue(k, out var v) ? v : 0)];
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

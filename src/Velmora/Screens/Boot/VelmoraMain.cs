@@ -1,0 +1,90 @@
+using Velmora.Clock;
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+
+namespace Velmora.Screens;
+
+/// <summary>
+/// The entry component. The host scales the stage to the window (<see cref="ContentScale"/>) and draws text in the
+/// font it maps <see cref="DefaultFontName"/> to; then it calls <see cref="OnEnable"/> and <see cref="Start"/> once.
+/// </summary>
+public sealed class VelmoraMain
+{
+    public const int ManualWidth = 1136;
+    public const int ManualHeight = 640;
+
+    /// <summary>The default font's name; the host maps it to the shipped Kai font.</summary>
+    public const string DefaultFontName = "W04";
+
+    public const string ClientId = "velmora";
+
+    /// <summary>The skill animation packages the battle screen creates clips from.</summary>
+    public static readonly IReadOnlyList<string> SkillPackages = ["Skill", "Skillgc"];
+
+    /// <summary>Where a boot that cannot go on says why, besides the screen.</summary>
+    public TextWriter ErrorOutput { get; set; } = Console.Error;
+
+    /// <summary>Scale of the logical screen in a window: the smaller axis ratio, so the whole design stays visible.</summary>
+    public static float ContentScale(float windowWidth, float windowHeight) =>
+        Math.Min(windowWidth / ManualWidth, windowHeight / ManualHeight);
+
+    public void OnEnable() => GameNetwork.fightStatus = 1;
+
+    /// <summary>
+    /// Puts the game on <paramref name="stage"/> (whose timers should be <see cref="TimerService.Default"/>, the game
+    /// clock) with views from <paramref name="views"/>, loads every table, shows the loading popup and sends the start
+    /// request. A table or view that cannot be read stops the boot with one message naming the file.
+    /// </summary>
+    public BootResult Start(Stage stage, ViewLibrary views)
+    {
+        GameUi.Install(stage, views);
+        PanelNavigation.Navigator = ScreenCatalog.Build();
+        TextPanelMgr.Reset();
+        TextPanelMgr.ViewFactory = () => new FlyTextView();
+        GameNetwork.EnsureStarted();
+        try
+        {
+            LoadStaticData();
+            GameNetwork.ClientGuId = ClientId;
+            PopupPanelManager.Open<ProgressBarDataPanel>([]);
+        }
+        catch (StaticDataLoadException e)
+        {
+            return Fail($"数据表 {e.FileName}.json 无法读取，游戏没有启动。", e.InnerException?.Message ?? e.Message, e.Message);
+        }
+        catch (ViewLoadException e)
+        {
+            return Fail("界面文件无法读取，游戏没有启动。", e.Message, e.Message);
+        }
+        GameNetwork.IsConnected = true;
+        InOptUtils.SendStart();
+        return BootResult.Ok;
+    }
+
+    /// <summary>Registers the skill animation packages, then loads every static table in boot order.</summary>
+    public static void LoadStaticData()
+    {
+        foreach (var package in SkillPackages)
+        {
+            GameUi.AddPackage(package);
+        }
+        StaticTables.LoadAll();
+    }
+
+    private BootResult Fail(string headline, string detail, string logLine)
+    {
+        ErrorOutput.WriteLine($"Velmora cannot start: {logLine}");
+        try
+        {
+            PanelManager.Open<BootErrorPanel>([headline, detail]);
+        }
+        catch (ViewLoadException e)
+        {
+            ErrorOutput.WriteLine($"the error screen cannot be shown either: {e.Message}");
+        }
+        return BootResult.Failed(logLine);
+    }
+}

@@ -1,0 +1,85 @@
+using Velmora.Battle;
+using Velmora.Core;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>
+/// The screen under everything for the rest of the run: the battle view where every battle plays back, the
+/// idle-fighting toggle, the caption of the stage being fought, and the buttons to the formation and the city hub.
+/// Idle fighting loops through the bus: StartFight, playback, result handler, AutoFight, the next battle.
+/// </summary>
+public sealed partial class MainPanel : BasePanel
+{
+    public const string ViewName = "panel_main";
+    public const string StartText = "开始挂机";
+    public const string EndText = "结束挂机";
+
+    public Container? panelFight;
+    public Button? btnFight;
+    public TextField? fightLevelText;
+    public Button? btnClose;
+    public Button? btnBuZhen;
+    private TextField? stageHint;
+    private Widget? idleHint;
+
+    public override void Init()
+    {
+        base.Init();
+        panelFight = Child<Container>("panelFight");
+        btnFight = Child<Button>("btnFight");
+        fightLevelText = Child<TextField>("fightLevelText");
+        btnClose = Child<Button>("btnClose");
+        btnBuZhen = Child<Button>("btnBuZhen");
+        stageHint = Child<TextField>("stageHint");
+        idleHint = Child<Widget>("idleHint");
+        btnFight.Clicked += _ => OnFightClick();
+        btnClose.Clicked += _ => OnCloseClick();
+        btnBuZhen.Clicked += _ => OnBuZhenClick();
+        SetCaption("");
+        GameNetwork.btnFightStatus = 1;
+        fightPanel = new FightPanel(panelFight);
+    }
+
+    public override void Show(object[] para)
+    {
+        base.Show(para);
+        Listen(MsgType.StartFight, OnStartFightMsg);
+        Listen(MsgType.FIGHTDH, OnFightDHMsg);
+        Listen(MsgType.FIGHTBTN, OnFightBtnMsg);
+        Listen(MsgType.AutoFight, OnAutoFightMsg);
+        ScreenOffer.Offer(btnClose!, CityPanel);
+        ScreenOffer.Offer(btnBuZhen!, BuZhenPanel);
+        ShowToggle();
+        OpenPopup(CityPanel);
+    }
+
+    /// <summary>The battle screen made over the battle view.</summary>
+    public FightPanel? fightPanel { get; private set; }
+
+    public void OnCloseClick() => OpenPopup(CityPanel);
+
+    public void OnBuZhenClick() => OpenPopup(BuZhenPanel);
+
+    public void OnFightClick() => fight();
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnStartFightMsg(object[] para)
+    {
+        var rightTeam = (Fight?[])para[0];
+        var leftTeam = (Fight?[])para[1];
+        fightPanel!.Start(rightTeam, leftTeam);
+        updateFightText();
+    }
+
+    private void OnFightDHMsg(object[] para) => fightPanel!.finsh();
+
+    private void OnFightBtnMsg(object[] para)
+    {
+        GameNetwork.btnFightStatus = 1;
+        ShowToggle();
+    }
+
+    private void OnAutoFightMsg(object[] para) => fight();
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+using Velmora.Core.Sound;
+
+namespace Velmora.Screens;
+
+/// <summary>The merchant: its level, the price and main-city level of its next upgrade, the gold it pays each
+/// minute, and the items its video reward grants. The upgrade is decided here and takes effect at once.</summary>
+public sealed partial class ShangHuPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_building2_1";
+    public const string MaxLevel = "商户已经满级";
+    public const string CityTooLow = "主城等级不够";
+
+    private static readonly string[] Lacks =
+        ["商户升级失败金币不够", "商户升级失败木材不够", "商户升级失败镔铁不够", "商户升级失败粮食不够", "商户升级失败石料不够"];
+
+    public TextField? tfLevel;
+    public TextField? tfNeed;
+    public TextField? tfOutput;
+    public ListView? glItems;
+    public Button? btnUp;
+    public Button? btnGG;
+    public Button? btnKS;
+    public Button? btnClose;
+
+    private readonly TextField[] costs = new TextField[5];
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        tfLevel = Child<TextField>("frame/card/level");
+        tfNeed = Child<TextField>("frame/card/need");
+        tfOutput = Child<TextField>("frame/card/output");
+        costs[0] = Child<TextField>("frame/table/gold/cost");
+        for (var i = 0; i < CityStock.Names.Length; i++)
+        {
+            costs[i + 1] = Child<TextField>("frame/table/" + CityStock.Names[i] + "/cost");
+        }
+        glItems = Child<ListView>("frame/rewards/glItems");
+        btnUp = Child<Button>("frame/card/btnUp");
+        btnKS = Child<Button>("frame/card/btnKS");
+        btnGG = Child<Button>("frame/rewards/btnGG");
+        btnClose = Child<Button>("frame/btnClose");
+        btnUp.Clicked += _ => OnUpgrade();
+        btnKS.Clicked += _ => OnFast();
+        btnGG.Clicked += _ => InOptUtils.SendShangHu();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        base.Show(para);
+        Redraw();
+        FillRewards();
+        Listen(MsgType.SHANG_HU, OnShangHu);
+        Listen(MsgType.SHANG_HU_GG, OnItemReward);
+        Listen(MsgType.SHANG_HU_GG2, OnFastReward);
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnShangHu(object[] para) => Redraw();
+
+    private void Redraw()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var level = player.baseInfo.ShangHu;
+        tfLevel!.SetVar("count", Num(level));
+        var held = CityStock.Held(player);
+        if (DataShangHuCityUtils.getDataShangHu(level, out var row))
+        {
+            long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", Num(cost[i]) + "/" + Num(held[i]));
+            }
+            tfNeed!.SetVar("count", Num(row.mainCityLevel));
+            // The gold actually paid each minute, the same figure the fast offer multiplies.
+            var gold = DataShangHuUtils.getDataShangHu(level, out var output) ? output.gold : 0;
+            tfOutput!.Text = "60秒产出:" + Num(gold) + "金币";
+        }
+        else
+        {
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", "满级/" + Num(held[i]));
+            }
+            tfOutput!.Text = "60秒产出:0金币";
+        }
+    }
+
+    private void OnUpgrade()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var info = player.baseInfo;
+        if (!DataShangHuCityUtils.getDataShangHu(info.ShangHu, out var row))
+        {
+            TextPanelMgr.Show(MaxLevel);
+            return;
+        }
+        long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
+        if (CityStock.FirstLack(player, cost) is int lack)
+        {
+            TextPanelMgr.Show(Lacks[lack]);
+            return;
+        }
+        if (info.ZhuCheng < row.mainCityLevel)
+        {
+            TextPanelMgr.Show(CityTooLow);
+            return;
+        }
+        if (!DataShangHuCityUtils.getDataShangHu(info.ShangHu + 1, out _))
+        {
+            TextPanelMgr.Show(MaxLevel);
+            return;
+        }
+        CityStock.Pay(player, cost);
+        info.ShangHu++;
+        GameSound.Play(SoundCue.LevelUp);
+        Redraw();
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+    }
+
+    private void OnFast()
+    {
+        if (GameNetwork.Player is { } player && DataShangHuUtils.getDataShangHu(player.baseInfo.ShangHu, out var output))
+        {
+            PanelNavigation.OpenPopup(nameof(KSSahangHuPanel), [output.gold * ConfigUtil.kstime]);
+        }
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

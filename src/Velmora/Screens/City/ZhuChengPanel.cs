@@ -1,0 +1,164 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Core.Sound;
+
+namespace Velmora.Screens;
+
+/// <summary>The main city: its level, what the next level costs, what it yields each minute and the four stocks;
+/// the upgrade is decided here and takes effect at once. Its fast offer sells two hours of yield for a video.</summary>
+public sealed class ZhuChengPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_building1_1";
+    public const string MaxLevel = "主城已经满级";
+
+    private static readonly string[] Lacks =
+        ["主城升级失败金币不够", "主城升级失败木材不够", "主城升级失败镔铁不够", "主城升级失败粮食不够", "主城升级失败石料不够"];
+
+    public TextField? tfLevel;
+    public Button? btnUp;
+    public Button? btnKS;
+    public Button? btnClose;
+
+    private readonly TextField[] costs = new TextField[5];
+    private readonly TextField[] outputs = new TextField[4];
+    private readonly TextField[] stocks = new TextField[4];
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        tfLevel = Child<TextField>("frame/card/level");
+        for (var i = 0; i < CityStock.Names.Length; i++)
+        {
+            var row = "frame/table/" + CityStock.Names[i] + "/";
+            costs[i + 1] = Child<TextField>(row + "cost");
+            outputs[i] = Child<TextField>(row + "output");
+            stocks[i] = Child<TextField>(row + "stock");
+        }
+        costs[0] = Child<TextField>("frame/table/gold/cost");
+        btnUp = Child<Button>("frame/card/btnUp");
+        btnKS = Child<Button>("frame/card/btnKS");
+        btnClose = Child<Button>("frame/btnClose");
+        btnUp.Clicked += _ => OnUpgrade();
+        btnKS.Clicked += _ => OnFast();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        Listen(MsgType.ZHU_CHENG, OnZhuCheng);
+        Listen(MsgType.ZHUCHENGGG2, OnFastReward);
+        base.Show(para);
+        Redraw();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnZhuCheng(object[] para) => Redraw();
+
+    private void Redraw()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var level = player.baseInfo.ZhuCheng;
+        tfLevel!.SetVar("count", Num(level));
+        var held = CityStock.Held(player);
+        if (DataZhuChengCityUtils.getDataZhuCheng(level, out var row))
+        {
+            long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
+            long[] yields = [row.mucaiDL, row.bintieDL, row.liangcaoDL, row.shiliaoDL];
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", Num(cost[i]) + "/" + Num(held[i]));
+            }
+            for (var i = 0; i < outputs.Length; i++)
+            {
+                outputs[i].Text = "60秒产出:" + Num(yields[i]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < costs.Length; i++)
+            {
+                costs[i].SetVar("count", "满级/" + Num(held[i]));
+            }
+            foreach (var output in outputs)
+            {
+                output.Text = "产出:0";
+            }
+        }
+        for (var i = 0; i < stocks.Length; i++)
+        {
+            stocks[i].Text = "库存:" + Num(held[i + 1]);
+        }
+    }
+
+    private void OnUpgrade()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var info = player.baseInfo;
+        if (!DataZhuChengCityUtils.getDataZhuCheng(info.ZhuCheng, out var row))
+        {
+            TextPanelMgr.Show(MaxLevel);
+            return;
+        }
+        long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
+        if (CityStock.FirstLack(player, cost) is int lack)
+        {
+            TextPanelMgr.Show(Lacks[lack]);
+            return;
+        }
+        if (!DataZhuChengCityUtils.getDataZhuCheng(info.ZhuCheng + 1, out _))
+        {
+            TextPanelMgr.Show(MaxLevel);
+            return;
+        }
+        CityStock.Pay(player, cost);
+        info.ZhuCheng++;
+        GameSound.Play(SoundCue.LevelUp);
+        Redraw();
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+    }
+
+    private void OnFast()
+    {
+        if (GameNetwork.Player is not { } player
+            || !DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng, out var row))
+        {
+            return;
+        }
+        long periods = ConfigUtil.kstime;
+        PanelNavigation.OpenPopup(nameof(KSMainCityPanel),
+            [row.mucaiDL * periods, row.bintieDL * periods, row.liangcaoDL * periods, row.shiliaoDL * periods]);
+    }
+
+    // The reward follows the level the city has when the video ends, not the figures the offer showed.
+    private void OnFastReward(object[] para)
+    {
+        if (GameNetwork.Player is not { } player
+            || !DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng, out var row))
+        {
+            return;
+        }
+        long periods = ConfigUtil.kstime;
+        var m = player.zhuChengMemory;
+        var held = CityStock.Held(player);
+        m.AddMucai(held[1] + (row.mucaiDL * periods));
+        m.AddBintie(held[2] + (row.bintieDL * periods));
+        m.AddLiangcao(held[3] + (row.liangcaoDL * periods));
+        m.AddShiliao(held[4] + (row.shiliaoDL * periods));
+        GameSound.Play(SoundCue.Reward);
+        Redraw();
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Gui;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+/// <summary>The equipment picker: the unworn pieces it was given; tapping one puts it on the line-up hero at
+/// <see cref="szPos"/>, in place of what that hero wore in the slot.</summary>
+public sealed class ChangeEquipPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_changeequip";
+
+    public byte szPos;
+    public ListView? lsEquips;
+    public Button? btnClose;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        lsEquips = Child<ListView>("frame/lsEquips");
+        btnClose = Child<Button>("frame/btnClose");
+        lsEquips.ItemClicked += (_, _) => OnPick();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        Listen(MsgType.EquipPosChangePanel, OnEquipPosChangePanel);
+        szPos = para.Length > 0 && para[0] is byte pos ? pos : (byte)0;
+        var heroId = para.Length > 2 && para[2] is string id ? id : "";
+        Fill(para.Length > 1 && para[1] is List<Equip> pieces ? pieces : [], heroId);
+        base.Show(para);
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnEquipPosChangePanel(object[] para) => Close();
+
+    // The row carries the hero being dressed: a bag piece's own hero id is empty and would name nobody.
+    private void Fill(List<Equip> pieces, string heroId)
+    {
+        var list = lsEquips!;
+        list.RemoveChildrenToPool();
+        list.ClearSelection();
+        foreach (var piece in pieces.ToList())
+        {
+            if (piece.InitEquip is not { } table)
+            {
+                continue;
+            }
+            var row = (Container)list.AddItemFromPool();
+            row.Data = new object[] { piece.id, heroId, piece.pos };
+            var name = row.Get<TextField>("name");
+            name.Text = table.name;
+            name.Color = QualityColors.GetEquipColor(table.quality);
+            row.Get<TextField>("glyph").Text = table.name.Length > 0 ? table.name[..1] : "";
+            row.Get<TextField>("qhLevel").SetVar("lv", piece.QiangHuaLevel.ToString(CultureInfo.InvariantCulture));
+            row.Get<TextField>("jlLevel").SetVar("lv", piece.JingLianLevel.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void OnPick()
+    {
+        if (szPos != 0 && lsEquips!.SelectedItem?.Data is object[] row && row is [string equipId, string heroId, byte pos])
+        {
+            InOptUtils.SendWearEquip(szPos, equipId, heroId, pos);
+        }
+    }
+}

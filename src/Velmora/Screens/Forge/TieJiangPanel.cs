@@ -1,0 +1,121 @@
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+
+namespace Velmora.Screens;
+
+/// <summary>The blacksmith: every forge recipe whose piece exists; the chosen one shows the piece, its description
+/// and its materials against the holdings, and the forge control asks the rule to forge it.</summary>
+public sealed class TieJiangPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_building3_1";
+
+    public ListView? glList;
+    public TextField? eqName;
+    public TextField? eqInfo;
+    public TextField? needText;
+    public Button? btnTieJiang;
+    public Button? btnClose;
+
+    /// <summary>The selected row; back to the first on every showing.</summary>
+    public int index;
+
+    private Image? pseal;
+    private Widget? hint;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        glList = Child<ListView>("frame/glList");
+        eqName = Child<TextField>("frame/detail/eqName");
+        eqInfo = Child<TextField>("frame/detail/eqInfo");
+        needText = Child<TextField>("frame/detail/needText");
+        pseal = Child<Image>("frame/detail/pseal");
+        hint = Child<Widget>("frame/detail/hint");
+        btnTieJiang = Child<Button>("frame/detail/btnTieJiang");
+        btnClose = Child<Button>("frame/btnClose");
+        glList.ItemClicked += (item, _) => OnSelect(item);
+        btnTieJiang.Clicked += _ => OnForge();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        Listen(MsgType.TIE_JIANG, OnTieJiang);
+        base.Show(para);
+        index = 0;
+        Fill();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnTieJiang(object[] para) => Fill();
+
+    private void Fill()
+    {
+        var list = glList!;
+        list.RemoveChildrenToPool();
+        foreach (var recipe in DataTieJiangCityUtils.Dict.Values)
+        {
+            if (DataEquipUtils.Get(recipe.id, out var equip))
+            {
+                var row = (Container)list.AddItemFromPool();
+                row.Data = recipe.id;
+                var name = row.Get<TextField>("name");
+                name.Text = equip.name;
+                name.Color = QualityColors.GetEquipColor(equip.quality);
+                row.Get<Image>("seal").Data = ProductSeal.OfEquip(equip);
+            }
+        }
+        // The remembered row may be gone when the tables change under the panel; the last one stands in.
+        index = Math.Clamp(index, 0, Math.Max(0, list.NumChildren - 1));
+        list.SelectedIndex = index;
+        if (list.SelectedItem is { } selected)
+        {
+            OnSelect(selected);
+        }
+        else
+        {
+            ShowNothing();
+        }
+    }
+
+    private void OnSelect(Widget row)
+    {
+        index = glList!.GetChildIndex(row);
+        if (row.Data is not int id || !DataTieJiangCityUtils.Dict.TryGetValue(id, out var recipe) || !DataEquipUtils.Get(id, out var equip))
+        {
+            return;
+        }
+        eqName!.Text = equip.name;
+        eqInfo!.Text = equip.info;
+        needText!.Text = CommonUtil.getMaterialToMelt(recipe.materialId);
+        pseal!.Data = ProductSeal.OfEquip(equip);
+        pseal.Visible = true;
+        btnTieJiang!.Data = recipe.id;
+        btnTieJiang.Visible = true;
+        hint!.Visible = false;
+    }
+
+    // With no recipe to show, the forge control would carry nothing or a stale id.
+    private void ShowNothing()
+    {
+        eqName!.Text = "";
+        eqInfo!.Text = "";
+        needText!.Text = "";
+        pseal!.Visible = false;
+        btnTieJiang!.Data = null;
+        btnTieJiang.Visible = false;
+        hint!.Visible = true;
+    }
+
+    private void OnForge()
+    {
+        if (btnTieJiang!.Data is int id)
+        {
+            InOptUtils.SendTieJiang(id);
+        }
+    }
+}

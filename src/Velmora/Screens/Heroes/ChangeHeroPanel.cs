@@ -1,0 +1,80 @@
+using Velmora.Core;
+using Velmora.Gui;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+/// <summary>The hero picker: the reserve heroes it was given; tapping one sends it into the line-up, at the first
+/// free place or in place of the hero at <see cref="zhenPos"/>. One pick per opening.</summary>
+public sealed class ChangeHeroPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_changehero";
+
+    /// <summary>Where the picker was opened from the formation screen, which it shows again when it closes.</summary>
+    public const int FromBuZhen = 2;
+
+    public byte zhenPos;
+    public int popIndex;
+    public bool isShangZhening;
+    public ListView? lsHeros;
+    public Button? btnClose;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        lsHeros = Child<ListView>("frame/lsHeros");
+        btnClose = Child<Button>("frame/btnClose");
+        lsHeros.ItemClicked += (_, _) => OnPick();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        zhenPos = para.Length > 0 && para[0] is byte pos ? pos : (byte)0;
+        popIndex = para.Length > 2 && para[2] is int from ? from : 0;
+        Listen(MsgType.ShangZhenChange, OnShangZhenChange);
+        isShangZhening = false;
+        Fill(para.Length > 1 && para[1] is List<Hero> heroes ? heroes : []);
+        base.Show(para);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        if (popIndex == FromBuZhen)
+        {
+            PanelNavigation.OpenPopup(nameof(BuZhenPanel));
+        }
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnShangZhenChange(object[] para) => Close();
+
+    private void Fill(List<Hero> heroes)
+    {
+        var list = lsHeros!;
+        list.RemoveChildrenToPool();
+        list.ClearSelection();
+        // A copy: the list given may be the reserve itself, which the pick changes.
+        foreach (var hero in heroes.ToList())
+        {
+            if (hero.InitHero is { } table)
+            {
+                HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
+            }
+        }
+    }
+
+    private void OnPick()
+    {
+        if (isShangZhening || lsHeros!.SelectedItem?.Data is not string heroId)
+        {
+            return;
+        }
+        isShangZhening = true;
+        InOptUtils.SendShangZhen(heroId, zhenPos);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+/// <summary>The hero card: name and story, the eight attributes (the line-up's block for a line-up hero), the four
+/// skills and every level with those reached lit.</summary>
+public sealed class HeroInfoPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_heroinfo";
+    public const string CloseTransition = "t1";
+    public const string Reached = "(激活)";
+    public const string NotReached = "(未激活)";
+
+    public Hero? hero;
+    public TextField? tfTitle, tfInfo, tfHp, tfAtk, tfDef, tfRgs, tfDex, tfCrt, tfEvd, tfKbl;
+    public ListView? lsJinJieUp;
+    public Button? btnClose;
+
+    private readonly TextField[] skills = new TextField[4];
+    private readonly TextField[] skillInfos = new TextField[4];
+    private Image? seal;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        const string card = "frame/card/";
+        tfTitle = Child<TextField>(card + "tfTitle");
+        tfInfo = Child<TextField>(card + "tfInfo");
+        tfHp = Child<TextField>(card + "tfHp");
+        tfAtk = Child<TextField>(card + "tfAtk");
+        tfDef = Child<TextField>(card + "tfDef");
+        tfRgs = Child<TextField>(card + "tfRgs");
+        tfDex = Child<TextField>(card + "tfDex");
+        tfCrt = Child<TextField>(card + "tfCrt");
+        tfEvd = Child<TextField>(card + "tfEvd");
+        tfKbl = Child<TextField>(card + "tfKbl");
+        seal = Child<Image>(card + "seal");
+        for (var i = 0; i < skills.Length; i++)
+        {
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            skills[i] = Child<TextField>(card + "skill" + n);
+            skillInfos[i] = Child<TextField>(card + "skillInfo" + n);
+        }
+        lsJinJieUp = Child<ListView>("frame/levels/lsJinJieUp");
+        btnClose = Child<Button>("frame/btnClose");
+        btnClose.Clicked += _ => Close();
+        closeTransition = view!.GetTransition(CloseTransition);
+    }
+
+    public override void Show(object[] para)
+    {
+        hero = para.Length > 0 ? para[0] as Hero : null;
+        FillLevels();
+        Fill();
+        base.Show(para);
+    }
+
+    public override void Close()
+    {
+        hero = null;
+        base.Close();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void FillLevels()
+    {
+        var list = lsJinJieUp!;
+        list.RemoveChildrenToPool();
+        if (hero is null || !DataHeroSjUtils.getDataHeroSjList(hero.heroId, out var rows))
+        {
+            return;
+        }
+        foreach (var row in rows)
+        {
+            var reached = row.jjLevel <= hero.SJLevel;
+            var item = (Container)list.AddItemFromPool();
+            item.Data = new[] { row.jjLevel };
+            var text = item.Get<TextField>("title");
+            text.Text = CommonUtil.GetJJName(row.jjLevel) + (reached ? Reached : NotReached);
+            text.Color = reached ? QualityColors.Green : QualityColors.White;
+        }
+    }
+
+    private void Fill()
+    {
+        ClearCard();
+        if (hero?.InitHero is not { } table)
+        {
+            return;
+        }
+        var name = hero.IsPlayer() ? GameNetwork.Player?.Name ?? table.name : table.name;
+        tfTitle!.Text = CommonUtil.getHeroName(name, table.heroType, table.job);
+        tfTitle.Color = QualityColors.GetHeroPinZhiColor(table.quality);
+        tfInfo!.Text = table.info;
+        seal!.Data = HeroRowView.SealData(hero);
+        seal.Visible = true;
+        var a = hero.szPos != 0 && GameNetwork.Player is { } player ? player.fightAttributeMemory.Get(hero.szPos) : hero.Attribute;
+        tfHp!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
+        tfAtk!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
+        tfDef!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));
+        tfRgs!.Text = CommonUtil.NumberToString(a.Get(AttributeType.RGS));
+        tfDex!.Text = Rate(a.Get(AttributeType.DEX));
+        tfEvd!.Text = Rate(a.Get(AttributeType.EVD));
+        tfCrt!.Text = Rate(a.Get(AttributeType.CRT));
+        tfKbl!.Text = Rate(a.Get(AttributeType.KBL));
+        int[] ids = [table.normalSkillId, table.properSkillId, table.mijiSkillId, table.yuqiSkillId];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var known = DataSkillUtils.Dict.TryGetValue(ids[i], out var skill);
+            skills[i].Text = known ? skill!.name : "无技能";
+            skillInfos[i].Text = known ? skill!.getSkillDesc() : "无描述";
+        }
+    }
+
+    private void ClearCard()
+    {
+        foreach (var t in new[] { tfTitle, tfInfo, tfHp, tfAtk, tfDef, tfRgs, tfDex, tfCrt, tfEvd, tfKbl }.Concat(skills).Concat(skillInfos))
+        {
+            t!.Text = "";
+        }
+        seal!.Visible = false;
+    }
+
+    private static string Rate(int value) => string.Format(CultureInfo.InvariantCulture, "{0}%", CommonUtil.GetRate(value));
+}

@@ -1,0 +1,111 @@
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+
+namespace Velmora.Screens;
+
+/// <summary>The reserve: every hero outside the line-up, best quality first; selecting one opens its card and
+/// offers to decompose it into what its level returns.</summary>
+public sealed class HeroPackPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_heropack";
+
+    public ListView? lsItems;
+    public Button? btnFenJieHero;
+    public TextField? fenjieName;
+    public TextField? fenjieInfo;
+    public string? heroId;
+    public Button? btnClose;
+
+    private Widget? hint;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        lsItems = Child<ListView>("frame/lsItems");
+        btnFenJieHero = Child<Button>("frame/detail/btnFenJieHero");
+        fenjieName = Child<TextField>("frame/detail/fenjieName");
+        fenjieInfo = Child<TextField>("frame/detail/fenjieInfo");
+        hint = Child<Widget>("frame/detail/hint");
+        btnClose = Child<Button>("frame/btnClose");
+        lsItems.ItemClicked += (item, _) => OnSelect(item);
+        btnFenJieHero.Clicked += _ => OnFenJie();
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        base.Show(para);
+        Load();
+        Listen(MsgType.HERO_PACK, OnHeroPack);
+    }
+
+    public override void Close()
+    {
+        ShowFenJie(false);
+        heroId = null;
+        base.Close();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private void OnHeroPack(object[] para) => Load();
+
+    private void Load()
+    {
+        ShowFenJie(false);
+        heroId = null;
+        var list = lsItems!;
+        list.RemoveChildrenToPool();
+        list.ClearSelection();
+        // Sorted as a copy: the reserve keeps its own order.
+        var heroes = (GameNetwork.Player?.heroMemory.GetAll() ?? []).OrderByDescending(h => h.InitHero?.quality ?? 0);
+        foreach (var hero in heroes)
+        {
+            if (hero.InitHero is { } table)
+            {
+                HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
+            }
+        }
+    }
+
+    private void OnSelect(Widget item)
+    {
+        if (item.Data is not string id || GameNetwork.Player is not { } player || !player.heroMemory.TryGet(id, out var hero))
+        {
+            return;
+        }
+        PanelNavigation.OpenPopup(nameof(HeroInfoPanel), hero);
+        if (DataHeroSjUtils.getDataHeroSj(hero.heroId, hero.SJLevel, out var row))
+        {
+            ShowFenJie(true);
+            fenjieInfo!.Text = CommonUtil.getItemInfo(row.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds);
+            heroId = id;
+        }
+        else
+        {
+            // A hero without its level row cannot be decomposed; the offer of the one selected before goes too.
+            ShowFenJie(false);
+            heroId = null;
+        }
+    }
+
+    private void OnFenJie()
+    {
+        btnFenJieHero!.Visible = false;
+        if (heroId is { } id)
+        {
+            InOptUtils.SendFenJiePack(id);
+        }
+    }
+
+    private void ShowFenJie(bool shown)
+    {
+        btnFenJieHero!.Visible = shown;
+        fenjieName!.Visible = shown;
+        fenjieInfo!.Visible = shown;
+        hint!.Visible = !shown;
+    }
+}

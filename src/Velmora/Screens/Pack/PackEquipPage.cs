@@ -1,0 +1,132 @@
+using System.Globalization;
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Screens;
+
+/// <summary>The unworn equipment, best quality first; tapping a piece opens its card and offers to decompose it
+/// into what its table returns.</summary>
+public sealed class PackEquipPage : BasePage
+{
+    // The tables go up to quality 5, so the fifth has its background too.
+    public const int Qualities = 5;
+
+    public ListView lsItems;
+    public Button btnFenJie;
+    public TextField fenjieTitle;
+    public TextField fenjieInfo;
+    public string? equipId;
+
+    private readonly Widget hint;
+
+    public PackEquipPage(Container view) : base(view)
+    {
+        lsItems = Child<ListView>("lsItems");
+        btnFenJie = Child<Button>("detail/btnFenJie");
+        fenjieTitle = Child<TextField>("detail/fenjieTitle");
+        fenjieInfo = Child<TextField>("detail/fenjieInfo");
+        hint = Child<Widget>("detail/hint");
+        lsItems.ItemClicked += (item, _) => OnSelect(item);
+        btnFenJie.Clicked += _ => OnFenJie();
+    }
+
+    public override void Show()
+    {
+        view.Visible = true;
+        Load();
+    }
+
+    public override void Close()
+    {
+        ShowFenJie(false);
+        equipId = null;
+        view.Visible = false;
+    }
+
+    private void Load()
+    {
+        ShowFenJie(false);
+        equipId = null;
+        lsItems.RemoveChildrenToPool();
+        lsItems.ClearSelection();
+        var pieces = (GameNetwork.Player?.equipMemory.GetAll() ?? []).OrderByDescending(e => e.InitEquip?.quality ?? 0);
+        foreach (var piece in pieces)
+        {
+            if (piece.InitEquip is not { } table)
+            {
+                continue;
+            }
+            var row = (Container)lsItems.AddItemFromPool();
+            row.Data = piece.id;
+            Fill(row, piece, table);
+        }
+    }
+
+    /// <summary>Rewrites the levels and stats of the listed pieces, keeping the list and the decomposition choice:
+    /// a piece enhanced or refined from its card stays where it is.</summary>
+    public void RefreshRows()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        for (var i = 0; i < lsItems.NumChildren; i++)
+        {
+            var row = (Container)lsItems.GetChildAt(i);
+            if (row.Data is string id && player.equipMemory.TryGet(id, out var piece) && piece.InitEquip is { } table)
+            {
+                Fill(row, piece, table);
+            }
+        }
+    }
+
+    private static void Fill(Container row, Equip piece, DataEquip table)
+    {
+        var name = row.Get<TextField>("name");
+        name.Text = table.name;
+        name.Color = QualityColors.GetEquipColor(table.quality);
+        row.Get<TextField>("qh").SetVar("lv", Num(piece.QiangHuaLevel));
+        row.Get<TextField>("jl").SetVar("lv", Num(piece.JingLianLevel));
+        var attr = row.Get<TextField>("attr");
+        attr.SetVar("name", CommonUtil.GetEquipPosName(table.kind));
+        attr.SetVar("value", Num(piece.Attribute.Get(table.GetAttributeType())));
+        for (var q = 1; q <= Qualities; q++)
+        {
+            row.Get<Widget>("bg" + Num(q)).Visible = q == table.quality;
+        }
+    }
+
+    private void OnSelect(Widget item)
+    {
+        if (item.Data is not string id || GameNetwork.Player is not { } player || !player.equipMemory.TryGet(id, out var piece))
+        {
+            return;
+        }
+        PanelNavigation.OpenPopup(nameof(EquipInfoPanel), piece, false);
+        ShowFenJie(true);
+        fenjieInfo.Text = CommonUtil.getMaterialInfo(piece.InitEquip?.backMaterialIds ?? "0");
+        equipId = id;
+    }
+
+    private void OnFenJie()
+    {
+        btnFenJie.Visible = false;
+        if (equipId is { } id)
+        {
+            InOptUtils.SendEquipFenJiePack(id);
+        }
+    }
+
+    private void ShowFenJie(bool shown)
+    {
+        btnFenJie.Visible = shown;
+        fenjieTitle.Visible = shown;
+        fenjieInfo.Visible = shown;
+        hint.Visible = !shown;
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

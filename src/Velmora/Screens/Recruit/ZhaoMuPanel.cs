@@ -1,0 +1,140 @@
+using System.Globalization;
+using Velmora.Ads;
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Gui;
+using Velmora.Rules;
+
+namespace Velmora.Screens;
+
+/// <summary>The tavern: free recruitment on its countdown, orange and red recruitment paid in recruit orders (taken
+/// here, before the request), the recruit-order video, the hero preview and the hero bag.</summary>
+public sealed class ZhaoMuPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_tavern1";
+    public const string HeroPackPanel = "HeroPackPanel";
+
+    private const byte Free = 1;
+    private const byte Orange = 2;
+    private const byte Red = 3;
+
+    public TextField? freeCount;
+    public TextField? time;
+    public TextField? orangeCount;
+    public TextField? redCount;
+    public Button? btnBlue;
+    public Button? btnOrange;
+    public Button? btnRed;
+    public Button? btnGG;
+    public TextField? txtPreview;
+    public Button? btnHeroPack;
+    public Button? btnClose;
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        freeCount = Child<TextField>("frame/blue/freeCount");
+        time = Child<TextField>("frame/blue/time");
+        orangeCount = Child<TextField>("frame/orange/itemCount");
+        redCount = Child<TextField>("frame/red/itemCount");
+        btnBlue = Child<Button>("frame/blue/btnBlue");
+        btnOrange = Child<Button>("frame/orange/btnOrange");
+        btnRed = Child<Button>("frame/red/btnRed");
+        btnGG = Child<Button>("frame/btnGG");
+        txtPreview = Child<TextField>("frame/txtPreview");
+        btnHeroPack = Child<Button>("frame/btnHeroPack");
+        btnClose = Child<Button>("frame/btnClose");
+        btnBlue.Clicked += _ => OnFree();
+        btnOrange.Clicked += _ => OnPaid(ConfigUtil.recruitRmbCheng, Orange);
+        btnRed.Clicked += _ => OnPaid(ConfigUtil.recruitRmbHong, Red);
+        btnGG.Clicked += _ => OnZhaoGG();
+        txtPreview.Clicked += _ => PopupPanelManager.Open<TavernPreviewPanel>([]);
+        btnHeroPack.Clicked += _ => PanelNavigation.OpenPopup(HeroPackPanel);
+        btnClose.Clicked += _ => Close();
+    }
+
+    public override void Show(object[] para)
+    {
+        Listen(MsgType.UpdateZhaoMuTime, OnUpdateTime);
+        Listen(MsgType.ZhaoMuOk, OnZhaoMuOk);
+        Listen(MsgType.ITEM66, OnItem66);
+        base.Show(para);
+        ScreenOffer.Offer(btnHeroPack!, HeroPackPanel);
+        DrawFreeCount();
+        DrawOrders();
+        DrawTime();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    /// <summary>"hh:mm:ss" of a number of seconds; a count below zero reads as zero.</summary>
+    public static string FormatTime(long seconds)
+    {
+        var r = Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", r / 3600, r % 3600 / 60, r % 60);
+    }
+
+    public static void OnZhaoGG() => GGUtils.Send(GGUtils.HeroGG);
+
+    private static void OnFree()
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        if (player.baseInfo.ZhaoMuRemainTime > 0)
+        {
+            TextPanelMgr.Show("招募时间还没到，请耐心等待");
+            return;
+        }
+        InOptUtils.SendZhaoMu(Free);
+    }
+
+    private void OnPaid(int cost, byte zhaoType)
+    {
+        if (GameNetwork.Player is not { } player)
+        {
+            return;
+        }
+        var items = player.itemMemory;
+        if (!items.TryGet(ConfigUtil.itemid66, out var orders))
+        {
+            TextPanelMgr.Show("招募令已经用完");
+            return;
+        }
+        if (orders.Count < cost)
+        {
+            TextPanelMgr.Show("招募令数量不足");
+            return;
+        }
+        orders.Count -= cost;
+        items.Set(orders.Id, orders);
+        DrawOrders();
+        InOptUtils.SendZhaoMu(zhaoType);
+    }
+
+    private void OnUpdateTime(object[] para) => DrawTime();
+
+    private void OnItem66(object[] para) => DrawOrders();
+
+    private void OnZhaoMuOk(object[] para)
+    {
+        DrawFreeCount();
+        PopupPanelManager.Open<ZhaoMuResultPanel>(para);
+    }
+
+    private void DrawFreeCount() =>
+        freeCount!.SetVar("count", Num(GameNetwork.Player?.baseInfo.ZhaoMuNeedCount ?? 0));
+
+    private void DrawOrders()
+    {
+        var count = GameNetwork.Player is { } p && p.itemMemory.TryGet(ConfigUtil.itemid66, out var orders) ? orders.Count : 0;
+        orangeCount!.SetVar("count", Num(count));
+        redCount!.SetVar("count", Num(count));
+    }
+
+    private void DrawTime() => time!.SetVar("time", FormatTime(GameNetwork.Player?.baseInfo.ZhaoMuRemainTime ?? 0));
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

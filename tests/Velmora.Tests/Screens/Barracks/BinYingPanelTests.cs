@@ -1,0 +1,325 @@
+using Velmora.Core;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Screens;
+using Velmora.State;
+
+namespace Velmora.Tests.Screens;
+
+public sealed class BinYingPanelTests : CampaignTestBase
+{
+    // Level 1 of the barracks asks 2400 gold, 14000 wood, 8600 iron, 18000 grain and 6500 stone, main city 1.
+    private static readonly long[] Level1 = [2400, 14000, 8600, 18000, 6500];
+
+    // 乡勇 (type 1, grade 1) becomes 刀盾兵 (grade 5) for 38000 gold, 78000 wood, 60000 iron, 78000 grain, 30000 stone,
+    // with the main city at 3 and the barracks at 2.
+    private static readonly long[] Grade1 = [38000, 78000, 60000, 78000, 30000];
+
+    public BinYingPanelTests()
+    {
+        for (var type = 1; type <= 4; type++)
+        {
+            Player.bingMemory.Add(new Bing(type, 100 * type, type, "0"));
+        }
+        Hold(Grade1);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel, Player.baseInfo.bingStatus) = (3, 2, 1);
+    }
+
+    private BinYingPanel Open() => PopupPanelManager.Open<BinYingPanel>([]);
+
+    private void Hold(long[] gws)
+    {
+        Player.baseInfo.Gold = gws[0];
+        Player.zhuChengMemory.init([.. gws.Skip(1).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+    }
+
+    private long[] Held() => [Player.baseInfo.Gold, .. BinYingPanel.Stocks(Player)];
+
+    private static Container Row(BinYingPanel panel, int type) =>
+        (Container)panel.glBing!.Children.Single(c => c.Data is BingRowKey k && k.bingType == type);
+
+    private static string Shown(Container row, string path) => row.Get<TextField>(path).DisplayText;
+
+    /// <summary>Presses the grip and drags it through the points of the given values, as the slider stands at each step.</summary>
+    private void Slide(Slider bar, params double[] values)
+    {
+        var grip = Stage.CentreOf(bar.Get<Widget>("grip"));
+        Stage.PointerDown(grip.X, grip.Y);
+        foreach (var v in values)
+        {
+            var p = bar.LocalToGlobal(new((float)(v / bar.Max * bar.Width), bar.Height / 2));
+            Stage.PointerMove(p.X, p.Y);
+        }
+        var end = bar.LocalToGlobal(new((float)(bar.Value / bar.Max * bar.Width), bar.Height / 2));
+        Stage.PointerUp(end.X, end.Y);
+    }
+
+    [Fact]
+    public void Showing_draws_the_barracks_and_a_row_per_soldier_type()
+    {
+        var panel = Open();
+
+        Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
+        Assert.Equal("升级需主城LV.2", panel.need!.DisplayText);
+        Assert.Equal(["金币 8800/38000", "木材 47000/78000", "镔铁 28000/60000", "粮食 59000/78000", "石料 21000/30000"],
+            panel.costs.Select(c => c.DisplayText));
+        Assert.Equal("点击“自动募兵”按钮每60秒招募已经进入战斗的兵种，招募数量=兵营等级*1000", panel.explain!.Text);
+        Assert.Equal(4, panel.glBing!.NumItems);
+
+        var row = Row(panel, 1);
+        Assert.Equal(["乡勇", "总兵力:100", "增加:物理防御(0.05倍),魔法防御(0.05倍)", "克制枪兵"],
+            [Shown(row, "name"), Shown(row, "count"), Shown(row, "att"), Shown(row, "ke")]);
+        Assert.Equal((QualityColors.Orange, QualityColors.Cyan), (row.Get<TextField>("name").Color, row.Get<TextField>("count").Color));
+        Assert.Equal("金0 木0 铁0 粮2 石0", Shown(row, "price"));
+        Assert.Equal(["0", "0", "金0 木0 铁0 粮0 石0"], [Shown(row, "min"), Shown(row, "num"), Shown(row, "total")]);
+        var bar = row.Get<Slider>("bar");
+        Assert.Equal((0d, 1000d, 0d), (bar.Min, bar.Max, bar.Value));
+        Assert.Equal(["刀盾兵", "增加:物理防御(0.10倍),魔法防御(0.10倍)", "主城限制LV.3", "兵营限制LV.2", "金38000 木78000 铁60000\n粮78000 石30000"],
+            [Shown(row, "next/name"), Shown(row, "next/att"), Shown(row, "next/city"), Shown(row, "next/bing"), Shown(row, "next/cost")]);
+        Assert.True(row.Get<Widget>("next").Visible);
+        Assert.False(row.Get<Widget>("top").Visible);
+    }
+
+    [Fact]
+    public void A_type_at_its_top_grade_shows_no_next_grade_but_keeps_its_button()
+    {
+        Player.bingMemory.Add(new Bing(24, 5, 4, "0"));
+
+        var row = Row(Open(), 4);
+
+        Assert.Equal("落星神弓", Shown(row, "name"));
+        Assert.False(row.Get<Widget>("next").Visible);
+        Assert.True(row.Get<Widget>("top").Visible);
+        Assert.True(row.Get<Widget>("btnSJ").Visible);
+    }
+
+    [Fact]
+    public void The_last_barracks_level_shows_the_top_instead_of_a_price()
+    {
+        Player.baseInfo.BinYingLevel = 15;
+
+        var panel = Open();
+
+        Assert.Equal("金币 满级/38000", panel.costs[0].DisplayText);
+        Assert.Equal("石料 满级/30000", panel.costs[4].DisplayText);
+    }
+
+    [Theory]
+    [InlineData(1, "结束募兵", 2)]
+    [InlineData(2, "自动募兵", 1)]
+    public void The_toggle_flips_automatic_recruitment_and_twice_puts_it_back(int status, string afterOne, int statusAfterOne)
+    {
+        Player.baseInfo.bingStatus = status;
+        var panel = Open();
+        var first = panel.btnAuto!.Title;
+
+        Stage.Click(panel.btnAuto);
+        Assert.Equal((statusAfterOne, afterOne), (Player.baseInfo.bingStatus, panel.btnAuto.Title));
+        Stage.Click(panel.btnAuto);
+
+        Assert.Equal((status, first), (Player.baseInfo.bingStatus, panel.btnAuto.Title));
+        Assert.Equal(status == 1 ? "自动募兵" : "结束募兵", first);
+        Assert.Empty(Fired);
+    }
+
+    [Fact]
+    public void Troop_counts_follow_BING_INFO_while_shown_and_the_slider_keeps_its_place()
+    {
+        var panel = Open();
+        var row = Row(panel, 1);
+        Slide(row.Get<Slider>("bar"), 250);
+        Player.bingMemory.Get(1).Count = 4321;
+
+        MsgListenerMgr.FireMsg(MsgType.BING_INFO);
+
+        Assert.Equal("总兵力:4321", Shown(row, "count"));
+        Assert.Equal(250, row.Get<Slider>("bar").Value);
+        panel.Close();
+        Assert.Equal(1, MsgListenerMgr.CountListeners(MsgType.BING_INFO)); // the test's own log listener stays
+    }
+
+    [Fact]
+    public void An_unaffordable_drag_holds_the_slider_there_and_only_an_affordable_count_is_recruited()
+    {
+        Hold([1_000_000, 0, 0, 800, 0]); // 乡勇 costs 2 grain: 400 are affordable
+        var panel = Open();
+        var row = Row(panel, 1);
+        var bar = row.Get<Slider>("bar");
+
+        Slide(bar, 300, 401, 600);
+        Assert.Equal((401d, 401d), (bar.Max, bar.Value));
+        Assert.Equal(["401", "金0 木0 铁0 粮802 石0"], [Shown(row, "num"), Shown(row, "total")]);
+        Stage.Click(row.Get<Button>("btnZM"));
+        Assert.Equal("招募资源不够", TextPanelMgr.Last);
+        Assert.Equal(100, Player.bingMemory.Get(1).Count);
+
+        Slide(bar, 400);
+        Stage.Click(row.Get<Button>("btnZM"));
+
+        Assert.Equal(500, Player.bingMemory.Get(1).Count);
+        Assert.Equal(0, Player.zhuChengMemory.GetLiangcao());
+        Assert.Equal("总兵力:500", Shown(row, "count"));
+        Assert.Equal((401d, 400d), (bar.Max, bar.Value));
+        Assert.Equal([MsgType.BING_INFO], Fired);
+    }
+
+    [Fact]
+    public void Recruiting_before_the_slider_moves_does_nothing()
+    {
+        var row = Row(Open(), 2);
+
+        Stage.Click(row.Get<Button>("btnZM"));
+
+        Assert.Null(TextPanelMgr.Last);
+        Assert.Empty(Fired);
+        Assert.Equal(200, Player.bingMemory.Get(2).Count);
+    }
+
+    [Theory]
+    [InlineData(2, 0, "兵营升级失败金币不够")]
+    [InlineData(2, 1, "兵营升级失败木材不够")]
+    [InlineData(2, 2, "兵营升级失败镔铁不够")]
+    [InlineData(2, 3, "兵营升级失败粮食不够")]
+    [InlineData(2, 4, "兵营升级失败石料不够")]
+    [InlineData(0, 0, "兵营升级失败金币不够")] // costs are checked before the main city
+    [InlineData(0, -1, "主城等级不够")]
+    [InlineData(1, -1, null)]
+    public void The_barracks_upgrade_checks_costs_then_the_main_city(int zhuCheng, int shortOf, string? refusal)
+    {
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (zhuCheng, 1);
+        var held = Level1.Select((v, i) => i == shortOf ? v - 1 : v + 10).ToArray();
+        Hold(held);
+        var panel = Open();
+
+        Stage.Click(panel.btnUp!);
+
+        Assert.Equal(refusal, TextPanelMgr.Last);
+        if (refusal is null)
+        {
+            Assert.Equal(2, Player.baseInfo.BinYingLevel);
+            Assert.Equal([10, 10, 10, 10, 10], Held());
+            Assert.Equal([MsgType.BaseInfoChange], Fired);
+            Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
+            Assert.Equal("金币 8800/10", panel.costs[0].DisplayText);
+        }
+        else
+        {
+            Assert.Equal(1, Player.baseInfo.BinYingLevel);
+            Assert.Equal(held, Held());
+            Assert.Empty(Fired);
+        }
+    }
+
+    [Theory]
+    [InlineData(15)] // the last row: its price (none) is met, but there is no level above
+    [InlineData(16)] // beyond the table
+    public void The_barracks_at_the_top_refuses_and_takes_nothing(int level)
+    {
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, level);
+        var panel = Open();
+
+        Stage.Click(panel.btnUp!);
+
+        Assert.Equal(["兵营已经满级"], TextPanelMgr.History);
+        Assert.Equal((level, 38000L), (Player.baseInfo.BinYingLevel, Player.baseInfo.Gold));
+        Assert.Empty(Fired);
+    }
+
+    [Theory]
+    [InlineData(2, 2, -1, "主城等级需要升级到LV.3才能升级士兵等级")]
+    [InlineData(2, 2, 0, "主城等级需要升级到LV.3才能升级士兵等级")] // limits come before costs
+    [InlineData(3, 1, 0, "兵营等级需要升级到LV.2才能升级士兵等级")]
+    [InlineData(3, 2, 0, "士兵升级失败金币不够")]
+    [InlineData(3, 2, 1, "士兵升级失败木材不够")]
+    [InlineData(3, 2, 2, "士兵升级失败镔铁不够")]
+    [InlineData(3, 2, 3, "士兵升级失败粮食不够")]
+    [InlineData(3, 2, 4, "士兵升级失败石料不够")]
+    public void A_soldier_upgrade_checks_the_limits_then_the_costs(int zhuCheng, int binYing, int shortOf, string refusal)
+    {
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (zhuCheng, binYing);
+        var held = Grade1.Select((v, i) => i == shortOf ? v - 1 : v).ToArray();
+        Hold(held);
+        var row = Row(Open(), 1);
+
+        Stage.Click(row.Get<Button>("btnSJ"));
+
+        Assert.Equal([refusal], TextPanelMgr.History);
+        Assert.Equal(1, Player.bingMemory.Get(1).TableId);
+        Assert.Equal(held, Held());
+        Assert.Empty(Fired);
+    }
+
+    [Theory]
+    [InlineData(21, 0, "当前兵种已经到最高级")]
+    [InlineData(1, 5, "士兵数据异常")] // the next grade is missing from the table: the soldiers must not vanish with it
+    [InlineData(99, 0, "士兵数据异常")]
+    public void A_soldier_upgrade_without_a_next_grade_refuses_and_takes_nothing(int tableId, int removed, string refusal)
+    {
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, 15);
+        DataBingUtils.Dict.Remove(removed);
+        Player.bingMemory.Add(new Bing(tableId, 100, 1, "0"));
+        var panel = Open();
+
+        panel.BingUp(new BingRowKey(1, tableId));
+
+        Assert.Equal([refusal], TextPanelMgr.History);
+        Assert.Equal(tableId, Player.bingMemory.Get(1).TableId);
+        Assert.Equal(Grade1, Held());
+        Assert.Empty(Fired);
+    }
+
+    [Fact]
+    public void A_soldier_upgrade_regrades_the_line_up_soldiers_of_its_type_and_recomputes_every_line_up_hero()
+    {
+        Player.fightBingMemory.Add("16", new Bing(2, 500, 2, "16"));
+        Player.fightBingMemory.Add("4", new Bing(2, 300, 2, "4"));
+        Player.fightBingMemory.Add("9", new Bing(1, 200, 1, "9"));
+        var before = Player.fightHeroMemory.Heros["16"].Attribute.Get(AttributeType.ATK);
+        var heroes = new List<Hero>();
+        MsgListenerMgr.AddMsgListener(MsgType.HeroSJ, p => heroes.Add((Hero)p.Single()));
+        Hold([.. Grade1.Select(v => v + 1)]);
+        var panel = Open();
+
+        Stage.Click(Row(panel, 2).Get<Button>("btnSJ"));
+
+        Assert.Null(TextPanelMgr.Last);
+        Assert.Equal((6, 200), (Player.bingMemory.Get(2).TableId, Player.bingMemory.Get(2).Count));
+        Assert.Equal([6, 6, 1], new[] { "16", "4", "9" }.Select(h => Player.fightBingMemory.FightBings[h].TableId));
+        Assert.Equal(["16", "4", "9"], heroes.Select(h => h.id));
+        Assert.Equal([MsgType.HeroSJ, MsgType.HeroSJ, MsgType.HeroSJ, MsgType.BaseInfoChange], Fired);
+        var hero = Player.fightHeroMemory.Heros["16"];
+        Assert.True(hero.Attribute.Get(AttributeType.ATK) > before);
+        Assert.Equal(hero.Attribute.Get(AttributeType.ATK), Player.fightAttributeMemory.Get(hero.szPos).Get(AttributeType.ATK));
+        Assert.Equal([1, 1, 1, 1, 1], Held());
+        Assert.Equal("长枪兵", Shown(Row(panel, 2), "name"));
+        Assert.Equal("龙骧兵", Shown(Row(panel, 2), "next/name"));
+    }
+
+    [Fact]
+    public void A_soldier_upgrade_no_line_up_hero_leads_changes_only_the_owned_type()
+    {
+        Player.fightBingMemory.Add("9", new Bing(1, 200, 1, "9"));
+        var panel = Open();
+        panel.glBing!.ScrollToView(2);
+
+        Stage.Click(Row(panel, 3).Get<Button>("btnSJ"));
+
+        Assert.Equal(7, Player.bingMemory.Get(3).TableId);
+        Assert.Equal(1, Player.fightBingMemory.FightBings["9"].TableId);
+        Assert.Equal([MsgType.BaseInfoChange], Fired);
+        Assert.Equal([0, 0, 0, 0, 0], Held());
+    }
+
+    [Fact]
+    public void The_city_hub_opens_the_barracks_from_its_barracks_building()
+    {
+        PanelNavigation.Navigator = ScreenCatalog.Build();
+        PopupPanelManager.Open<MainCityPanel>([]);
+
+        Stage.Click("panel_city1/frame/city/btnbiying");
+
+        Assert.True(PopupPanelManager.Get<BinYingPanel>().IsVisible);
+        Assert.Null(TextPanelMgr.Last);
+    }
+}

@@ -1,0 +1,73 @@
+using Velmora.Clock;
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Core.Sound;
+using Velmora.Core.Toasts;
+using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Screens;
+using Velmora.State;
+
+namespace Velmora.Tests.Screens;
+
+/// <summary>A fresh stage with its own clock over the shipped views, an empty bus and store, and no player;
+/// everything static is put back afterwards.</summary>
+public abstract class ScreenTestBase : IDisposable
+{
+    private readonly IPanelNavigator navigator = PanelNavigation.Navigator;
+    private readonly ISettingsStore store = GamePlatform.Store;
+    private readonly IAssetSource assets = GamePlatform.Assets;
+    private readonly Action<string> log = DebugLog.Sink;
+
+    protected ScreenTestBase()
+    {
+        MsgListenerMgr.msgListeners.Clear();
+        TextPanelMgr.Reset();
+        DBUtils.ResetForTests();
+        GameNetwork.Player = null;
+        GamePlatform.Store = Store;
+        DebugLog.Sink = Log.Add;
+        GameSound.Reset();
+        Preferences.Reset();
+        Stage = new Stage(new TimerService());
+        GameUi.Install(Stage, ShippedViews);
+    }
+
+    /// <summary>The views the game ships, as the build copies them beside the tests.</summary>
+    public static ViewLibrary ShippedViews => new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>The Gui toolkit's fixture views, for panels that exist only in tests.</summary>
+    public static ViewLibrary FixtureViews => new(Path.Combine(AppContext.BaseDirectory, "Fixtures"));
+
+    public static string TableFixture(string set) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "data", set);
+
+    protected Stage Stage { get; }
+
+    protected MemorySettingsStore Store { get; } = new();
+
+    protected List<string> Log { get; } = [];
+
+    protected bool IsOnStage(BasePanel panel) => panel.view is { } v && v.Parent == Stage;
+
+    public void Dispose()
+    {
+        MsgListenerMgr.msgListeners.Clear();
+        TextPanelMgr.Reset();
+        TextPanelMgr.ViewFactory = () => new HeadlessFlyTextView();
+        DBUtils.ResetForTests();
+        StaticTables.ClearAll();
+        GameNetwork.Player = null;
+        GameNetwork.ClientGuId = "";
+        GameNetwork.pid = "";
+        GameNetwork.IsConnected = false;
+        PanelNavigation.Navigator = navigator;
+        GamePlatform.Store = store;
+        GamePlatform.Assets = assets;
+        DebugLog.Sink = log;
+        GameSound.Reset();
+        Preferences.Reset();
+        GameUi.QuitHandler = null;
+        GameUi.Install(new Stage(new TimerService()), ShippedViews);
+        GC.SuppressFinalize(this);
+    }
+}
