@@ -27,7 +27,7 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
-    /// <summary>Raised when the record is used up, before the settlement.</summary>
+    /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
     public event Action? Ended;
 
     public bool IsPlaying => timers.Exists(OnPlay);
@@ -116,6 +116,7 @@ public sealed class BattlePlayback
             Step(line);
         }
         LinesSkipped?.Invoke(rest);
+        Ended?.Invoke();
         Finish();
     }
 

@@ -67,6 +67,7 @@ public abstract class ScreenTestBase : IDisposable
         GameSound.Reset();
         Preferences.Reset();
         GameUi.QuitHandler = null;
+        QuitGuard.Reset();
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
         GC.SuppressFinalize(this);
     }

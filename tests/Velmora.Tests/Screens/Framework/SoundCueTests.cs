@@ -3,7 +3,7 @@ using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
 using Velmora.Screens;
-using Velmora.Screens.Fixtures;
+using Velmora.Fixtures;
 
 namespace Velmora.Tests.Screens;
 
