@@ -26,6 +26,10 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
+    /// started the next one), with what it settled.</summary>
+    public event Action<FightOutcome>? Settled;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
@@ -60,7 +64,10 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            Finish();
+            if (Finish() is { } outcome)
+            {
+                Settled?.Invoke(outcome);
+            }
             return;
         }
         var line = records[0];
@@ -98,21 +105,16 @@ public sealed class BattlePlayback
     }
 
     /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
-    public static void Finish()
+    public static FightOutcome? Finish()
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         FightSettlement.FightEndBing();
-        if (player.fubenType == 1)
-        {
-            OutOptUtils.HandleFightFuBen(player.fightStatus);
-        }
-        else
-        {
-            OutOptUtils.HandleFightGongCheng(player.fightStatus);
-        }
+        return player.fubenType == 1
+            ? OutOptUtils.HandleFightFuBen(player.fightStatus)
+            : OutOptUtils.HandleFightGongCheng(player.fightStatus);
     }
 }
