@@ -7,7 +7,7 @@ namespace Velmora.Screens;
 
 /// <summary>
 /// The battle screen inside the main screen's battle view: runs each battle at once, then plays its record back
-/// one line per <see cref="interval"/> (attack lunge, skill clips, floating numbers, hit points), and at the end
+/// one line per <see cref="interval"/> at the chosen speed (attack lunge, skill clips, floating numbers, hit points), and at the end
 /// settles the soldiers and calls the result handler of the target's kind.
 /// </summary>
 public sealed partial class FightPanel
@@ -45,6 +45,7 @@ public sealed partial class FightPanel
             piaozhiCptsLeft[k] = new FightFloat(FightFloat.LeftStyle);
             piaozhiCptsRight[k] = new FightFloat(FightFloat.RightStyle);
         }
+        BindControls();
         HideAll();
     }
 
@@ -70,7 +71,7 @@ public sealed partial class FightPanel
         Banner.Hide();
         DressField();
         ShowBout(1);
-        bout.Visible = tfBout.Visible = true;
+        bout.Visible = tfBout.Visible = controls.Visible = true;
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
@@ -118,7 +119,7 @@ public sealed partial class FightPanel
 
     private void HideAll()
     {
-        bout.Visible = tfBout.Visible = false;
+        bout.Visible = tfBout.Visible = controls.Visible = false;
         foreach (var card in cptLeftTeam.Concat(cptRightTeam))
         {
             card.Visible = false;
