@@ -90,10 +90,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            if (Finish() is { } outcome)
-            {
-                Settled?.Invoke(outcome);
-            }
+            Settle();
             return;
         }
         var line = records[0];
@@ -119,7 +116,15 @@ public sealed class BattlePlayback
             Step(line);
         }
         LinesSkipped?.Invoke(rest);
-        Finish();
+        Settle();
+    }
+
+    private void Settle()
+    {
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
+        }
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>
