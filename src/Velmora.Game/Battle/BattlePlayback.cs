@@ -30,6 +30,10 @@ public sealed class BattlePlayback
     /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
     public event Action? Ended;
 
+    /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
+    /// started the next one), with what it settled.</summary>
+    public event Action<FightOutcome>? Settled;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
@@ -89,8 +93,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            Ended?.Invoke();
-            Finish();
+            Settle();
             return;
         }
         var line = records[0];
@@ -116,8 +119,16 @@ public sealed class BattlePlayback
             Step(line);
         }
         LinesSkipped?.Invoke(rest);
+        Settle();
+    }
+
+    private void Settle()
+    {
         Ended?.Invoke();
-        Finish();
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
+        }
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>
@@ -149,21 +160,16 @@ public sealed class BattlePlayback
     }
 
     /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
-    public static void Finish()
+    public static FightOutcome? Finish()
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         FightSettlement.FightEndBing();
-        if (player.fubenType == 1)
-        {
-            OutOptUtils.HandleFightFuBen(player.fightStatus);
-        }
-        else
-        {
-            OutOptUtils.HandleFightGongCheng(player.fightStatus);
-        }
+        return player.fubenType == 1
+            ? OutOptUtils.HandleFightFuBen(player.fightStatus)
+            : OutOptUtils.HandleFightGongCheng(player.fightStatus);
     }
 }

@@ -34,6 +34,8 @@ public sealed partial class FightPanel
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
         playback.Ended += () => GameSound.Theme = MusicTheme.City;
+        Banner = new FightResultBanner();
+        playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
         field = view.Get<Image>("field");
@@ -51,6 +53,9 @@ public sealed partial class FightPanel
 
     public FightManager fightManager => playback.fightManager;
 
+    /// <summary>The banner a settled battle leaves over the field.</summary>
+    public FightResultBanner Banner { get; }
+
     /// <summary>True while a battle is being played back.</summary>
     public bool IsPlaying => playback.IsPlaying;
 
@@ -65,6 +70,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        Banner.Hide();
         DressField();
         ShowBout(1);
         bout.Visible = tfBout.Visible = controls.Visible = true;
@@ -81,6 +87,7 @@ public sealed partial class FightPanel
         playback.finsh();
         ClearEffects();
         GameSound.Theme = MusicTheme.City;
+        Banner.Hide();
     }
 
     /// <summary>One playback step; the repeating timer runs it.</summary>
