@@ -35,7 +35,7 @@ public sealed class HeroPanelTests : CampaignTestBase
             Assert.Equal((byte)(i + 1), data[0]);
         }
         var lordRow = (Container)panel.lsFightHero.GetChildAt(0);
-        Assert.StartsWith(Player.Name, lordRow.Get<TextField>("name").Text, StringComparison.Ordinal);
+        Assert.Equal("主公(蜀.步) ", lordRow.Get<TextField>("name").Text);
         Assert.Equal(CommonUtil.getHeroType(Player.type), lordRow.Get<TextField>("type").Text);
         Assert.Equal("无", lordRow.Get<TextField>("bing").Text);
         Assert.Equal(0, panel.lsFightHero.SelectedIndex);
