@@ -95,7 +95,7 @@ public sealed partial class Stage : Container
             var a = active[i];
             if (a.RegisteredStage == this && a.Playing)
             {
-                a.Step(seconds);
+                a.Step(seconds * a.Owner.EffectiveTimeScale);
             }
         }
         var kept = 0;

@@ -42,6 +42,7 @@ public sealed class ImageRegistry : IDisposable
         ForgeImages.AddTo(registry);
         SceneryImages.AddTo(registry);
         FightImages.AddTo(registry);
+        FieldPicture.AddTo(registry);
         PortraitImages.AddTo(registry);
         SkillHitClips.AddTo(registry);
         SkillTravelClips.AddTo(registry);

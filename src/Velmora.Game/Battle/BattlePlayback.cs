@@ -14,6 +14,7 @@ public sealed class BattlePlayback
     public const double interval = 0.8;
 
     private readonly TimerService timers;
+    private int speed = 1;
 
     public BattlePlayback(TimerService timers, FightManager? fightManager = null)
     {
@@ -27,6 +28,31 @@ public sealed class BattlePlayback
     public event Action<FightShowVO>? LineShown;
 
     public bool IsPlaying => timers.Exists(OnPlay);
+
+    /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
+    public int Speed
+    {
+        get => speed;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value == speed)
+            {
+                return;
+            }
+            speed = value;
+            if (IsPlaying)
+            {
+                timers.Add(StepSeconds, 0, OnPlay);
+            }
+        }
+    }
+
+    /// <summary>Seconds between two shown lines at the current speed.</summary>
+    public double StepSeconds => interval / speed;
+
+    /// <summary>Raised by <see cref="Skip"/> with the lines it applied at once, before the battle is settled.</summary>
+    public event Action<IReadOnlyList<FightShowVO>>? LinesSkipped;
 
     /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
     public void Start(Fight?[] rightTeam, Fight?[] leftTeam)
@@ -50,7 +76,7 @@ public sealed class BattlePlayback
             }
         }
         fightManager.Run();
-        timers.Add(interval, 0, OnPlay);
+        timers.Add(StepSeconds, 0, OnPlay);
     }
 
     /// <summary>One playback step.</summary>
@@ -67,6 +93,26 @@ public sealed class BattlePlayback
         records.RemoveAt(0);
         Step(line);
         LineShown?.Invoke(line);
+    }
+
+    /// <summary>Shows the rest of the battle at once and ends it as the last step would have: the same lines
+    /// booked, the same settlement and result handler. Nothing happens when no battle is playing.</summary>
+    public void Skip()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+        timers.Remove(OnPlay);
+        var records = fightManager.FightRecords;
+        var rest = records.ToArray();
+        records.Clear();
+        foreach (var line in rest)
+        {
+            Step(line);
+        }
+        LinesSkipped?.Invoke(rest);
+        Finish();
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
 
 /// <summary>
 /// The battle screen inside the main screen's battle view: runs each battle at once, then plays its record back
-/// one line per <see cref="interval"/> (attack lunge, skill clips, floating numbers, hit points), and at the end
+/// one line per <see cref="interval"/> at the chosen speed (attack lunge, skill clips, floating numbers, hit points), and at the end
 /// settles the soldiers and calls the result handler of the target's kind.
 /// </summary>
 public sealed partial class FightPanel
@@ -23,6 +24,7 @@ public sealed partial class FightPanel
 
     private readonly BattlePlayback playback;
     private readonly Widget bout;
+    private readonly Image field, sideBanner;
 
     public FightPanel(Container view)
     {
@@ -32,6 +34,8 @@ public sealed partial class FightPanel
         playback.LineShown += ShowLine;
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
+        field = view.Get<Image>("field");
+        sideBanner = view.Get<Image>("sideLeft/back");
         for (var k = 0; k < FightManager.TeamSize; k++)
         {
             cptLeftTeam[k] = new FightCard(view.Get<Container>($"left{k}"), TeamType.Left);
@@ -39,6 +43,7 @@ public sealed partial class FightPanel
             piaozhiCptsLeft[k] = new FightFloat(FightFloat.LeftStyle);
             piaozhiCptsRight[k] = new FightFloat(FightFloat.RightStyle);
         }
+        BindControls();
         HideAll();
     }
 
@@ -58,8 +63,9 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        DressField();
         ShowBout(1);
-        bout.Visible = tfBout.Visible = true;
+        bout.Visible = tfBout.Visible = controls.Visible = true;
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
@@ -79,6 +85,16 @@ public sealed partial class FightPanel
     /// <summary>The soldier settlement of a battle shown to its end.</summary>
     public static void FightEndBing() => FightSettlement.FightEndBing();
 
+    /// <summary>The field of the stage's kind under the player's colours.</summary>
+    private void DressField()
+    {
+        var player = GameNetwork.Player;
+        var kind = player?.fubenType == 2 ? 2 : 1;
+        var faction = player?.type ?? 1;
+        field.Data = string.Create(CultureInfo.InvariantCulture, $"{kind}|{faction}");
+        sideBanner.Data = faction.ToString(CultureInfo.InvariantCulture);
+    }
+
     private static void FillTeam(FightCard[] cards, Fight?[] team, bool playerSide)
     {
         for (var k = 0; k < cards.Length; k++)
@@ -96,7 +112,7 @@ public sealed partial class FightPanel
 
     private void HideAll()
     {
-        bout.Visible = tfBout.Visible = false;
+        bout.Visible = tfBout.Visible = controls.Visible = false;
         foreach (var card in cptLeftTeam.Concat(cptRightTeam))
         {
             card.Visible = false;

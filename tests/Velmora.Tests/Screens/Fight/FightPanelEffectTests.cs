@@ -56,6 +56,38 @@ public sealed class FightPanelEffectTests : FightScreenFixture
     }
 
     [Fact]
+    public void A_floating_number_never_reaches_the_name_of_the_card_it_rises_over()
+    {
+        Show(hero, new AtkEffect { eType = AtkEffectType.LoseHpByBaoJi, Value = 99999, CurrHp = 1, Target = monster });
+        var shown = Assert.Single(Shown(Panel.piaozhiCptsLeft));
+        var card = Panel.cptRightTeam[0].View;
+        var name = card.Get<Widget>("body/nameBack");
+        var nameTop = card.Y + name.Top;
+        for (var t = 0; t < 8; t++)
+        {
+            var box = shown.View;
+            Assert.True(box.Top + (box.Height * box.ScaleY) <= nameTop, $"at {t * 0.1:0.0} s the number reaches the name");
+            Stage.Advance(0.1);
+        }
+    }
+
+    [Fact]
+    public void A_unit_whose_hit_points_run_out_falls_and_the_next_battle_stands_it_up()
+    {
+        Show(hero, new AtkEffect { eType = AtkEffectType.LoseHp, Value = 500, CurrHp = 0, Target = monster });
+        var card = Panel.cptRightTeam[0];
+        var body = card.View.Get<Widget>("body");
+        Assert.True(card.Fallen);
+        Stage.Advance(0.6);
+        Assert.True(body.Y > card.View.Height / 2, "the fallen card has sunk");
+        Assert.True(body.Alpha < 1);
+
+        Panel.Start(Team(Monster(500, 100)), Team(hero));
+        Assert.False(card.Fallen);
+        Assert.Equal((card.View.Height / 2, 1f), (body.Y, body.Alpha));
+    }
+
+    [Fact]
     public void The_number_rises_and_leaves_the_view_within_the_step()
     {
         Show(hero, new AtkEffect { eType = AtkEffectType.LoseHp, Value = 75, CurrHp = 425, Target = monster });
