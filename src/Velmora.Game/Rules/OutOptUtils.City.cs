@@ -2,7 +2,6 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
-using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -40,7 +39,6 @@ public static partial class OutOptUtils
         MsgListenerMgr.FireMsg(MsgType.ZHU_CHENG);
         MsgListenerMgr.FireMsg(MsgType.SHANG_HU);
         MsgListenerMgr.FireMsg(MsgType.BING_INFO);
-        GameSound.Play(SoundCue.Reward);
-        TextPanelMgr.Show("主城资源,商户资源，自动募兵数据已经生成了");
+        TextPanelMgr.ShowNotice("主城资源,商户资源，自动募兵数据已经生成了");
     }
 }

@@ -45,7 +45,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 1, from, fuBen.fubenLevel, stage.gold, stage.xw, drops);
@@ -95,7 +95,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 2, from, gongCheng.fubenLevel, stage.gold, stage.xw, drops);
@@ -128,7 +128,7 @@ public static partial class OutOptUtils
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
         GameSound.Play(SoundCue.Defeat);
-        TextPanelMgr.Show(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
+        TextPanelMgr.ShowNotice(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }
 
