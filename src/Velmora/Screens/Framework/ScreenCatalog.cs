@@ -12,6 +12,7 @@ public static class ScreenCatalog
         .Popup<SaveDamagedPanel>()
         .Popup<SaveFailedPanel>()
         .Popup<MainCityPanel>()
+        .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
