@@ -26,6 +26,10 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised when the record is used up, with the engine's result code (1 win, 2 loss, 3 bout limit),
+    /// before the settlement and the result handler, which may already start the next battle.</summary>
+    public event Action<int>? Finishing;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
@@ -60,6 +64,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
+            Finishing?.Invoke(GameNetwork.Player?.fightStatus ?? 0);
             Finish();
             return;
         }

@@ -49,6 +49,7 @@ public static partial class DBUtils
         {
             Put(key, value);
         }
+        PutAwayKeys(player);
         Store.Save();
     }
 

@@ -19,8 +19,16 @@ public static class TextPanelMgr
 
     public static string? Last => history.Count == 0 ? null : history.Last();
 
+    /// <summary>While true nothing is shown: time played away tells its outcome in one report, not in a
+    /// toast per minute and per battle.</summary>
+    public static bool Quiet { get; set; }
+
     public static void Show(string text)
     {
+        if (Quiet)
+        {
+            return;
+        }
         history.Enqueue(text);
         if (history.Count > HistoryLength)
         {
@@ -64,5 +72,6 @@ public static class TextPanelMgr
         }
         panels.Clear();
         history.Clear();
+        Quiet = false;
     }
 }
