@@ -9,6 +9,7 @@ public partial class Widget
 {
     private float x, y, width, height, pivotX, pivotY, scaleX = 1, scaleY = 1, alpha = 1;
     private bool visible = true;
+    private double timeScale = 1;
     private int sortingOrder;
 
     public string Name { get; set; } = "";
@@ -29,6 +30,28 @@ public partial class Widget
     public float ScaleX { get => scaleX; set => SetScale(value, scaleY); }
     public float ScaleY { get => scaleY; set => SetScale(scaleX, value); }
 
+    /// <summary>How fast the tweens, transitions and clips of this subtree run against the stage's clock
+    /// (2 = twice as fast); multiplied down the tree. Timers are not affected.</summary>
+    public double TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value > 0 && double.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a time scale must be positive");
+    }
+
+    /// <summary>The product of the time scales from the root down to this widget.</summary>
+    public double EffectiveTimeScale
+    {
+        get
+        {
+            var scale = 1.0;
+            for (Widget? w = this; w is not null; w = w.Parent)
+            {
+                scale *= w.timeScale;
+            }
+            return scale;
+        }
+    }
+
     /// <summary>Opacity 0..1, multiplied down the tree.</summary>
     public float Alpha
     {
@@ -39,7 +62,7 @@ public partial class Widget
             if (a != alpha)
             {
                 alpha = a;
-                Invalidate();
+                Stage?.MarkDirty(); // also when it fades out of sight
             }
         }
     }
@@ -53,7 +76,7 @@ public partial class Widget
             if (value != visible)
             {
                 visible = value;
-                Invalidate();
+                Stage?.MarkDirty(); // also when it goes out of sight
                 Parent?.OnChildGeometryChanged(this);
             }
         }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop.Images.Raster;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -66,6 +67,29 @@ public sealed partial class Painter
         var d = Vertex(new Vector2(box.X, box.Bottom), new Vector2(uv0.X, uv1.Y), c);
         var e = Vertex(new Vector2(box.Right, box.Bottom), uv1, c);
         batch.DrawQuad(texture, ref a, ref b, ref d, ref e);
+    }
+
+    /// <summary>A picture painted once into the atlas (see <see cref="ShapeAtlas.Picture"/>) stretched over the box;
+    /// false when the atlas had no room for it.</summary>
+    public bool Picture(string name, string? data, int width, int height, PicturePainter paint, Box box, Color tint, bool flipX = false, bool flipY = false)
+    {
+        if (atlas.Picture(name, data, width, height, paint) is not Rectangle area)
+        {
+            return false;
+        }
+        var t = ShapeAtlas.TexelSize;
+        float u0 = area.X * t, v0 = area.Y * t, u1 = area.Right * t, v1 = area.Bottom * t;
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        if (flipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+        var c = Premultiply(tint);
+        Quad(atlas.Texture, box.X, box.Y, box.Right, box.Bottom, new Vector2(u0, v0), new Vector2(u1, v1), c, c, c, c);
+        return true;
     }
 
     /// <summary>One laid-out line with its top-left at <paramref name="at"/>: shadow first, then outline, then the text;

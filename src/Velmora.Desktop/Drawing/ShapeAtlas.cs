@@ -1,6 +1,7 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop.Images.Raster;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -16,6 +17,7 @@ public sealed class ShapeAtlas : IDisposable
     public const int Size = 4096;
 
     private readonly Dictionary<(int Radius, int Thickness), Rectangle> rings = [];
+    private readonly Dictionary<(string Name, string? Data, int Width, int Height), Rectangle?> pictures = [];
     private readonly FontAtlas packer;
     private readonly Vector2 whiteUv;
     private bool fullReported;
@@ -62,6 +64,32 @@ public sealed class ShapeAtlas : IDisposable
         }
         Texture.SetData(0, area, Rasterise(radius, thickness, side), 0, side * side);
         rings[(radius, thickness)] = area;
+        return area;
+    }
+
+    /// <summary>The place of a painted picture, painted on the CPU and uploaded the first time it is asked for
+    /// and kept from then on. Null when the atlas has no room (the caller then draws something simpler).</summary>
+    public Rectangle? Picture(string name, string? data, int width, int height, PicturePainter paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var key = (name, data, width, height);
+        if (pictures.TryGetValue(key, out var found))
+        {
+            return found;
+        }
+        var area = Place(width, height);
+        if (area is Rectangle a)
+        {
+            var canvas = new Canvas(width, height);
+            paint(canvas, name, data);
+            Texture.SetData(0, a, canvas.ToColors(), 0, width * height);
+        }
+        else if (!fullReported)
+        {
+            fullReported = true;
+            Console.Error.WriteLine("drawing: the shape atlas is full; further pictures are drawn plain");
+        }
+        pictures[key] = area;
         return area;
     }
 

@@ -42,7 +42,9 @@ public sealed class ImageRegistry : IDisposable
         ForgeImages.AddTo(registry);
         SceneryImages.AddTo(registry);
         FightImages.AddTo(registry);
+        FieldPicture.AddTo(registry);
         PortraitImages.AddTo(registry);
+        IconImages.AddTo(registry);
         SkillHitClips.AddTo(registry);
         SkillTravelClips.AddTo(registry);
         return registry;

@@ -23,6 +23,12 @@ public readonly record struct SealLook(string Character, Color Ring, Color Field
         new(0x2a, 0x48, 0x7c), new(0x2e, 0x6a, 0x3c), new(0x94, 0x2c, 0x1e), new(0x5c, 0x50, 0x46),
     ];
 
+    /// <summary>The ring colour of a hero quality grade 1..5; others ring in cyan.</summary>
+    public static Color QualityRing(int grade) => grade >= 1 && grade <= QualityRings.Length ? QualityRings[grade - 1] : QualityRings[0];
+
+    /// <summary>The field colour of a faction 1..4; others take the default field.</summary>
+    public static Color FactionField(int faction) => faction >= 1 && faction <= FactionFields.Length ? FactionFields[faction - 1] : Default.Field;
+
     /// <summary>The look a data string asks for; parts that cannot be read fall back to the default.</summary>
     public static SealLook Parse(string? data)
     {

@@ -14,6 +14,7 @@ public sealed class BattlePlayback
     public const double interval = 0.8;
 
     private readonly TimerService timers;
+    private int speed = 1;
 
     public BattlePlayback(TimerService timers, FightManager? fightManager = null)
     {
@@ -26,11 +27,39 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
-    /// <summary>Raised when the record is used up, with the engine's result code (1 win, 2 loss, 3 bout limit),
-    /// before the settlement and the result handler, which may already start the next battle.</summary>
-    public event Action<int>? Finishing;
+    /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
+    public event Action? Ended;
+
+    /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
+    /// started the next one), with what it settled.</summary>
+    public event Action<FightOutcome>? Settled;
 
     public bool IsPlaying => timers.Exists(OnPlay);
+
+    /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
+    public int Speed
+    {
+        get => speed;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (value == speed)
+            {
+                return;
+            }
+            speed = value;
+            if (IsPlaying)
+            {
+                timers.Add(StepSeconds, 0, OnPlay);
+            }
+        }
+    }
+
+    /// <summary>Seconds between two shown lines at the current speed.</summary>
+    public double StepSeconds => interval / speed;
+
+    /// <summary>Raised by <see cref="Skip"/> with the lines it applied at once, before the battle is settled.</summary>
+    public event Action<IReadOnlyList<FightShowVO>>? LinesSkipped;
 
     /// <summary>Computes the battle and starts the playback; the first line shows one interval later.</summary>
     public void Start(Fight?[] rightTeam, Fight?[] leftTeam)
@@ -54,7 +83,7 @@ public sealed class BattlePlayback
             }
         }
         fightManager.Run();
-        timers.Add(interval, 0, OnPlay);
+        timers.Add(StepSeconds, 0, OnPlay);
     }
 
     /// <summary>One playback step.</summary>
@@ -64,14 +93,42 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            Finishing?.Invoke(GameNetwork.Player?.fightStatus ?? 0);
-            Finish();
+            Settle();
             return;
         }
         var line = records[0];
         records.RemoveAt(0);
         Step(line);
         LineShown?.Invoke(line);
+    }
+
+    /// <summary>Shows the rest of the battle at once and ends it as the last step would have: the same lines
+    /// booked, the same settlement and result handler. Nothing happens when no battle is playing.</summary>
+    public void Skip()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+        timers.Remove(OnPlay);
+        var records = fightManager.FightRecords;
+        var rest = records.ToArray();
+        records.Clear();
+        foreach (var line in rest)
+        {
+            Step(line);
+        }
+        LinesSkipped?.Invoke(rest);
+        Settle();
+    }
+
+    private void Settle()
+    {
+        Ended?.Invoke();
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
+        }
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>
@@ -103,21 +160,16 @@ public sealed class BattlePlayback
     }
 
     /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
-    public static void Finish()
+    public static FightOutcome? Finish()
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         FightSettlement.FightEndBing();
-        if (player.fubenType == 1)
-        {
-            OutOptUtils.HandleFightFuBen(player.fightStatus);
-        }
-        else
-        {
-            OutOptUtils.HandleFightGongCheng(player.fightStatus);
-        }
+        return player.fubenType == 1
+            ? OutOptUtils.HandleFightFuBen(player.fightStatus)
+            : OutOptUtils.HandleFightGongCheng(player.fightStatus);
     }
 }

@@ -7,7 +7,8 @@ namespace Velmora.Battle;
 /// <summary>
 /// Idle fighting without a screen, as the main screen works it: StartFight plays the battle back on the given
 /// clock, FIGHTDH ends the playback, FIGHTBTN turns the switch off and AutoFight starts the next battle while the
-/// switch is off. Time played away and the simulator both fight through it. Dispose it before a screen takes over.
+/// switch is off, at the battle speed the player chose. Time played away and the simulator both fight through it.
+/// Dispose it before a screen takes over.
 /// </summary>
 public sealed class IdleLoop : IDisposable
 {
@@ -15,8 +16,9 @@ public sealed class IdleLoop : IDisposable
 
     public IdleLoop(TimerService clock)
     {
-        playback = new BattlePlayback(clock);
-        playback.Finishing += Count;
+        // At the speed the player chose, as the battle screen plays them.
+        playback = new BattlePlayback(clock) { Speed = BattleSpeed.Current };
+        playback.Ended += Count;
         MsgListenerMgr.AddMsgListener(MsgType.StartFight, OnStartFight);
         MsgListenerMgr.AddMsgListener(MsgType.FIGHTDH, OnFightDH);
         MsgListenerMgr.AddMsgListener(MsgType.FIGHTBTN, OnFightBtn);
@@ -83,8 +85,9 @@ public sealed class IdleLoop : IDisposable
         Fight();
     }
 
-    private void Count(int code)
+    private void Count()
     {
+        var code = GameNetwork.Player?.fightStatus ?? 0;
         switch (code)
         {
             case FightManager.RightWin:

@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -19,10 +20,12 @@ public static partial class HeroUtils
         var formerSlot = hero.szPos;
         AddReturns(player, row);
         ReturnWornEquipment(player, hero.id);
+        SoldierAssignment.ReturnToPool(player, hero.id);
         player.fightHeroMemory.RemoveById(hero.id);
         player.fightAttributeMemory.RemoveByPos(formerSlot);
         CloseLineUpGaps(player);
         MsgListenerMgr.FireMsg(MsgType.HeroFenJie, formerSlot);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("武将分解成功");
     }
 
@@ -37,9 +40,11 @@ public static partial class HeroUtils
         }
         AddReturns(player, row);
         ReturnWornEquipment(player, hero.id);
+        SoldierAssignment.ReturnToPool(player, hero.id);
         player.heroMemory.Remove(hero.id);
         MsgListenerMgr.FireMsg(MsgType.PackChange);
         MsgListenerMgr.FireMsg(MsgType.HERO_PACK);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("武将分解成功");
     }
 

@@ -5,8 +5,10 @@ using Velmora.State;
 namespace Velmora.Rules;
 
 /// <summary>What one purchase of a shop row costs and delivers, settled before any money moves.</summary>
-internal sealed record ShopSale(string Name, long Price, Action Deliver)
+internal sealed record ShopSale(string Name, long Price, Action Deliver, string? Refusal = null)
 {
+    public const string OneHeroAtATime = "未拥有的武将一次只能购买一名";
+
     private const int ItemGoods = 1;
     private const int EquipGoods = 2;
     private const int HeroGoods = 3;
@@ -27,7 +29,13 @@ internal sealed record ShopSale(string Name, long Price, Action Deliver)
             case ItemGoods when DataItemUtils.getDataItem(itemId, out var item):
                 return new ShopSale(item.name, price, () => DeliverItem(player, itemId, count));
             case EquipGoods when DataEquipUtils.Get(itemId, out var equip) && GoodsGrant.CanMakeEquip(itemId):
-                return new ShopSale(equip.name, price, () => GoodsGrant.AddNewEquip(player, itemId));
+                return new ShopSale(equip.name, price, () =>
+                {
+                    for (var i = 0; i < count; i++)
+                    {
+                        GoodsGrant.AddNewEquip(player, itemId);
+                    }
+                });
             case HeroGoods when DataHeroUtils.Dict.TryGetValue(itemId, out var hero):
                 return ForHero(player, hero, count, price);
             case MaterialGoods when DataMaterialUtils.Dict.TryGetValue(itemId, out var material):
@@ -41,13 +49,13 @@ internal sealed record ShopSale(string Name, long Price, Action Deliver)
         }
     }
 
-    /// <summary>A hero not yet owned joins the bag, one whatever the quantity; an owned one sells as shard groups.</summary>
+    /// <summary>A hero not yet owned joins the bag and sells one at a time; an owned one sells as shard groups.</summary>
     private static ShopSale? ForHero(Player player, DataHero hero, int count, long price)
     {
         var tableId = hero.id;
         if (!GoodsGrant.IsHeroOwned(player, tableId))
         {
-            return new ShopSale(hero.name, price, () => GoodsGrant.AddBagHero(player, tableId));
+            return new ShopSale(hero.name, price, () => GoodsGrant.AddBagHero(player, tableId), count > 1 ? OneHeroAtATime : null);
         }
         if (!DataHeroDebrisUtils.Dict.TryGetValue(hero.debris, out var shards) || shards.groupPrice < 0)
         {

@@ -90,6 +90,26 @@ public static class SoldierAssignment
         return null;
     }
 
+    /// <summary>The soldiers a hero leads go back to the pool of their troop type, at the pool's grade.</summary>
+    public static void ReturnToPool(Player player, string heroId)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!player.fightBingMemory.TryGetByHeroId(heroId, out var carried))
+        {
+            return;
+        }
+        player.fightBingMemory.RemoveById(heroId);
+        if (player.bingMemory.Bings.TryGetValue(carried.bingType, out var pool))
+        {
+            pool.Count += carried.Count;
+            player.bingMemory.Add(pool);
+        }
+        else
+        {
+            player.bingMemory.Add(new Bing(carried.TableId, carried.Count, carried.bingType, "0"));
+        }
+    }
+
     private static void MoveWithin(Player player, Hero hero, Bing stock, Bing carried, int n)
     {
         var a = carried.Count;

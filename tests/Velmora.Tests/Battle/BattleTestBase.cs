@@ -7,10 +7,12 @@ using Velmora.State;
 
 namespace Velmora.Tests.Battle;
 
-/// <summary>No player, an empty bus, no toasts, empty tables and seeded dice for every test; all put back afterwards.</summary>
+/// <summary>No player, an empty bus, no toasts, empty tables, no preferences and seeded dice for every test; all put back afterwards.</summary>
 public abstract class BattleTestBase : IDisposable
 {
     private readonly GameRandom savedRandom = GamePlatform.Random;
+    private readonly IAssetSource savedAssets = GamePlatform.Assets;
+    private readonly ISettingsStore savedStore = GamePlatform.Store;
     private readonly double savedLg = ConfigUtil.lg;
 
     protected BattleTestBase()
@@ -28,6 +30,8 @@ public abstract class BattleTestBase : IDisposable
     {
         Reset();
         GamePlatform.Random = savedRandom;
+        GamePlatform.Assets = savedAssets;
+        GamePlatform.Store = savedStore;
         ConfigUtil.lg = savedLg;
         GC.SuppressFinalize(this);
     }
@@ -130,5 +134,6 @@ public abstract class BattleTestBase : IDisposable
         MsgListenerMgr.msgListeners.Clear();
         TextPanelMgr.Reset();
         StaticTables.ClearAll();
+        Preferences.Reset();
     }
 }

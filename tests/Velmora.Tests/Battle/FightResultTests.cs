@@ -167,7 +167,7 @@ public sealed class FightResultTests : BattleTestBase
     [InlineData(false, Missing.BaseRow, "攻城基础数据异常")]
     [InlineData(false, Missing.Progress, "用户攻城数据异常")]
     [InlineData(false, Missing.StageRow, "战斗攻城数据异常")]
-    public void Missing_data_refuses_the_result_and_fires_nothing(bool dungeon, Missing missing, string toast)
+    public void Missing_data_refuses_the_result_and_ends_idle_fighting(bool dungeon, Missing missing, string toast)
     {
         if (missing != Missing.Progress)
         {
@@ -197,8 +197,8 @@ public sealed class FightResultTests : BattleTestBase
         }
 
         Assert.Equal([toast], TextPanelMgr.History);
-        Assert.Empty(Fired);
+        Assert.Equal([MsgType.FIGHTDH, MsgType.FIGHTBTN, MsgType.PackChange], FiredTypes);
         Assert.Equal(0, player.baseInfo.Gold);
-        Assert.Equal(2, GameNetwork.fightStatus);
+        Assert.Equal((1, 1), (GameNetwork.fightStatus, GameNetwork.btnFightStatus));
     }
 }

@@ -56,7 +56,7 @@ public sealed class DecompositionTests : IDisposable
     }
 
     [Fact]
-    public void Worn_pieces_go_back_to_the_bag_and_the_soldiers_stay()
+    public void Worn_pieces_go_back_to_the_bag_and_the_soldiers_to_their_pool()
     {
         f.LineUp(1, 1);
         var hero = f.LineUp(3, 2);
@@ -67,7 +67,8 @@ public sealed class DecompositionTests : IDisposable
         Assert.Equal([sword, ring], f.Player.equipMemory.GetAll());
         Assert.All(f.Player.equipMemory.GetAll(), e => Assert.Equal("", e.heroId));
         Assert.False(f.Player.fightEquipMemory.Equips.ContainsKey("3"));
-        Assert.Same(soldiers, f.Player.fightBingMemory.FightBings["3"]);
+        Assert.False(f.Player.fightBingMemory.FightBings.ContainsKey("3"));
+        Assert.Equal(soldiers.Count, f.Player.bingMemory.Get(soldiers.bingType).Count);
     }
 
     [Fact]

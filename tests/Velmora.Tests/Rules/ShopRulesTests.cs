@@ -24,6 +24,7 @@ public sealed class ShopRulesTests : GoodsFixture
             [4] = Row(4, itemType: 4, itemId: 3, Gold, price: 7),
             [5] = Row(5, itemType: 3, itemId: 6, Jade, price: 400),
             [6] = Row(6, itemType: 1, itemId: 1, Gold, price: 10),
+            [7] = Row(7, itemType: 3, itemId: 6, Jade, price: 1001),
             [90] = Row(90, itemType: 5, itemId: 42, Gold, price: 10),
             [91] = Row(91, itemType: 1, itemId: 999, Gold, price: 10),
             [92] = Row(92, itemType: 2, itemId: 999, Gold, price: 10),
@@ -36,12 +37,14 @@ public sealed class ShopRulesTests : GoodsFixture
     }
 
     [Fact]
-    public void Buying_equipment_charges_every_unit_and_adds_one_piece()
+    public void Buying_equipment_delivers_every_piece_it_charges_for()
     {
         InOptUtils.SendBuyShop(2, 3, 4);
 
         Assert.Equal(700, Player.baseInfo.Gold);
-        Assert.Equal(301, Assert.Single(Player.equipMemory.GetAll()).equipId);
+        var pieces = Player.equipMemory.GetAll();
+        Assert.Equal([301, 301, 301], pieces.Select(e => e.equipId));
+        Assert.Equal(3, pieces.Select(e => e.id).Distinct().Count());
         Assert.Equal([.. WalletChanged, MsgType.BuyOk, MsgType.SHOP_HERO_DELETE], Kinds);
         Assert.Equal([4, 301], Fired[^1].Para);
         Assert.Equal("商品购买成功", Toasts.Single());
@@ -81,11 +84,18 @@ public sealed class ShopRulesTests : GoodsFixture
     }
 
     [Fact]
-    public void A_hero_not_owned_joins_the_bag_once_whatever_the_quantity()
+    public void A_hero_not_owned_is_sold_one_at_a_time()
     {
         OutOptUtils.HandleBuyShop(3, 2, 0);
 
-        Assert.Equal(200, Player.baseInfo.Rmb);
+        Assert.Equal("未拥有的武将一次只能购买一名", Toasts.Single());
+        Assert.Equal(1000, Player.baseInfo.Rmb);
+        Assert.Empty(Player.heroMemory.GetAll());
+        Assert.Empty(Fired);
+
+        OutOptUtils.HandleBuyShop(3, 1, 0);
+
+        Assert.Equal(600, Player.baseInfo.Rmb);
         var hero = Assert.Single(Player.heroMemory.GetAll());
         Assert.Equal(("5", 5), (hero.id, hero.heroId));
         Assert.Empty(Player.heroDebrisMemory.GetHeroDebrisAll());
@@ -107,7 +117,7 @@ public sealed class ShopRulesTests : GoodsFixture
 
     [Theory]
     [InlineData(2, 11, "金币不够购买:装301")]
-    [InlineData(3, 3, "金玉不够购买:将5")]
+    [InlineData(7, 1, "金玉不够购买:将6")]
     public void Too_little_money_refuses_the_purchase_silently_on_the_bus(int shopId, int count, string toast)
     {
         InOptUtils.SendBuyShop(shopId, count, 0);

@@ -33,7 +33,7 @@ public sealed class ProgressBarDataPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.DATAPB, OnDataPb);
+        Listen(MsgType.DATAPB, OnDataPb);
         LiXianPlay.Progressed -= OnAwayProgress;
         LiXianPlay.Progressed += OnAwayProgress;
         base.Show(para);
@@ -48,7 +48,6 @@ public sealed class ProgressBarDataPanel : BasePopupPanel
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.DATAPB, OnDataPb);
         LiXianPlay.Progressed -= OnAwayProgress;
         GameUi.Stage.Timers.Remove(OnTick);
         glint?.Stop();

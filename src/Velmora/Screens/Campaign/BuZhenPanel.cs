@@ -51,15 +51,9 @@ public sealed class BuZhenPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.BuZhen, OnBuZhen);
+        Listen(MsgType.BuZhen, OnBuZhen);
         Refresh();
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BuZhen, OnBuZhen);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

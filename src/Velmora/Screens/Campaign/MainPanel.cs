@@ -44,23 +44,14 @@ public sealed partial class MainPanel : BasePanel
     public override void Show(object[] para)
     {
         base.Show(para);
-        MsgListenerMgr.AddMsgListener(MsgType.StartFight, OnStartFightMsg);
-        MsgListenerMgr.AddMsgListener(MsgType.FIGHTDH, OnFightDHMsg);
-        MsgListenerMgr.AddMsgListener(MsgType.FIGHTBTN, OnFightBtnMsg);
-        MsgListenerMgr.AddMsgListener(MsgType.AutoFight, OnAutoFightMsg);
+        Listen(MsgType.StartFight, OnStartFightMsg);
+        Listen(MsgType.FIGHTDH, OnFightDHMsg);
+        Listen(MsgType.FIGHTBTN, OnFightBtnMsg);
+        Listen(MsgType.AutoFight, OnAutoFightMsg);
         ScreenOffer.Offer(btnClose!, CityPanel);
         ScreenOffer.Offer(btnBuZhen!, BuZhenPanel);
         ShowToggle();
         OpenPopup(CityPanel);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.StartFight, OnStartFightMsg);
-        MsgListenerMgr.RemoveMsgListener(MsgType.FIGHTDH, OnFightDHMsg);
-        MsgListenerMgr.RemoveMsgListener(MsgType.FIGHTBTN, OnFightBtnMsg);
-        MsgListenerMgr.RemoveMsgListener(MsgType.AutoFight, OnAutoFightMsg);
-        base.Close();
     }
 
     /// <summary>The battle screen made over the battle view.</summary>

@@ -59,17 +59,15 @@ public sealed partial class MainCityPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.BaseInfoChange, OnBaseInfoChange);
+        Listen(MsgType.BaseInfoChange, OnBaseInfoChange);
+        // Gold and jade also change where no BaseInfoChange follows: the minute's production, a battle's settlement.
+        Listen(MsgType.ZHU_CHENG, OnBaseInfoChange);
+        Listen(MsgType.SHANG_HU, OnBaseInfoChange);
+        Listen(MsgType.PackChange, OnBaseInfoChange);
         ShowBadge();
         ShowOpenBuildings();
         Redraw();
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BaseInfoChange, OnBaseInfoChange);
-        base.Close();
     }
 
     /// <summary>Whether the button of this code leads anywhere: its screen is one the game has.</summary>

@@ -28,18 +28,11 @@ public sealed class ChangeEquipPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipPosChangePanel, OnEquipPosChangePanel);
-        MsgListenerMgr.AddMsgListener(MsgType.EquipPosChangePanel, OnEquipPosChangePanel);
+        Listen(MsgType.EquipPosChangePanel, OnEquipPosChangePanel);
         szPos = para.Length > 0 && para[0] is byte pos ? pos : (byte)0;
         var heroId = para.Length > 2 && para[2] is string id ? id : "";
         Fill(para.Length > 1 && para[1] is List<Equip> pieces ? pieces : [], heroId);
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipPosChangePanel, OnEquipPosChangePanel);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

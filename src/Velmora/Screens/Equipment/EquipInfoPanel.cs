@@ -65,9 +65,8 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        RemoveListeners();
-        MsgListenerMgr.AddMsgListener(MsgType.EquipPosChangeInfo, OnEquipPosChangeInfo);
-        MsgListenerMgr.AddMsgListener(MsgType.EquipAttributeChange, OnEquipAttributeChange);
+        Listen(MsgType.EquipPosChangeInfo, OnEquipPosChangeInfo);
+        Listen(MsgType.EquipAttributeChange, OnEquipAttributeChange);
         equip = para.Length > 0 ? para[0] as Equip : null;
         var worn = para.Length > 1 && para[1] is true;
         var actions = equip is { pos: not 0 };
@@ -82,7 +81,6 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
 
     public override void Close()
     {
-        RemoveListeners();
         if (isChangeEquip && equip is { InitEquip: { } table } piece
             && GameNetwork.Player?.getHeroBySzpos(piece.heroId) is { } wearer)
         {
@@ -94,12 +92,6 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
-
-    private void RemoveListeners()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipPosChangeInfo, OnEquipPosChangeInfo);
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipAttributeChange, OnEquipAttributeChange);
-    }
 
     private void OnEquipPosChangeInfo(object[] para) => Close();
 

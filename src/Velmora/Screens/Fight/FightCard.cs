@@ -11,16 +11,17 @@ public sealed class FightCard
     public const string AttackLeft = "t_l1";
     public const string AttackRight = "t_r1";
     public const string HitJolt = "t_hit";
+    public const string Fall = "t_fall";
     public const string EnemyPortrait = "600";
     public const string NoSoldiers = "无";
     private const int StarBadges = 5;
 
     private readonly TextField name, star, faction, bing, hpText;
-    private readonly Widget starBack, stars, dead;
+    private readonly Widget starBack, stars, dead, body;
     private readonly Widget[] starBadges = new Widget[StarBadges];
     private readonly ProgressBar hp;
-    private readonly Image portrait;
-    private readonly Transition attack, hit;
+    private readonly Image portrait, seal;
+    private readonly Transition attack, hit, fall;
 
     public FightCard(Container view, TeamType side)
     {
@@ -38,10 +39,13 @@ public sealed class FightCard
         hp = view.Get<ProgressBar>("body/hp");
         hpText = view.Get<TextField>("body/hpText");
         portrait = view.Get<Image>("body/portrait/icon");
+        seal = view.Get<Image>("body/portrait/seal");
+        body = view.Get<Widget>("body");
         dead = view.Get<Widget>("body/dead");
         var attackName = side == TeamType.Left ? AttackLeft : AttackRight;
         attack = Transition(view, attackName);
         hit = Transition(view, HitJolt);
+        fall = Transition(view, Fall);
     }
 
     public Container View { get; }
@@ -65,10 +69,7 @@ public sealed class FightCard
     {
         ArgumentNullException.ThrowIfNull(f);
         Visible = true;
-        attack.Stop(false);
-        hit.Stop(false);
-        View.Get<Widget>("body").SetPosition(View.Width / 2, View.Height / 2);
-        View.Get<Widget>("body").SetScale(1, 1);
+        Stand();
         name.Text = f.Name;
         name.Color = QualityColors.GetHeroPinZhiColor(f.quality);
         star.Visible = starBack.Visible = f.SXLv > 0;
@@ -96,19 +97,47 @@ public sealed class FightCard
         ShowHp(f.HP, f.TotalHp);
         hp.Value = 100;
         portrait.Source = playerSide ? Num(HeroTableId(f)) : EnemyPortrait;
-        portrait.Data = SealData(f);
+        seal.Data = SealData(f);
+        portrait.Data = PortraitData(f);
     }
 
     public void ShowHp(int currHp, int totalHp)
     {
         hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currHp, totalHp);
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
-        dead.Visible = currHp <= 0;
+        var fallen = currHp <= 0;
+        if (fallen && !dead.Visible && Visible)
+        {
+            fall.Play();
+        }
+        else if (!fallen && dead.Visible)
+        {
+            Stand();
+        }
+        dead.Visible = fallen;
     }
+
+    /// <summary>True once the card has fallen and until it is filled again.</summary>
+    public bool Fallen => dead.Visible;
 
     public void PlayAttack() => attack.Play();
 
     public void PlayHit() => hit.Play();
+
+    /// <summary>Back upright and still: no animation left half-played from the battle before.</summary>
+    private void Stand()
+    {
+        attack.Stop(false);
+        hit.Stop(false);
+        fall.Stop(false);
+        body.SetPosition(View.Width / 2, View.Height / 2);
+        body.SetScale(1, 1);
+        body.Alpha = 1;
+    }
+
+    /// <summary>What the bust is painted from: the look "QUALITY|FACTION|TROOP|KIND" (see PortraitLook).</summary>
+    private static string PortraitData(Fight f) => PortraitLook.Of(f.quality, f.SXLv > 0 ? HeroFaction(f) : f.cityType,
+        f.SXLv > 0 ? f.initHero?.job ?? f.bingType : f.bingType, GameNetwork.Player?.fubenType ?? 1);
 
     private static int HeroFaction(Fight f)
     {

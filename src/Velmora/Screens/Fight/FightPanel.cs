@@ -1,12 +1,14 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
 
 /// <summary>
 /// The battle screen inside the main screen's battle view: runs each battle at once, then plays its record back
-/// one line per <see cref="interval"/> (attack lunge, skill clips, floating numbers, hit points), and at the end
+/// one line per <see cref="interval"/> at the chosen speed (attack lunge, skill clips, floating numbers, hit points), and at the end
 /// settles the soldiers and calls the result handler of the target's kind.
 /// </summary>
 public sealed partial class FightPanel
@@ -23,6 +25,7 @@ public sealed partial class FightPanel
 
     private readonly BattlePlayback playback;
     private readonly Widget bout;
+    private readonly Image field, sideBanner;
 
     public FightPanel(Container view)
     {
@@ -30,8 +33,13 @@ public sealed partial class FightPanel
         GameUi.AddPackage(GameUi.MainPackage);
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
+        playback.Ended += () => GameSound.Theme = MusicTheme.City;
+        Banner = new FightResultBanner();
+        playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
+        field = view.Get<Image>("field");
+        sideBanner = view.Get<Image>("sideLeft/back");
         for (var k = 0; k < FightManager.TeamSize; k++)
         {
             cptLeftTeam[k] = new FightCard(view.Get<Container>($"left{k}"), TeamType.Left);
@@ -39,10 +47,14 @@ public sealed partial class FightPanel
             piaozhiCptsLeft[k] = new FightFloat(FightFloat.LeftStyle);
             piaozhiCptsRight[k] = new FightFloat(FightFloat.RightStyle);
         }
+        BindControls();
         HideAll();
     }
 
     public FightManager fightManager => playback.fightManager;
+
+    /// <summary>The banner a settled battle leaves over the field.</summary>
+    public FightResultBanner Banner { get; }
 
     /// <summary>True while a battle is being played back.</summary>
     public bool IsPlaying => playback.IsPlaying;
@@ -58,11 +70,14 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        Banner.Hide();
+        DressField();
         ShowBout(1);
-        bout.Visible = tfBout.Visible = true;
+        bout.Visible = tfBout.Visible = controls.Visible = true;
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
+        GameSound.Theme = MusicTheme.Battle;
     }
 
     /// <summary>Abandons the playback: the cards and the counter go, nothing is settled or granted.</summary>
@@ -71,6 +86,8 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        GameSound.Theme = MusicTheme.City;
+        Banner.Hide();
     }
 
     /// <summary>One playback step; the repeating timer runs it.</summary>
@@ -78,6 +95,16 @@ public sealed partial class FightPanel
 
     /// <summary>The soldier settlement of a battle shown to its end.</summary>
     public static void FightEndBing() => FightSettlement.FightEndBing();
+
+    /// <summary>The field of the stage's kind under the player's colours.</summary>
+    private void DressField()
+    {
+        var player = GameNetwork.Player;
+        var kind = player?.fubenType == 2 ? 2 : 1;
+        var faction = player?.type ?? 1;
+        field.Data = string.Create(CultureInfo.InvariantCulture, $"{kind}|{faction}");
+        sideBanner.Data = faction.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static void FillTeam(FightCard[] cards, Fight?[] team, bool playerSide)
     {
@@ -96,7 +123,7 @@ public sealed partial class FightPanel
 
     private void HideAll()
     {
-        bout.Visible = tfBout.Visible = false;
+        bout.Visible = tfBout.Visible = controls.Visible = false;
         foreach (var card in cptLeftTeam.Concat(cptRightTeam))
         {
             card.Visible = false;

@@ -30,17 +30,9 @@ public sealed class JiTanPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        // A second showing without a close in between must not redraw twice per melt.
-        MsgListenerMgr.RemoveMsgListener(MsgType.JI_TAN, OnJiTan);
-        MsgListenerMgr.AddMsgListener(MsgType.JI_TAN, OnJiTan);
+        Listen(MsgType.JI_TAN, OnJiTan);
         Fill();
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.JI_TAN, OnJiTan);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

@@ -43,18 +43,10 @@ public sealed class TieJiangPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        // A second showing without a close in between must not redraw twice per forge.
-        MsgListenerMgr.RemoveMsgListener(MsgType.TIE_JIANG, OnTieJiang);
-        MsgListenerMgr.AddMsgListener(MsgType.TIE_JIANG, OnTieJiang);
+        Listen(MsgType.TIE_JIANG, OnTieJiang);
         base.Show(para);
         index = 0;
         Fill();
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.TIE_JIANG, OnTieJiang);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

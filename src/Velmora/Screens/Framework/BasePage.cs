@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -6,6 +7,8 @@ namespace Velmora.Screens;
 public abstract class BasePage
 {
     public Container view;
+
+    private readonly BusListeners listeners = new();
 
     protected BasePage(Container view)
     {
@@ -24,6 +27,13 @@ public abstract class BasePage
             Close();
         }
     }
+
+    /// <summary>Hears <paramref name="type"/> until <see cref="StopListening"/>; a page shown again while shown
+    /// (its tab pressed twice) still hears each message once.</summary>
+    protected void Listen(MsgType type, MsgListenerMgr.MsgListener listener) => listeners.Listen(type, listener);
+
+    /// <summary>Called by the page's close.</summary>
+    protected void StopListening() => listeners.Clear();
 
     protected T Child<T>(string path) where T : Widget => view.Get<T>(path);
 }

@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -8,6 +9,8 @@ public abstract class BasePanel
     public Container? view;
 
     public bool IsVisible { get; set; }
+
+    private readonly BusListeners listeners = new();
 
     /// <summary>Runs once: builds the view and centres it. Subclasses call this first, then look up their children.</summary>
     public virtual void Init()
@@ -29,6 +32,7 @@ public abstract class BasePanel
 
     public virtual void Close()
     {
+        StopListening();
         view?.RemoveFromParent();
         IsVisible = false;
     }
@@ -44,6 +48,13 @@ public abstract class BasePanel
     }
 
     protected abstract Container CreateView();
+
+    /// <summary>Hears <paramref name="type"/> until the panel closes; called from <see cref="Show"/>, and a panel
+    /// shown again while shown still hears each message once.</summary>
+    protected void Listen(MsgType type, MsgListenerMgr.MsgListener listener) => listeners.Listen(type, listener);
+
+    /// <summary>Stops hearing the bus; a close does it, and a popup's close does it as its transition starts.</summary>
+    protected void StopListening() => listeners.Clear();
 
     /// <summary>A child of the view by path; a missing child throws naming the view and the path.</summary>
     protected T Child<T>(string path) where T : Widget =>

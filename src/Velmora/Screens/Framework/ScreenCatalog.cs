@@ -10,6 +10,7 @@ public static class ScreenCatalog
         .Panel<MainPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
+        .Popup<SaveFailedPanel>()
         .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()

@@ -34,9 +34,7 @@ public sealed class ChangeHeroPanel : BasePopupPanel
     {
         zhenPos = para.Length > 0 && para[0] is byte pos ? pos : (byte)0;
         popIndex = para.Length > 2 && para[2] is int from ? from : 0;
-        // Opened again while shown, the picker must still close once per change.
-        MsgListenerMgr.RemoveMsgListener(MsgType.ShangZhenChange, OnShangZhenChange);
-        MsgListenerMgr.AddMsgListener(MsgType.ShangZhenChange, OnShangZhenChange);
+        Listen(MsgType.ShangZhenChange, OnShangZhenChange);
         isShangZhening = false;
         Fill(para.Length > 1 && para[1] is List<Hero> heroes ? heroes : []);
         base.Show(para);
@@ -44,7 +42,6 @@ public sealed class ChangeHeroPanel : BasePopupPanel
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.ShangZhenChange, OnShangZhenChange);
         base.Close();
         if (popIndex == FromBuZhen)
         {

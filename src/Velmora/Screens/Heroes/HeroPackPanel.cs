@@ -39,13 +39,11 @@ public sealed class HeroPackPanel : BasePopupPanel
     {
         base.Show(para);
         Load();
-        MsgListenerMgr.RemoveMsgListener(MsgType.HERO_PACK, OnHeroPack);
-        MsgListenerMgr.AddMsgListener(MsgType.HERO_PACK, OnHeroPack);
+        Listen(MsgType.HERO_PACK, OnHeroPack);
     }
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.HERO_PACK, OnHeroPack);
         ShowFenJie(false);
         heroId = null;
         base.Close();

@@ -55,10 +55,10 @@ public sealed partial class HeroPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         base.Show(para);
-        MsgListenerMgr.AddMsgListener(MsgType.ShangZhen, OnShangZhenMsg);
-        MsgListenerMgr.AddMsgListener(MsgType.EquipPosChange, OnEquipPosChangeMsg);
-        MsgListenerMgr.AddMsgListener(MsgType.HeroSJ, OnHeroJJ);
-        MsgListenerMgr.AddMsgListener(MsgType.HeroFenJie, FenJieUpdate);
+        Listen(MsgType.ShangZhen, OnShangZhenMsg);
+        Listen(MsgType.EquipPosChange, OnEquipPosChangeMsg);
+        Listen(MsgType.HeroSJ, OnHeroJJ);
+        Listen(MsgType.HeroFenJie, FenJieUpdate);
         ScreenOffer.Offer(btnHeroInfo!, "HeroInfoPanel");
         ScreenOffer.Offer(btnSj!, "HeroShengJiPanel");
         ScreenOffer.Offer(btnSX!, "HeroShengXingPanel");
@@ -68,15 +68,6 @@ public sealed partial class HeroPanel : BasePopupPanel
         ScreenOffer.Offer(btnChangeHero!, "ChangeHeroPanel");
         ResetSoldiers();
         Load();
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.ShangZhen, OnShangZhenMsg);
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipPosChange, OnEquipPosChangeMsg);
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroSJ, OnHeroJJ);
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroFenJie, FenJieUpdate);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

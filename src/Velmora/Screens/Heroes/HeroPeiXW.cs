@@ -45,8 +45,7 @@ public sealed class HeroPeiXW : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.XW, OnXW);
-        MsgListenerMgr.AddMsgListener(MsgType.XW, OnXW);
+        Listen(MsgType.XW, OnXW);
         hero = para.Length > 0 ? para[0] as Hero : null;
         Refresh();
         base.Show(para);
@@ -54,7 +53,6 @@ public sealed class HeroPeiXW : BasePopupPanel
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.XW, OnXW);
         hero = null;
         base.Close();
     }
@@ -88,8 +86,7 @@ public sealed class HeroPeiXW : BasePopupPanel
             Array.ForEach(btnXW, b => b.Visible = false);
             return;
         }
-        var name = h.IsPlayer() ? GameNetwork.Player?.Name ?? table.name : table.name;
-        HeroName.Text = CommonUtil.getHeroName(name, table.heroType, table.job);
+        HeroName.Text = HeroTitle.Of(h, table);
         HeroName.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         HeroXW.Text = Num(h.xw);
         for (var i = 0; i < Rows; i++)

@@ -38,10 +38,8 @@ public sealed partial class HeroShengJiPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.PeiYang, OnPeiYang);
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroInfoFenJie, OnHeroInfoFenJie);
-        MsgListenerMgr.AddMsgListener(MsgType.PeiYang, OnPeiYang);
-        MsgListenerMgr.AddMsgListener(MsgType.HeroInfoFenJie, OnHeroInfoFenJie);
+        Listen(MsgType.PeiYang, OnPeiYang);
+        Listen(MsgType.HeroInfoFenJie, OnHeroInfoFenJie);
         hero = para.Length > 0 ? para[0] as Hero : null;
         // The lord is never offered for decomposition, wherever he stands in the line-up.
         btnFenJieHero!.Visible = hero is { szPos: > 1 } h && !h.IsPlayer();
@@ -51,8 +49,6 @@ public sealed partial class HeroShengJiPanel : BasePopupPanel
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.PeiYang, OnPeiYang);
-        MsgListenerMgr.RemoveMsgListener(MsgType.HeroInfoFenJie, OnHeroInfoFenJie);
         hero = null;
         base.Close();
     }

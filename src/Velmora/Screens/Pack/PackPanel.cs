@@ -43,17 +43,8 @@ public sealed class PackPanel : BasePopupPanel
         {
             tab.SelectedIndex = 0;
         }
-        MsgListenerMgr.RemoveMsgListener(MsgType.PackChange, OnPackChange);
-        MsgListenerMgr.AddMsgListener(MsgType.PackChange, OnPackChange);
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
-        MsgListenerMgr.AddMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.PackChange, OnPackChange);
-        MsgListenerMgr.RemoveMsgListener(MsgType.EquipAttributeChange, OnEquipChange);
-        base.Close();
+        Listen(MsgType.PackChange, OnPackChange);
+        Listen(MsgType.EquipAttributeChange, OnEquipChange);
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

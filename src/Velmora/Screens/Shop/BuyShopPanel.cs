@@ -46,20 +46,13 @@ public sealed partial class BuyShopPanel : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BuyOk, onBuyOk);
-        MsgListenerMgr.AddMsgListener(MsgType.BuyOk, onBuyOk);
+        Listen(MsgType.BuyOk, onBuyOk);
         shopId = Arg(para, 0);
         type = Arg(para, 1);
         shopbuttonIndex = Arg(para, 2);
         Describe();
         base.Show(para);
         SetCount(0);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BuyOk, onBuyOk);
-        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);

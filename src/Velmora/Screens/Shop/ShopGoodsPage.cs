@@ -33,14 +33,12 @@ public abstract class ShopGoodsPage : BasePage
     {
         view.Visible = true;
         Fill();
-        // A page shown again while still shown (its tab pressed twice) keeps one listener.
-        MsgListenerMgr.RemoveMsgListener(listenTo, onWallet);
-        MsgListenerMgr.AddMsgListener(listenTo, onWallet);
+        Listen(listenTo, onWallet);
     }
 
     public override void Close()
     {
-        MsgListenerMgr.RemoveMsgListener(listenTo, onWallet);
+        StopListening();
         view.Visible = false;
     }
 

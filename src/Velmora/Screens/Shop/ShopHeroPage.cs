@@ -42,28 +42,19 @@ public sealed class ShopHeroPage : BasePage
     public override void Show()
     {
         view.Visible = true;
-        // Shown again while shown (its tab pressed twice), the page still hears each message once.
-        RemoveListeners();
-        MsgListenerMgr.AddMsgListener(MsgType.SHOP_HERO_RMB, onRmb);
-        MsgListenerMgr.AddMsgListener(MsgType.SHOP_HERO_DEBRIS, onDebris);
-        MsgListenerMgr.AddMsgListener(MsgType.SHOP_HERO_DELETE, onDelete);
+        Listen(MsgType.SHOP_HERO_RMB, onRmb);
+        Listen(MsgType.SHOP_HERO_DEBRIS, onDebris);
+        Listen(MsgType.SHOP_HERO_DELETE, onDelete);
         Load();
     }
 
     public override void Close()
     {
-        RemoveListeners();
+        StopListening();
         view.Visible = false;
     }
 
     public static void OnZhaoGG() => GGUtils.Send(GGUtils.ShopHeroGG);
-
-    private void RemoveListeners()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHOP_HERO_RMB, onRmb);
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHOP_HERO_DEBRIS, onDebris);
-        MsgListenerMgr.RemoveMsgListener(MsgType.SHOP_HERO_DELETE, onDelete);
-    }
 
     private void Load()
     {

@@ -88,6 +88,44 @@ public sealed class IdleFightingTests : GameScreenTestBase
         Assert.False(Main.fightPanel!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1, "战斗剧情数据异常")]
+    [InlineData(2, "战斗攻城数据异常")]
+    public void A_settlement_stopped_by_missing_stage_data_ends_idle_fighting_and_says_why(int kind, string toast)
+    {
+        BootNewLord();
+        CountBattles();
+        var player = GameNetwork.Player!;
+        if (kind == 2)
+        {
+            var first = DataGongChengSjUtils.Dict.Values.Where(r => r.fubenLevel == 1).MinBy(r => r.fubenId)!;
+            player.fubenType = 2;
+            player.fubenId = first.fubenId;
+            MsgListenerMgr.FireMsg(MsgType.AutoFight);
+        }
+        else
+        {
+            ToggleIdle();
+        }
+        Assert.Equal(("结束挂机", 2), (Toggle, GameNetwork.fightStatus));
+        if (kind == 2)
+        {
+            DataGongChengSjUtils.Dict.Remove(CommonUtil.getId2(player.fubenId, 1));
+        }
+        else
+        {
+            DataFuBenSjUtils.Dict.Remove(CommonUtil.getId2(player.fubenId, 1));
+        }
+
+        AdvanceUntil(() => GameNetwork.fightStatus == 1, 300);
+        Stage.Advance(60);
+
+        Assert.Single(started);
+        Assert.Equal(("开始挂机", 1, 1), (Toggle, GameNetwork.btnFightStatus, GameNetwork.fightStatus));
+        Assert.Contains(toast, TextPanelMgr.History);
+        Assert.False(Main.fightPanel!.IsPlaying);
+    }
+
     // What the toggle announces, in order: the start asks for a battle; the stop ends it, halts the playback and
     // reopens the list before the city screens are told to refresh.
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Battle;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 using Velmora.Screens;
 
@@ -53,6 +54,62 @@ public sealed class FightPanelEffectTests : FightScreenFixture
         var v = shown.View;
         Assert.Equal(card.X + (card.Width / 2) - (v.Width / 2), v.X - (v.PivotX * v.Width), 3);
         Assert.Equal(card.Y + FightPanel.FloatDrop, v.Y - (v.PivotY * v.Height), 3);
+    }
+
+    [Theory]
+    [InlineData(AtkEffectType.LoseHpByBaoJi, "", "", "crit")]
+    [InlineData(AtkEffectType.LoseHp, "skill_fire", "skill_fire", "hit,skill_fire")]
+    [InlineData(AtkEffectType.Dodge, "skill_arrow", "0", "miss,skill_arrow")]
+    [InlineData(AtkEffectType.HPADD, "skill_heal", "0", "heal,skill_heal")]
+    [InlineData(AtkEffectType.LoseHp, "0", "skill_wind", "hit,skill_wind")]
+    public void Each_effect_sounds_its_outcome_and_the_animation_it_shows(AtkEffectType type, string hit, string travel, string cues)
+    {
+        var target = type == AtkEffectType.HPADD ? hero : monster;
+        GameSound.TakeFrame([]);
+        Show(hero, new AtkEffect { eType = type, Value = 5, CurrHp = 100, Target = target, hitSkillId = hit, gcSkillId = travel });
+        var played = new List<SoundCue>();
+        GameSound.TakeFrame(played);
+        Assert.Equal(cues.Split(','), played.Select(c => c.Name).Order());
+    }
+
+    [Fact]
+    public void The_battle_theme_plays_from_the_start_of_a_battle_until_it_is_abandoned()
+    {
+        Assert.Equal(MusicTheme.Battle, GameSound.Theme);
+        Panel.finsh();
+        Assert.Equal(MusicTheme.City, GameSound.Theme);
+    }
+
+    [Fact]
+    public void A_floating_number_never_reaches_the_name_of_the_card_it_rises_over()
+    {
+        Show(hero, new AtkEffect { eType = AtkEffectType.LoseHpByBaoJi, Value = 99999, CurrHp = 1, Target = monster });
+        var shown = Assert.Single(Shown(Panel.piaozhiCptsLeft));
+        var card = Panel.cptRightTeam[0].View;
+        var name = card.Get<Widget>("body/nameBack");
+        var nameTop = card.Y + name.Top;
+        for (var t = 0; t < 8; t++)
+        {
+            var box = shown.View;
+            Assert.True(box.Top + (box.Height * box.ScaleY) <= nameTop, $"at {t * 0.1:0.0} s the number reaches the name");
+            Stage.Advance(0.1);
+        }
+    }
+
+    [Fact]
+    public void A_unit_whose_hit_points_run_out_falls_and_the_next_battle_stands_it_up()
+    {
+        Show(hero, new AtkEffect { eType = AtkEffectType.LoseHp, Value = 500, CurrHp = 0, Target = monster });
+        var card = Panel.cptRightTeam[0];
+        var body = card.View.Get<Widget>("body");
+        Assert.True(card.Fallen);
+        Stage.Advance(0.6);
+        Assert.True(body.Y > card.View.Height / 2, "the fallen card has sunk");
+        Assert.True(body.Alpha < 1);
+
+        Panel.Start(Team(Monster(500, 100)), Team(hero));
+        Assert.False(card.Fallen);
+        Assert.Equal((card.View.Height / 2, 1f), (body.Y, body.Alpha));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Velmora.Tests.Screens;
 public sealed class PanelFrameworkTests : ScreenTestBase
 {
     [Fact]
-    public void A_popup_opened_twice_is_one_view_on_top_hears_twice_and_one_close_removes_one_registration()
+    public void A_popup_opened_twice_is_one_view_on_top_that_hears_once_and_one_close_stops_it_hearing()
     {
         var city = PopupPanelManager.Open<CityPopup>([]);
         var other = PopupPanelManager.Open<OtherCityPopup>([]);
@@ -16,13 +16,17 @@ public sealed class PanelFrameworkTests : ScreenTestBase
         Assert.Single(Stage.Children, c => c == city.view);
         Assert.True(Stage.GetChildIndex(city.view!) > Stage.GetChildIndex(other.view!));
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
-        Assert.Equal(2, city.Heard);
+        Assert.Equal(1, city.Heard);
 
         city.Close();
         Assert.False(IsOnStage(city));
-        Assert.Equal(2, MsgListenerMgr.CountListeners(MsgType.BaseInfoChange)); // one of its own, one of the other popup
+        Assert.Equal(1, MsgListenerMgr.CountListeners(MsgType.BaseInfoChange)); // the other popup's
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
-        Assert.Equal(3, city.Heard);
+        Assert.Equal(1, city.Heard);
+
+        PopupPanelManager.Open<CityPopup>([]);
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+        Assert.Equal(2, city.Heard);
     }
 
     [Fact]

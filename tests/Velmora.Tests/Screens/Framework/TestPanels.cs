@@ -17,14 +17,8 @@ public class CityPopup : BasePopupPanel
 
     public override void Show(object[] para)
     {
-        MsgListenerMgr.AddMsgListener(MsgType.BaseInfoChange, OnBaseInfo);
+        Listen(MsgType.BaseInfoChange, OnBaseInfo);
         base.Show(para);
-    }
-
-    public override void Close()
-    {
-        MsgListenerMgr.RemoveMsgListener(MsgType.BaseInfoChange, OnBaseInfo);
-        base.Close();
     }
 
     protected override Container CreateView() => ScreenTestBase.FixtureViews.Create<Container>("Main", "panel_city1");

@@ -93,6 +93,20 @@ public sealed class HeroPackPanelTests : CampaignTestBase
     }
 
     [Fact]
+    public void A_reserve_hero_still_listed_with_soldiers_returns_them_to_the_pool_when_decomposed()
+    {
+        lord.bingMemory.Add(new Bing(2, 10, 2, "0"));
+        lord.fightBingMemory.Set("42", new Bing(2, 30, 2, "42"));
+        Open();
+        Stage.Click(Row("42"));
+
+        Stage.Click(panel.btnFenJieHero!);
+
+        Assert.False(lord.fightBingMemory.TryGetByHeroId("42", out _));
+        Assert.Equal(40, lord.bingMemory.Get(2).Count);
+    }
+
+    [Fact]
     public void A_hero_without_its_level_row_shows_its_card_but_withdraws_the_offer_of_the_one_before()
     {
         Open();

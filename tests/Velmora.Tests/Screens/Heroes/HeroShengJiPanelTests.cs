@@ -108,6 +108,21 @@ public sealed class HeroShengJiPanelTests : CampaignTestBase
         Assert.Equal(CommonUtil.getItemInfo(row.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds), panel.fenjieItem!.Text);
     }
 
+    [Fact]
+    public void The_soldiers_a_decomposed_hero_led_go_back_to_the_pool_of_their_type()
+    {
+        GameNetwork.fightStatus = 1;
+        var hero = LineUp("16");
+        Player.bingMemory.Add(new Bing(3, 40, 3, "0"));
+        Player.fightBingMemory.Set("16", new Bing(3, 25, 3, "16"));
+        Open(hero);
+
+        Stage.Click(panel.btnFenJieHero!);
+
+        Assert.False(Player.fightBingMemory.TryGetByHeroId("16", out _));
+        Assert.Equal(65, Player.bingMemory.Get(3).Count);
+    }
+
     [Theory]
     [InlineData(2, "战斗中的英雄不能删除，请先停止挂机", true)]
     [InlineData(1, "武将分解成功", false)]
