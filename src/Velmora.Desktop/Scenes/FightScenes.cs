@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
+using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.Screens;
@@ -14,8 +15,53 @@ public static class FightScenes
 {
     private static readonly (int HeroId, short Star, short Level)[] LineUp = [(1, 3, 30), (2, 5, 28), (3, 4, 26), (5, 2, 25), (8, 1, 24), (13, 3, 24)];
 
-    public static void AddTo(SceneCatalog catalog) =>
+    public static void AddTo(SceneCatalog catalog)
+    {
         catalog.Add("FightPanel", "the battle view playing dungeon battles in a loop over a fixture line-up", Open);
+        catalog.Add(nameof(BattleReportPanel), "the report of a battle the fixture line-up lost on a hard stage", OpenReport);
+    }
+
+    /// <summary>The fixture line-up fights the dungeon stages in table order with seeded dice until it loses one;
+    /// the report of that battle opens.</summary>
+    private static void OpenReport(SceneSetup s)
+    {
+        s.InstallGame();
+        var player = FixturePlayer();
+        var dice = new Random(ReportSeed);
+        BattleRecord? record = null;
+        foreach (var stage in DataFuBenSjUtils.Dict.Values.OrderBy(r => r.fubenId).ThenBy(r => r.fubenLevel))
+        {
+            player.fubenId = stage.fubenId;
+            player.fuBenMemory.Set(new FuBen(stage.fubenId) { fubenLevel = stage.fubenLevel });
+            var heroes = BattleTeams.Heroes(player);
+            var enemies = BattleTeams.Enemies(BattleTarget.FuBen, stage.fubenId, stage.fubenLevel);
+            var manager = new FightManager { Dice = dice.Next };
+            for (var k = 0; k < FightManager.TeamSize; k++)
+            {
+                if (heroes[k] is { } hero)
+                {
+                    manager.AddLeftTeam(hero, k);
+                }
+                if (enemies[k] is { } enemy)
+                {
+                    manager.AddRightTeam(enemy, k);
+                }
+            }
+            var before = BattleRecord.SnapshotTeams(manager);
+            manager.Run();
+            record = BattleRecord.Capture(manager, before, BattleTarget.Current(player), DateTime.UtcNow);
+            if (!record.Won)
+            {
+                break;
+            }
+        }
+        if (record is not null)
+        {
+            PopupPanelManager.Open<BattleReportPanel>([record]);
+        }
+    }
+
+    private const int ReportSeed = 5;
 
     private static void Open(SceneSetup s)
     {
