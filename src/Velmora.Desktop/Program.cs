@@ -89,12 +89,18 @@ public static class Program
 
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
-            host.OnQuit = DBUtils.SaveAtQuit;
+            host.OnQuit = QuitGuard.MayClose;
             GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
+            }
+            if (QuitGuard.ClosedUnsaved)
+            {
+                var why = DBUtils.LastSaveFailure is { } failure ? SaveFailedPanel.Reason(failure) : "";
+                Console.Error.WriteLine($"The last save failed ({DBUtils.LastSaveFailure}: {why}); the game closed without it. The save before it is whole.");
+                return Math.Max(host.ExitCode, 6);
             }
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);

@@ -21,6 +21,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     // size or exposure a few frames are drawn even though nothing in the scene changed.
     private const int FramesAfterWindowChange = 3;
     private static readonly TimeSpan TickPeriod = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan SameQuitRequest = TimeSpan.FromSeconds(0.5);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
     private readonly GraphicsDeviceManager graphics;
@@ -29,6 +30,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     private readonly Queue<InputEvent> injected = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastTick, frameStart, updateTime, presentStart;
+    private TimeSpan quitRefusedAt = TimeSpan.MinValue / 2;
     private SdlEventWatch? watch;
     private RenderTarget2D? screen;
     private SpriteBatch? blit;
@@ -60,12 +62,12 @@ public sealed class VelmoraHost : Game, IScriptHost
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Velmora";
-        Exiting += (_, _) => RaiseQuit();
+        Exiting += (_, e) => e.Cancel = !RaiseQuit();
     }
 
-    /// <summary>Runs once when the game is about to close (Escape, the window's close button, a script's quit),
-    /// before the window goes away: the game saves here.</summary>
-    public Action? OnQuit { get; set; }
+    /// <summary>Asked when the game is about to close (Escape, the window's close button, a script's quit), before the
+    /// window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
+    public Func<bool>? OnQuit { get; set; }
 
     /// <summary>Every input event, in logical coordinates, before the scene sees it.</summary>
     public event Action<InputEvent>? InputReceived;
@@ -112,8 +114,14 @@ public sealed class VelmoraHost : Game, IScriptHost
 
     public void Quit()
     {
-        RaiseQuit();
-        Exit();
+        if (RaiseQuit())
+        {
+            Exit();
+        }
+        else
+        {
+            dirty = true;
+        }
     }
 
     protected override void Initialize()
@@ -304,13 +312,18 @@ public sealed class VelmoraHost : Game, IScriptHost
         }
     }
 
-    private void RaiseQuit()
+    // One close of the window can arrive twice (the event watch and MonoGame's own exit), so a request soon after a
+    // refused one is the same request, not the player insisting.
+    private bool RaiseQuit()
     {
-        if (quitRaised)
+        if (!quitRaised && clock.Elapsed - quitRefusedAt > SameQuitRequest)
         {
-            return;
+            quitRaised = OnQuit?.Invoke() ?? true;
+            if (!quitRaised)
+            {
+                quitRefusedAt = clock.Elapsed;
+            }
         }
-        quitRaised = true;
-        OnQuit?.Invoke();
+        return quitRaised;
     }
 }

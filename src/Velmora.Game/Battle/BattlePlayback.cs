@@ -27,6 +27,10 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
+    /// started the next one), with what it settled.</summary>
+    public event Action<FightOutcome>? Settled;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
@@ -168,25 +172,23 @@ public sealed class BattlePlayback
             BattleLog.Add(record);
             Finished?.Invoke(record);
         }
-        Finish();
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
+        }
     }
 
     /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
-    public static void Finish()
+    public static FightOutcome? Finish()
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         FightSettlement.FightEndBing();
-        if (player.fubenType == 1)
-        {
-            OutOptUtils.HandleFightFuBen(player.fightStatus);
-        }
-        else
-        {
-            OutOptUtils.HandleFightGongCheng(player.fightStatus);
-        }
+        return player.fubenType == 1
+            ? OutOptUtils.HandleFightFuBen(player.fightStatus)
+            : OutOptUtils.HandleFightGongCheng(player.fightStatus);
     }
 }

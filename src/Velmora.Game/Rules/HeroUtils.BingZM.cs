@@ -52,7 +52,7 @@ public static partial class HeroUtils
     }
 
     // A missing resource counts as none held rather than failing the step.
-    public static long Stock(ZhuChengMemory city, string key) => city.ZhuChengs.TryGetValue(key, out var v) ? v : 0;
+    internal static long Stock(ZhuChengMemory city, string key) => city.ZhuChengs.TryGetValue(key, out var v) ? v : 0;
 
     private static bool TryCost(long price, int value, out long cost)
     {

@@ -33,7 +33,7 @@ public static partial class DBUtils
         {
             Store.DeleteKey(key);
         }
-        Store.Save();
+        Commit();
         GameNetwork.Player = null;
         Damage = null;
     }
@@ -52,10 +52,14 @@ public static partial class DBUtils
                 Store.DeleteKey(key + damagedSuffix);
             }
         }
-        Store.Save();
+        Commit();
         Damage = new SaveLoadResult(SaveLoadStatus.Damaged, damages);
         return Damage;
     }
 
-    internal static void ResetForTests() => Damage = null;
+    internal static void ResetForTests()
+    {
+        Damage = null;
+        LastSaveFailure = null;
+    }
 }

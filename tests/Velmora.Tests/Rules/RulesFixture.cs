@@ -16,6 +16,7 @@ namespace Velmora.Tests.Rules;
 public sealed class RulesFixture : IDisposable
 {
     private readonly List<string> events = [];
+    private readonly IAssetSource assets = GamePlatform.Assets;
     private int toastsSeen;
 
     public RulesFixture()
@@ -57,6 +58,14 @@ public sealed class RulesFixture : IDisposable
     }
 
     public Player Player => GameNetwork.Player ?? throw new InvalidOperationException("no player; call NewPlayer first");
+
+    /// <summary>Loads every table the game ships, as the build copies them beside the tests.</summary>
+    public RulesFixture ShippedTables()
+    {
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        StaticTables.LoadAll();
+        return this;
+    }
 
     public RulesFixture Add(DataHero row) => Put(DataHeroUtils.Dict, row.id, row);
 
@@ -169,6 +178,7 @@ public sealed class RulesFixture : IDisposable
     {
         Reset();
         GameNetwork.ClientGuId = "";
+        GamePlatform.Assets = assets;
     }
 
     private static Hero MakeHero(int heroId, short level, short star, long xw, byte szPos, byte bzPos) =>

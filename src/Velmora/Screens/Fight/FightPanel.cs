@@ -32,6 +32,8 @@ public sealed partial class FightPanel
         GameUi.AddPackage(GameUi.MainPackage);
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
+        Banner = new FightResultBanner();
+        playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
         field = view.Get<Image>("field");
@@ -49,6 +51,9 @@ public sealed partial class FightPanel
 
     public FightManager fightManager => playback.fightManager;
 
+    /// <summary>The banner a settled battle leaves over the field.</summary>
+    public FightResultBanner Banner { get; }
+
     /// <summary>True while a battle is being played back.</summary>
     public bool IsPlaying => playback.IsPlaying;
 
@@ -63,6 +68,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        Banner.Hide();
         DressField();
         ShowBout(1);
         bout.Visible = tfBout.Visible = controls.Visible = true;
@@ -77,6 +83,7 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        Banner.Hide();
     }
 
     /// <summary>One playback step; the repeating timer runs it.</summary>

@@ -10,6 +10,7 @@ public static class ScreenCatalog
         .Panel<MainPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
+        .Popup<SaveFailedPanel>()
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()

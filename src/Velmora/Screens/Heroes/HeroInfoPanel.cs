@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
@@ -100,7 +101,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
         tfInfo!.Text = table.info;
         seal!.Data = HeroRowView.SealData(hero);
         seal.Visible = true;
-        var a = hero.szPos != 0 && GameNetwork.Player is { } player ? player.fightAttributeMemory.Get(hero.szPos) : hero.Attribute;
+        var a = HeroUtils.EffectiveAttribute(hero);
         tfHp!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         tfAtk!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         tfDef!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));

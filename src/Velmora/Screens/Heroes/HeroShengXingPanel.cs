@@ -89,7 +89,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         var player = GameNetwork.Player;
         heroDebrisCY!.Text = player is not null && player.heroDebrisMemory.TryGetHeroDebris(Num(h.heroId), out var shards)
             ? Num(shards.Count) : "0";
-        var a = h.szPos != 0 && player is not null ? player.fightAttributeMemory.Get(h.szPos) : h.Attribute;
+        var a = HeroUtils.EffectiveAttribute(h);
         Hp1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         Atk1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         Hp2!.Text = hasNext ? "+" + Num(next!.hp) : MaxStars;

@@ -64,6 +64,7 @@ public abstract class ScreenTestBase : IDisposable
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
         GameUi.QuitHandler = null;
+        QuitGuard.Reset();
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
         GC.SuppressFinalize(this);
     }
