@@ -43,7 +43,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 1, from, fuBen.fubenLevel, stage.gold, stage.xw, drops);
@@ -92,7 +92,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 2, from, gongCheng.fubenLevel, stage.gold, stage.xw, drops);
@@ -124,7 +124,7 @@ public static partial class OutOptUtils
             return false;
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
-        TextPanelMgr.Show(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
+        TextPanelMgr.ShowNotice(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }
 
