@@ -27,6 +27,9 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
+    public event Action? Ended;
+
     /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
     /// started the next one), with what it settled.</summary>
     public event Action<FightOutcome>? Settled;
@@ -172,6 +175,7 @@ public sealed class BattlePlayback
             BattleLog.Add(record);
             Finished?.Invoke(record);
         }
+        Ended?.Invoke();
         if (Finish() is { } outcome)
         {
             Settled?.Invoke(outcome);

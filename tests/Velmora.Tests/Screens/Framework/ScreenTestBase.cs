@@ -2,6 +2,7 @@ using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
@@ -28,6 +29,8 @@ public abstract class ScreenTestBase : IDisposable
         GameNetwork.Player = null;
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
+        GameSound.Reset();
+        Preferences.Reset();
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
     }
@@ -63,6 +66,8 @@ public abstract class ScreenTestBase : IDisposable
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
+        GameSound.Reset();
+        Preferences.Reset();
         GameUi.QuitHandler = null;
         QuitGuard.Reset();
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
