@@ -135,5 +135,6 @@ public abstract class BattleTestBase : IDisposable
         TextPanelMgr.Reset();
         StaticTables.ClearAll();
         Preferences.Reset();
+        BattleLog.Reset();
     }
 }

@@ -39,5 +39,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<BattleReportPanel>();
 }

@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
@@ -24,6 +25,7 @@ public abstract class ScreenTestBase : IDisposable
         MsgListenerMgr.msgListeners.Clear();
         TextPanelMgr.Reset();
         DBUtils.ResetForTests();
+        BattleLog.Reset();
         GameNetwork.Player = null;
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
