@@ -1,5 +1,7 @@
+using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
@@ -21,8 +23,9 @@ public static class GameProcess
     }
 
     /// <summary>The bus without handlers, no player, the flags and identity of a fresh process, no tables, no toasts
-    /// (drawn headless), a recording navigator, unseeded dice, no damaged-save record, preferences in memory and
-    /// the game clock at time 0 without timers. The platform's store and assets are the host's and stay as they are.</summary>
+    /// (drawn headless), a recording navigator, unseeded dice, no damaged-save record, preferences and battle log in
+    /// memory, no sound pending and the calm theme, and the game clock at time 0 without timers. The platform's store
+    /// and assets are the host's and stay as they are.</summary>
     public static void Reset()
     {
         MsgListenerMgr.msgListeners.Clear();
@@ -39,6 +42,8 @@ public static class GameProcess
         GamePlatform.Random = new GameRandom();
         DBUtils.ForgetDamage();
         Preferences.Reset();
+        GameSound.Reset();
+        BattleLog.Reset();
         TimerService.Default.Reset();
     }
 }

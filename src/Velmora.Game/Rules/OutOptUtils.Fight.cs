@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -40,10 +41,11 @@ public static partial class OutOptUtils
             FightWinTail();
             return new FightOutcome(false, 1, from, fuBen.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 1, from, fuBen.fubenLevel, stage.gold, stage.xw, drops);
@@ -89,10 +91,11 @@ public static partial class OutOptUtils
             HandleFightEnd();
             return new FightOutcome(false, 2, from, gongCheng.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 2, from, gongCheng.fubenLevel, stage.gold, stage.xw, drops);
@@ -124,7 +127,8 @@ public static partial class OutOptUtils
             return false;
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
-        TextPanelMgr.Show(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
+        GameSound.Play(SoundCue.Defeat);
+        TextPanelMgr.ShowNotice(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }
 

@@ -95,8 +95,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
         {
             return;
         }
-        var name = hero.IsPlayer() ? GameNetwork.Player?.Name ?? table.name : table.name;
-        tfTitle!.Text = CommonUtil.getHeroName(name, table.heroType, table.job);
+        tfTitle!.Text = HeroTitle.Of(hero, table);
         tfTitle.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         tfInfo!.Text = table.info;
         seal!.Data = HeroRowView.SealData(hero);

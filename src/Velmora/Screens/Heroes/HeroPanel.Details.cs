@@ -48,7 +48,7 @@ public sealed partial class HeroPanel
         var item = (Container)(list.NumItems < h.szPos ? list.AddItemFromPool(Math.Min(index, list.NumItems)) : list.GetChildAt(index));
         item.Data = new object[] { h.szPos, h.id };
         var name = item.Get<TextField>("name");
-        name.Text = CommonUtil.getHeroName(h.IsPlayer() ? GameNetwork.Player?.Name ?? "" : row.name, row.heroType, row.job);
+        name.Text = HeroTitle.Of(h, row);
         name.Color = QualityColors.GetHeroPinZhiColor(row.quality);
         var level = item.Get<TextField>("level");
         level.Text = "Lv." + Num(h.SJLevel);

@@ -102,7 +102,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
     {
         var lord = h.heroId == 1;
         var name = card.Get<TextField>("name");
-        name.Text = CommonUtil.getHeroName(lord ? GameNetwork.Player?.Name ?? table.name : table.name, table.heroType, table.job);
+        name.Text = HeroTitle.Of(h, table);
         name.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         var level = card.Get<TextField>("level");
         level.Text = "Lv." + Num(h.SJLevel);
