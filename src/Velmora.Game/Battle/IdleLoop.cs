@@ -46,6 +46,13 @@ public sealed class IdleLoop : IDisposable
 
     public bool IsPlaying => playback.IsPlaying;
 
+    /// <summary>The wall clock the battles are stamped with in the battle log.</summary>
+    public Func<DateTime> Now
+    {
+        get => playback.Now;
+        set => playback.Now = value;
+    }
+
     /// <summary>The idle switch, as the main screen works it when it hears AutoFight: when it is off, turn it on
     /// and ask for a battle.</summary>
     public void Fight()

@@ -32,7 +32,7 @@ public sealed class LiXianPlay
     private int laps;
     private int wonAt;
 
-    private LiXianPlay(Player player, double seconds, double beyondCap, bool idle)
+    private LiXianPlay(Player player, DateTimeOffset savedAt, double seconds, double beyondCap, bool idle)
     {
         this.player = player;
         Seconds = seconds;
@@ -44,7 +44,8 @@ public sealed class LiXianPlay
         clock.Add(60.0, 0, Produce);
         if (idle)
         {
-            loop = new IdleLoop(clock);
+            // Each battle goes into the battle log at the moment it was fought while the player was away.
+            loop = new IdleLoop(clock) { Now = () => savedAt.UtcDateTime.AddSeconds(clock.Now) };
             loop.Finishing += code => wonAt = code == FightManager.LeftWin ? Stage(player) : 0;
             loop.Starting += CountLap;
             GameNetwork.btnFightStatus = 1;
@@ -82,7 +83,7 @@ public sealed class LiXianPlay
         }
         var away = (GamePlatform.Time.GetUtcNow() - savedAt).TotalSeconds;
         var played = Math.Min(away, CapHours * 3600.0);
-        return played > 0 ? new LiXianPlay(player, played, away - played, idle) : null;
+        return played > 0 ? new LiXianPlay(player, savedAt, played, away - played, idle) : null;
     }
 
     /// <summary>Plays on until the time away is used up or <paramref name="budget"/> of wall time has gone;

@@ -9,13 +9,16 @@ public static partial class OutOptUtils
     /// <summary>The popup that reports the time away; it gets the <see cref="LiXianReport"/>.</summary>
     public const string LiXianPanel = "LiXianPanel";
 
+    private static readonly TimeSpan DefaultAtOnce = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan DefaultPerFrame = TimeSpan.FromMilliseconds(30);
+
     private static LiXianPlay? away;
 
     /// <summary>Wall time the time away may take before the loading popup shows its progress.</summary>
-    public static TimeSpan LiXianAtOnce { get; set; } = TimeSpan.FromMilliseconds(300);
+    public static TimeSpan LiXianAtOnce { get; set; } = DefaultAtOnce;
 
     /// <summary>Wall time the time away takes per frame once the loading popup shows its progress.</summary>
-    public static TimeSpan LiXianPerFrame { get; set; } = TimeSpan.FromMilliseconds(30);
+    public static TimeSpan LiXianPerFrame { get; set; } = DefaultPerFrame;
 
     /// <summary>True while time away is being played and the game is not entered yet.</summary>
     public static bool IsPlayingTimeAway => away is not null;
@@ -44,6 +47,15 @@ public static partial class OutOptUtils
             return;
         }
         TimerService.Default.Add(1.0 / 60, 0, OnTimeAwayFrame);
+    }
+
+    /// <summary>Drops a time away still being played and its wall-time budgets, as a fresh process has them.</summary>
+    public static void ForgetTimeAway()
+    {
+        TimerService.Default.Remove(OnTimeAwayFrame);
+        away = null;
+        LiXianAtOnce = DefaultAtOnce;
+        LiXianPerFrame = DefaultPerFrame;
     }
 
     private static void OnTimeAwayFrame(object? param)

@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
@@ -15,12 +16,9 @@ public sealed class TimeAwayTests : IDisposable
 {
     private const double Hour = 3600;
 
-    private readonly IPanelNavigator navigator = PanelNavigation.Navigator;
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
-    private readonly GameRandom random = GamePlatform.Random;
     private readonly TimeProvider time = GamePlatform.Time;
-    private readonly TimeSpan atOnce = OutOptUtils.LiXianAtOnce;
     private readonly FixedTime clock = new();
     private readonly MemorySettingsStore save = new();
     private readonly RecordingPanelNavigator screens = new();
@@ -28,10 +26,7 @@ public sealed class TimeAwayTests : IDisposable
 
     public TimeAwayTests()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        DBUtils.ResetForTests();
-        Preferences.Reset();
+        GameProcess.Reset();
         GamePlatform.Store = save;
         GamePlatform.Time = clock;
         GamePlatform.Random = new GameRandom(5);
@@ -45,16 +40,8 @@ public sealed class TimeAwayTests : IDisposable
 
     public void Dispose()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        DBUtils.ResetForTests();
-        Preferences.Reset();
-        StaticTables.ClearAll();
-        GameNetwork.Player = null;
-        GameNetwork.btnFightStatus = GameNetwork.fightStatus = 0;
-        PanelNavigation.Navigator = navigator;
-        OutOptUtils.LiXianAtOnce = atOnce;
-        (GamePlatform.Store, GamePlatform.Assets, GamePlatform.Random, GamePlatform.Time) = (store, assets, random, time);
+        GameProcess.Reset();
+        (GamePlatform.Store, GamePlatform.Assets, GamePlatform.Time) = (store, assets, time);
     }
 
     /// <summary>The away lord quits at the fixed time; automatic recruitment off unless asked, so that only the
@@ -161,6 +148,12 @@ public sealed class TimeAwayTests : IDisposable
         Assert.True(report.IdleGoesOn);
         Assert.Equal((1, 1), (GameNetwork.btnFightStatus, GameNetwork.fightStatus));
         Assert.Equal(report.Battles + 1, autoFights);
+
+        // Every battle away went into the battle log at the moment it was fought.
+        var log = BattleLog.Entries;
+        Assert.Equal(Math.Min(report.Battles, BattleLog.Capacity), log.Count);
+        Assert.All(log, e => Assert.InRange(e.Time, FixedTime.Christmas.UtcDateTime, clock.Now.UtcDateTime));
+        Assert.True(log[0].Time > log[^1].Time);
     }
 
     [Fact]

@@ -17,8 +17,6 @@ public sealed class TimeAwayScreenTests : GameScreenTestBase, IDisposable
 {
     private const int Seed = 21;
     private readonly TimeProvider time = GamePlatform.Time;
-    private readonly TimeSpan atOnce = OutOptUtils.LiXianAtOnce;
-    private readonly TimeSpan perFrame = OutOptUtils.LiXianPerFrame;
     private readonly FixedTime clock = new();
 
     public TimeAwayScreenTests()
@@ -32,19 +30,11 @@ public sealed class TimeAwayScreenTests : GameScreenTestBase, IDisposable
     void IDisposable.Dispose()
     {
         GamePlatform.Time = time;
-        OutOptUtils.LiXianAtOnce = atOnce;
-        OutOptUtils.LiXianPerFrame = perFrame;
-        RestartGameClock();
         base.Dispose();
     }
 
-    /// <summary>The game clock as a new process has it: at 0, with the recruit countdown and the minute step.</summary>
-    private static void RestartGameClock()
-    {
-        TimerService.Default.Reset();
-        TimerService.Default.Add(1.0, 0, GameNetwork.OnTime);
-        TimerService.Default.Add(60.0, 0, GameNetwork.OnDongFu);
-    }
+    /// <summary>The game clock as a new process has it, at 0; the boot starts the game's timers on it.</summary>
+    private static void RestartGameClock() => TimerService.Default.Reset();
 
     /// <summary>The away lord, saved at the fixed time with idle fighting on, as the game quits.</summary>
     private void SaveAwayLord()
