@@ -11,6 +11,7 @@ public static class ScreenCatalog
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
         .Popup<SaveFailedPanel>()
+        .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
         .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
@@ -39,5 +40,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<BattleReportPanel>();
 }
