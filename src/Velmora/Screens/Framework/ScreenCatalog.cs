@@ -10,7 +10,10 @@ public static class ScreenCatalog
         .Panel<MainPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
+        .Popup<SaveFailedPanel>()
+        .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
+        .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
@@ -37,5 +40,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<BattleReportPanel>();
 }
