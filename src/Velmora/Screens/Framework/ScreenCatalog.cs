@@ -39,5 +39,6 @@ public static class ScreenCatalog
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
         .Popup<PackPanel>()
-        .Popup<BattleReportPanel>();
+        .Popup<BattleReportPanel>()
+        .Popup<BattleLogPanel>();
 }
