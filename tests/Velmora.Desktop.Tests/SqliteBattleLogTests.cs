@@ -10,11 +10,10 @@ public sealed class SqliteBattleLogTests : IDisposable
 
     private string SavePath => folder.File("save.db");
 
-    public void Dispose()
-    {
-        BattleLog.Reset();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
+
+    private static void Add(IBattleLogStore log, int seq, int result = 1) =>
+        log.Append(BattleLogEntry.From(Record(seq, result), seq), BattleLog.Capacity);
 
     private static BattleRecord Record(int stage, int result = 1)
     {
@@ -30,32 +29,28 @@ public sealed class SqliteBattleLogTests : IDisposable
     }
 
     [Fact]
-    public void The_log_keeps_the_last_two_hundred_battles_newest_first_across_a_restart()
+    public void The_log_keeps_the_last_two_hundred_battles_in_order_across_a_restart()
     {
         using (var store = SqliteSettingsStore.Open(SavePath))
         {
-            BattleLog.Store = store.BattleLog;
             for (var stage = 1; stage <= 150; stage++)
             {
-                BattleLog.Add(Record(stage));
+                Add(store.BattleLog, stage);
             }
             store.SetString("velmoraPlayer", "a");
             store.Save();
             for (var stage = 151; stage <= 205; stage++)
             {
-                BattleLog.Add(Record(stage, stage == 205 ? 2 : 1));
+                Add(store.BattleLog, stage, stage == 205 ? 2 : 1);
             }
-            Assert.Equal(200, BattleLog.Entries.Count);
             store.SetString("velmoraPlayer", "b");
             store.Save();
         }
 
         using var reopened = SqliteSettingsStore.Open(SavePath);
-        BattleLog.Store = reopened.BattleLog;
-        var entries = BattleLog.Entries;
-        Assert.Equal(200, entries.Count);
-        Assert.Equal(Enumerable.Range(6, 200).Reverse().Select(n => (long)n), entries.Select(e => e.Seq));
-        var newest = entries[0];
+        var entries = reopened.BattleLog.Load();
+        Assert.Equal(Enumerable.Range(6, 200).Select(n => (long)n), entries.Select(e => e.Seq)); // oldest first
+        var newest = entries[^1];
         Assert.Equal(("黄巾之乱(颍川):第205关", 2, "主公·步", "黄巾兵"), (newest.Title, newest.Result, newest.LeftLineUp, newest.RightLineUp));
         Assert.True(newest.TryRecord(out var record));
         Assert.Equal(60, record.Lines[0].AtkEffectList[0].Value);
@@ -67,8 +62,7 @@ public sealed class SqliteBattleLogTests : IDisposable
     {
         using (var store = SqliteSettingsStore.Open(SavePath))
         {
-            BattleLog.Store = store.BattleLog;
-            BattleLog.Add(Record(1));
+            Add(store.BattleLog, 1);
             Assert.Equal(0L, Count()); // nothing waits for the disk before the save
             Exec("CREATE TRIGGER no_log BEFORE INSERT ON battle_log BEGIN SELECT RAISE(ABORT, 'broken'); END");
 
