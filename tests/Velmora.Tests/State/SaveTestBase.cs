@@ -9,9 +9,13 @@ namespace Velmora.Tests.State;
 public abstract class SaveTestBase : IDisposable
 {
     private readonly ISettingsStore previousStore = GamePlatform.Store;
+    private readonly IAssetSource previousAssets = GamePlatform.Assets;
 
+    /// <summary>The shipped tables are loaded: a save is checked against them.</summary>
     protected SaveTestBase()
     {
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        StaticTables.LoadAll();
         GamePlatform.Store = Store;
         GameNetwork.ClientGuId = "velmora";
         GameNetwork.Player = null;
@@ -27,7 +31,8 @@ public abstract class SaveTestBase : IDisposable
         GameNetwork.pid = "";
         DBUtils.ResetForTests();
         GamePlatform.Store = previousStore;
-        DataEquipUtils.Dict = [];
+        GamePlatform.Assets = previousAssets;
+        StaticTables.ClearAll();
         GC.SuppressFinalize(this);
     }
 
