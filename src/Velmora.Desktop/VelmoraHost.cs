@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Scenes;
@@ -73,6 +74,9 @@ public sealed class VelmoraHost : Game, IScriptHost
     public event Action<InputEvent>? InputReceived;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>Plays the frame's cues and music; off the draw path, once a tick.</summary>
+    internal GameAudio? Audio { get; set; }
 
     public int ExitCode { get; private set; }
 
@@ -154,6 +158,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         {
             dirty = true;
         }
+        Audio?.Update(seconds);
         if (extraFrames > 0)
         {
             extraFrames--;

@@ -65,20 +65,15 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
 
     private Player StartGame()
     {
+        // As at the start of a process: both game timers first fire one interval from now.
+        GameProcess.Reset();
         GamePlatform.Store = new MemorySettingsStore();
         GamePlatform.Random = new GameRandom(seed);
         GamePlatform.Assets = Assets ?? FolderAssetSource.BesideProgram();
-        PanelNavigation.Navigator = new RecordingPanelNavigator();
         StaticTables.LoadAll();
-        GameNetwork.Player = null;
         GameNetwork.ClientGuId = "velmora";
         GameNetwork.fightStatus = 1;
-        // As at the start of a process: both game timers first fire one interval from now.
-        GameNetwork.EnsureStarted();
-        TimerService.Default.Reset();
-        TextPanelMgr.Reset();
-        TimerService.Default.Add(1.0, 0, GameNetwork.OnTime);
-        TimerService.Default.Add(60.0, 0, GameNetwork.OnDongFu);
+        GameProcess.StartTimers(TimerService.Default);
         GameNetwork.pid = GameNetwork.ClientGuId;
         OutOptUtils.HandleCreatePlayer(GameNetwork.pid, 1, "主公");
         var player = GameNetwork.Player ?? throw new InvalidOperationException("creation made no player");

@@ -57,7 +57,8 @@ public static partial class DBUtils
         return Damage;
     }
 
-    internal static void ResetForTests()
+    /// <summary>As a fresh process: no damaged save found and no save failed.</summary>
+    internal static void ForgetDamage()
     {
         Damage = null;
         LastSaveFailure = null;

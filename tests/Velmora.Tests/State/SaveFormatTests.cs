@@ -114,7 +114,7 @@ public sealed class SaveFormatTests : SaveTestBase
     [Fact]
     public void A_fresh_installation_has_no_save_and_no_key_until_the_first_minute()
     {
-        GameNetwork.EnsureStarted();
+        GameProcess.StartTimers(TimerService.Default);
         Assert.Equal(SaveLoadStatus.NoSave, DBUtils.Load().Status);
         Assert.Null(GameNetwork.Player);
         Assert.Equal("0", DBUtils.Get(DBUtils.playerMemory));
@@ -128,7 +128,7 @@ public sealed class SaveFormatTests : SaveTestBase
     [Fact]
     public void Without_a_player_neither_the_minute_nor_the_quit_writes()
     {
-        GameNetwork.EnsureStarted();
+        GameProcess.StartTimers(TimerService.Default);
         Store.SetString(DBUtils.playerMemory, "keep");
         TimerService.Default.Advance(60);
         DBUtils.SaveAtQuit();

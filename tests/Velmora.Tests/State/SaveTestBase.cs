@@ -14,25 +14,20 @@ public abstract class SaveTestBase : IDisposable
     /// <summary>The shipped tables are loaded: a save is checked against them.</summary>
     protected SaveTestBase()
     {
+        GameProcess.Reset();
         GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
         StaticTables.LoadAll();
         GamePlatform.Store = Store;
         GameNetwork.ClientGuId = "velmora";
-        GameNetwork.Player = null;
-        DBUtils.ResetForTests();
     }
 
     protected MemorySettingsStore Store { get; } = new();
 
     public void Dispose()
     {
-        GameNetwork.Player = null;
-        GameNetwork.ClientGuId = "";
-        GameNetwork.pid = "";
-        DBUtils.ResetForTests();
+        GameProcess.Reset();
         GamePlatform.Store = previousStore;
         GamePlatform.Assets = previousAssets;
-        StaticTables.ClearAll();
         GC.SuppressFinalize(this);
     }
 

@@ -60,6 +60,10 @@ public sealed partial class MainCityPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         Listen(MsgType.BaseInfoChange, OnBaseInfoChange);
+        // Gold and jade also change where no BaseInfoChange follows: the minute's production, a battle's settlement.
+        Listen(MsgType.ZHU_CHENG, OnBaseInfoChange);
+        Listen(MsgType.SHANG_HU, OnBaseInfoChange);
+        Listen(MsgType.PackChange, OnBaseInfoChange);
         ShowBadge();
         ShowOpenBuildings();
         Redraw();

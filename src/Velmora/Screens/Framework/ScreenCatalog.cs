@@ -38,5 +38,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<BattleReportPanel>();
 }
