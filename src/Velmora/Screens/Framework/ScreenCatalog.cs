@@ -11,6 +11,7 @@ public static class ScreenCatalog
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
         .Popup<SaveFailedPanel>()
+        .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()

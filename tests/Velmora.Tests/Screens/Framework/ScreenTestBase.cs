@@ -1,13 +1,8 @@
-using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Core.Sound;
-using Velmora.Core.Toasts;
-using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Screens;
-using Velmora.State;
 
 namespace Velmora.Tests.Screens;
 
@@ -15,22 +10,15 @@ namespace Velmora.Tests.Screens;
 /// everything static is put back afterwards.</summary>
 public abstract class ScreenTestBase : IDisposable
 {
-    private readonly IPanelNavigator navigator = PanelNavigation.Navigator;
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly Action<string> log = DebugLog.Sink;
 
     protected ScreenTestBase()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        DBUtils.ResetForTests();
-        BattleLog.Reset();
-        GameNetwork.Player = null;
+        GameProcess.Reset();
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
-        GameSound.Reset();
-        Preferences.Reset();
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
     }
@@ -53,21 +41,10 @@ public abstract class ScreenTestBase : IDisposable
 
     public void Dispose()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new HeadlessFlyTextView();
-        DBUtils.ResetForTests();
-        StaticTables.ClearAll();
-        GameNetwork.Player = null;
-        GameNetwork.ClientGuId = "";
-        GameNetwork.pid = "";
-        GameNetwork.IsConnected = false;
-        PanelNavigation.Navigator = navigator;
+        GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
-        GameSound.Reset();
-        Preferences.Reset();
         GameUi.QuitHandler = null;
         QuitGuard.Reset();
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
