@@ -90,7 +90,7 @@ internal sealed class GameAudio : IDisposable
         {
             silent = true;
             Dispose();
-            DebugLog.Log($"audio: no sound device could be opened ({Reason(e)}); the game runs silently");
+            DebugLog.Log($"audio: no sound device could be opened ({Reason(e).GetType().Name}); the game runs silently");
             return false;
         }
     }
@@ -159,5 +159,5 @@ internal sealed class GameAudio : IDisposable
 
     private void OnPreferenceChanged(string key) => volumes = AudioVolumes.Read();
 
-    private static string Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner.Message : e.Message;
+    private static Exception Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner : e;
 }
