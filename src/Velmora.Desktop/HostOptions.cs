@@ -2,17 +2,17 @@ using System.Globalization;
 
 namespace Velmora.Desktop;
 
-/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME.</summary>
-public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null)
+/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME, --verbose.</summary>
+public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null, bool Verbose = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME]";
+    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose]";
 
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
         string? save = null, script = null, scene = null;
-        var stats = false;
+        bool stats = false, verbose = false;
         var (width, height) = (Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         for (var i = 0; i < args.Count; i++)
         {
@@ -31,6 +31,9 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
                 case "--stats":
                     stats = true;
                     break;
+                case "--verbose":
+                    verbose = true;
+                    break;
                 case "--window":
                     var size = Value().Split('x');
                     if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
@@ -47,6 +50,6 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         {
             script = fromEnvironment;
         }
-        return new HostOptions(save, script, stats, width, height, scene);
+        return new HostOptions(save, script, stats, width, height, scene, verbose);
     }
 }

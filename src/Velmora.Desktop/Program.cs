@@ -1,5 +1,6 @@
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
@@ -28,6 +29,12 @@ public static class Program
             return 2;
         }
 
+        // Synthesis starts first, on a worker, and is done long before the window needs a sound.
+        using var audio = GameAudio.Start();
+        var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
+        using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
+        DebugLog.Sink = log.Write;
+
         var assets = FolderAssetSource.BesideProgram();
         var fontPath = Path.Combine(assets.Root, FontBook.DefaultFile);
         if (!File.Exists(fontPath))
@@ -46,7 +53,7 @@ public static class Program
         {
             try
             {
-                store = SqliteSettingsStore.Open(options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable));
+                store = SqliteSettingsStore.Open(savePath);
             }
             catch (SaveFileException e)
             {
@@ -90,6 +97,7 @@ public static class Program
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = QuitGuard.MayClose;
+            host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)

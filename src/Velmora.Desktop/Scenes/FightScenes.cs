@@ -53,7 +53,7 @@ public static class FightScenes
         return panel;
     }
 
-    private static Player FixturePlayer(int heroes, int kind)
+    internal static Player FixturePlayer(int heroes, int kind)
     {
         var player = new Player("velmora", 2, "主公") { fubenType = kind, fubenId = heroes == 1 ? 1 : 2 };
         player.fuBenMemory.Add(new FuBen(player.fubenId) { fubenLevel = heroes == 1 ? 1 : 6 });

@@ -27,6 +27,9 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
+    public event Action? Ended;
+
     /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
     /// started the next one), with what it settled.</summary>
     public event Action<FightOutcome>? Settled;
@@ -79,9 +82,24 @@ public sealed class BattlePlayback
                 fightManager.AddLeftTeam(hero, k);
             }
         }
+        var before = BattleRecord.SnapshotTeams(fightManager);
         fightManager.Run();
+        var target = GameNetwork.Player is { } player ? BattleTarget.Current(player) : default;
+        Current = BattleRecord.Capture(fightManager, before, target, Now());
         timers.Add(StepSeconds, 0, OnPlay);
     }
+
+    /// <summary>The record of the battle being shown, from its start on.</summary>
+    public BattleRecord? Current { get; private set; }
+
+    /// <summary>The record of the last battle shown or skipped to its end.</summary>
+    public BattleRecord? Last { get; private set; }
+
+    /// <summary>Raised when a battle has been shown to its end, before its settlement.</summary>
+    public event Action<BattleRecord>? Finished;
+
+    /// <summary>The wall clock a record is stamped with.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>One playback step.</summary>
     public void OnPlay(object? param)
@@ -90,7 +108,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            Settle();
+            End();
             return;
         }
         var line = records[0];
@@ -116,20 +134,13 @@ public sealed class BattlePlayback
             Step(line);
         }
         LinesSkipped?.Invoke(rest);
-        Settle();
-    }
-
-    private void Settle()
-    {
-        if (Finish() is { } outcome)
-        {
-            Settled?.Invoke(outcome);
-        }
+        End();
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>
     public void finsh()
     {
+        Current = null;
         fightManager.Init();
         timers.Remove(OnPlay);
     }
@@ -152,6 +163,22 @@ public sealed class BattlePlayback
             {
                 hps.Set(target.id, target.TotalHp - effect.CurrHp);
             }
+        }
+    }
+
+    private void End()
+    {
+        if (Current is { } record)
+        {
+            Last = record;
+            Current = null;
+            BattleLog.Add(record);
+            Finished?.Invoke(record);
+        }
+        Ended?.Invoke();
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
         }
     }
 

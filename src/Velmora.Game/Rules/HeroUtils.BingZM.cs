@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -48,6 +49,10 @@ public static partial class HeroUtils
         b.Gold = Math.Max(0, stocks[4] - costs[4]);
         pool.Count += value;
         player.bingMemory.Add(pool);
+        if (showStats)
+        {
+            GameSound.Play(SoundCue.Purchase);
+        }
         MsgListenerMgr.FireMsg(MsgType.BING_INFO);
     }
 

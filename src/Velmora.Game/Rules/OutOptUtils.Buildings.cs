@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -41,6 +42,7 @@ public static partial class OutOptUtils
         }
         CityStock.Pay(player, cost);
         info.ZhuCheng++;
+        GameSound.Play(SoundCue.LevelUp);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
         return true;
     }
@@ -76,6 +78,7 @@ public static partial class OutOptUtils
         }
         CityStock.Pay(player, cost);
         info.ShangHu++;
+        GameSound.Play(SoundCue.LevelUp);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
         return true;
     }
@@ -112,6 +115,7 @@ public static partial class OutOptUtils
         }
         CityStock.Pay(player, price);
         b.BinYingLevel++;
+        GameSound.Play(SoundCue.LevelUp);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
         return true;
     }
@@ -160,6 +164,7 @@ public static partial class OutOptUtils
         }
         CityStock.Pay(player, price);
         pool.TableId = r.binId;
+        GameSound.Play(SoundCue.LevelUp);
         player.bingMemory.Add(pool);
         RegradeLineUp(player, bingType, r.binId);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);

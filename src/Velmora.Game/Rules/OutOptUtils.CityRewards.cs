@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -23,6 +24,7 @@ public static partial class OutOptUtils
         m.AddBintie(held[2] + (row.bintieDL * periods));
         m.AddLiangcao(held[3] + (row.liangcaoDL * periods));
         m.AddShiliao(held[4] + (row.shiliaoDL * periods));
+        GameSound.Play(SoundCue.Reward);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
 
@@ -34,6 +36,7 @@ public static partial class OutOptUtils
             return;
         }
         player.baseInfo.Gold += output.gold * ConfigUtil.kstime;
+        GameSound.Play(SoundCue.Reward);
         // The city hub shows the gold too; without this it would keep the old figure.
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
@@ -48,6 +51,7 @@ public static partial class OutOptUtils
         var items = player.itemMemory;
         foreach (var (item, count) in ShangHuRewards(player.baseInfo.ShangHu))
         {
+            GameSound.Play(SoundCue.Reward);
             var tableId = (int)item.id;
             if (items.TryGetBySId(tableId, out var stack))
             {

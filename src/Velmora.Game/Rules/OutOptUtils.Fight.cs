@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -40,6 +41,7 @@ public static partial class OutOptUtils
             FightWinTail();
             return new FightOutcome(false, 1, from, fuBen.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
@@ -89,6 +91,7 @@ public static partial class OutOptUtils
             HandleFightEnd();
             return new FightOutcome(false, 2, from, gongCheng.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
@@ -124,6 +127,7 @@ public static partial class OutOptUtils
             return false;
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
+        GameSound.Play(SoundCue.Defeat);
         TextPanelMgr.ShowNotice(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }

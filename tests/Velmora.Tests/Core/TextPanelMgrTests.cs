@@ -1,4 +1,5 @@
 using Velmora.Clock;
+using Velmora.Core;
 using Velmora.Core.Toasts;
 
 namespace Velmora.Tests.Core;
@@ -10,7 +11,7 @@ public sealed class TextPanelMgrTests : IDisposable
 
     public TextPanelMgrTests()
     {
-        TextPanelMgr.Reset();
+        GameProcess.Reset();
         TextPanelMgr.ViewFactory = () =>
         {
             var view = new HeadlessFlyTextView(clock);
@@ -19,11 +20,7 @@ public sealed class TextPanelMgrTests : IDisposable
         };
     }
 
-    public void Dispose()
-    {
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new HeadlessFlyTextView();
-    }
+    public void Dispose() => GameProcess.Reset();
 
     [Fact]
     public void Eleven_toasts_at_once_leave_ten_pooled_and_destroy_one()

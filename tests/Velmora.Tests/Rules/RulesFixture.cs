@@ -17,11 +17,12 @@ public sealed class RulesFixture : IDisposable
 {
     private readonly List<string> events = [];
     private readonly IAssetSource assets = GamePlatform.Assets;
+    private readonly ISettingsStore store = GamePlatform.Store;
     private int toastsSeen;
 
     public RulesFixture()
     {
-        Reset();
+        GameProcess.Reset();
         GameNetwork.ClientGuId = "velmora";
         GamePlatform.Store = Store;
         PanelNavigation.Navigator = Navigator;
@@ -176,8 +177,8 @@ public sealed class RulesFixture : IDisposable
 
     public void Dispose()
     {
-        Reset();
-        GameNetwork.ClientGuId = "";
+        GameProcess.Reset();
+        GamePlatform.Store = store;
         GamePlatform.Assets = assets;
     }
 
@@ -206,17 +207,5 @@ public sealed class RulesFixture : IDisposable
         {
             events.Add("toast:" + history[toastsSeen]);
         }
-    }
-
-    private static void Reset()
-    {
-        GameNetwork.Player = null;
-        GameNetwork.pid = "";
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        GamePlatform.Store = new MemorySettingsStore();
-        PanelNavigation.Navigator = new RecordingPanelNavigator();
-        StaticTables.ClearAll();
-        DBUtils.ResetForTests();
     }
 }

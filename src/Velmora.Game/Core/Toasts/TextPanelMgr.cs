@@ -1,9 +1,12 @@
+using Velmora.Core.Sound;
+
 namespace Velmora.Core.Toasts;
 
 /// <summary>Toasts: short texts that float over the UI and vanish by themselves, drawn from a small pool of panels.
 /// Toasts shown together stand in lanes one above the other instead of on top of each other; the same text shown
 /// again while it is still up counts up on its own toast ("×2"); and the idle loop's routine notices keep to a
-/// band of their own near the bottom, so they never cover the result of what the player just did.</summary>
+/// band of their own near the bottom, so they never cover the result of what the player just did.
+/// A toast sounds as a refusal unless its action raised a cue of its own; a notice is silent.</summary>
 public static class TextPanelMgr
 {
     public const int MAX_COUNT = 10;
@@ -31,8 +34,20 @@ public static class TextPanelMgr
 
     public static string? Last => history.Count == 0 ? null : history.Last();
 
+    /// <summary>While true nothing is shown: time played away tells its outcome in one report, not in a
+    /// toast per minute and per battle.</summary>
+    public static bool Quiet { get; set; }
+
     /// <summary>The toast of an action or a refusal.</summary>
-    public static void Show(string text) => Show(text, notice: false);
+    public static void Show(string text)
+    {
+        if (Quiet)
+        {
+            return;
+        }
+        GameSound.Play(SoundCue.Refusal);
+        Show(text, notice: false);
+    }
 
     /// <summary>A routine notice of the idle loop (the minute's production, a battle's drops).</summary>
     public static void ShowNotice(string text) => Show(text, notice: true);
@@ -74,10 +89,15 @@ public static class TextPanelMgr
         panels.Clear();
         showing.Clear();
         history.Clear();
+        Quiet = false;
     }
 
     private static void Show(string text, bool notice)
     {
+        if (Quiet)
+        {
+            return;
+        }
         history.Enqueue(text);
         if (history.Count > HistoryLength)
         {

@@ -34,9 +34,8 @@ public sealed class VelmoraMain
     public void OnEnable() => GameNetwork.fightStatus = 1;
 
     /// <summary>
-    /// Puts the game on <paramref name="stage"/> (whose timers should be <see cref="TimerService.Default"/>, the game
-    /// clock) with views from <paramref name="views"/>, loads every table, shows the loading popup and sends the start
-    /// request. A table or view that cannot be read stops the boot with one message naming the file.
+    /// Puts the game on <paramref name="stage"/> with views from <paramref name="views"/>, starts the game's timers on
+    /// the game clock (<see cref="TimerService.Default"/>, which the host's stage runs on), loads every table, shows the loading popup and sends the start request. A table or view that cannot be read stops the boot with one message naming the file.
     /// </summary>
     public BootResult Start(Stage stage, ViewLibrary views)
     {
@@ -44,7 +43,7 @@ public sealed class VelmoraMain
         PanelNavigation.Navigator = ScreenCatalog.Build();
         TextPanelMgr.Reset();
         TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
+        GameProcess.StartTimers(TimerService.Default);
         try
         {
             LoadStaticData();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -32,6 +33,7 @@ public sealed partial class FightPanel
         GameUi.AddPackage(GameUi.MainPackage);
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
+        playback.Ended += () => GameSound.Theme = MusicTheme.City;
         Banner = new FightResultBanner();
         playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
@@ -75,6 +77,7 @@ public sealed partial class FightPanel
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
+        GameSound.Theme = MusicTheme.Battle;
     }
 
     /// <summary>Abandons the playback: the cards and the counter go, nothing is settled or granted.</summary>
@@ -83,6 +86,7 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        GameSound.Theme = MusicTheme.City;
         Banner.Hide();
     }
 

@@ -11,7 +11,9 @@ public static class ScreenCatalog
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
         .Popup<SaveFailedPanel>()
+        .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
+        .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
@@ -38,5 +40,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<BattleReportPanel>();
 }

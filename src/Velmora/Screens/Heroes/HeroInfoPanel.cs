@@ -100,6 +100,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
         tfInfo!.Text = table.info;
         seal!.Data = HeroRowView.SealData(hero);
         seal.Visible = true;
+        HeroPortrait.Show(Child<Image>("frame/card/" + HeroPortrait.Name), table);
         var a = HeroUtils.EffectiveAttribute(hero);
         tfHp!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         tfAtk!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
@@ -125,6 +126,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
             t!.Text = "";
         }
         seal!.Visible = false;
+        Child<Image>("frame/card/" + HeroPortrait.Name).Visible = false;
     }
 
     private static string Rate(int value) => string.Format(CultureInfo.InvariantCulture, "{0}%", CommonUtil.GetRate(value));

@@ -57,9 +57,8 @@ public sealed partial class HeroPanel
         item.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
         ShowStars(item.Get<Container>("stars"), h.SXLevel);
-        var seal = item.Get<Image>("icon/seal");
-        seal.Source = Num(h.heroId);
-        seal.Data = SealData(h, row);
+        item.Get<Image>("icon/seal").Data = SealData(h, row);
+        HeroPortrait.Show(item.Get<Image>("icon/" + HeroPortrait.Name), row);
     }
 
     /// <summary>Five marks, the first <paramref name="sx"/> lit; any other value leaves them as they are.</summary>

@@ -25,6 +25,7 @@ public static class HeroRowView
         }
         row.Get<TextField>("level").Text = "Lv." + Num(hero.SJLevel);
         row.Get<Image>("seal").Data = SealData(hero);
+        HeroPortrait.Show(row.Get<Image>(HeroPortrait.Name), table);
         ShowStars(row, hero.SXLevel);
     }
 

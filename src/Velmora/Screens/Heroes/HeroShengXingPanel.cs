@@ -111,6 +111,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         card.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
         card.Get<Image>("seal").Data = HeroRowView.SealData(h);
+        HeroPortrait.Show(card.Get<Image>(HeroPortrait.Name), table);
         HeroRowView.ShowStars(card, stars);
         card.Visible = true;
     }
