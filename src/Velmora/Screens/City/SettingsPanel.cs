@@ -3,6 +3,7 @@ using Velmora.Battle;
 using Velmora.Core.Platform;
 using Velmora.Core.Sound;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -18,7 +19,6 @@ public sealed class SettingsPanel : BasePopupPanel
     public const string MuteOn = "开";
     public const string MuteOff = "关";
 
-    public const int AwayCapDefault = 12, AwayCapMax = 24;
     public const int VideoDefault = 15, VideoMin = 5, VideoMax = 60;
 
     private const string Body = "frame/body/";
@@ -46,6 +46,8 @@ public sealed class SettingsPanel : BasePopupPanel
         speeds = [Child<Button>(Body + "speed/x1"), Child<Button>(Body + "speed/x2"), Child<Button>(Body + "speed/x4")];
         windowed = Child<Button>(Body + "screen/window");
         fullScreen = Child<Button>(Body + "screen/full");
+        (away.Min, away.Max) = (0, LiXianPlay.MaxCapHours);
+        (video.Min, video.Max) = (VideoMin, VideoMax);
 
         music.Changed += s => Write(() => SoundPreferences.Music = s.Value / 100);
         effects.Changed += s => Write(() => SoundPreferences.Effects = s.Value / 100);
@@ -76,9 +78,6 @@ public sealed class SettingsPanel : BasePopupPanel
         Preferences.Changed -= OnPreferenceChanged;
         base.Close();
     }
-
-    /// <summary>Hours of time away that count, as the player set them.</summary>
-    public static int AwayCapHours => Preferences.GetInt(PreferenceKeys.AwayCapHours, AwayCapDefault, 0, AwayCapMax);
 
     /// <summary>Seconds a reward video runs, as the player set them.</summary>
     public static int VideoSeconds => Preferences.GetInt(PreferenceKeys.VideoSeconds, VideoDefault, VideoMin, VideoMax);
@@ -117,8 +116,8 @@ public sealed class SettingsPanel : BasePopupPanel
         var full = Preferences.GetBool(PreferenceKeys.FullScreen, false);
         windowed!.Selected = !full;
         fullScreen!.Selected = full;
-        away!.Value = AwayCapHours;
-        awayValue!.Text = Num(AwayCapHours) + "小时";
+        away!.Value = LiXianPlay.CapHours;
+        awayValue!.Text = Num(LiXianPlay.CapHours) + "小时";
         video!.Value = VideoSeconds;
         videoValue!.Text = Num(VideoSeconds) + "秒";
         filling = false;
