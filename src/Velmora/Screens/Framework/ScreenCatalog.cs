@@ -13,6 +13,7 @@ public static class ScreenCatalog
         .Popup<SaveFailedPanel>()
         .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
+        .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
