@@ -1,5 +1,6 @@
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Desktop.Ads;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
@@ -7,7 +8,6 @@ using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Storage;
 using Velmora.Gui;
 using Velmora.Screens;
-using Velmora.State;
 
 namespace Velmora.Desktop;
 
@@ -67,8 +67,15 @@ public static class Program
             {
                 Preferences.Store = saved.Preferences;
             }
+            foreach (var (key, value) in options.Prefs)
+            {
+                Preferences.Set(key, value);
+            }
             var stage = new Stage(TimerService.Default);
-            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
+            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
+            {
+                Ads = new DesktopRewardVideoPlatform(TimerService.Default),
+            };
             var booted = BootResult.Ok;
             try
             {
@@ -89,7 +96,8 @@ public static class Program
 
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
-            host.OnQuit = DBUtils.SaveAtQuit;
+            host.OnQuit = VelmoraMain.OnApplicationQuit;
+            host.OnBackKey = VelmoraMain.OnBackKey;
             GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)

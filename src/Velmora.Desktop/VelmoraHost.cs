@@ -63,9 +63,12 @@ public sealed class VelmoraHost : Game, IScriptHost
         Exiting += (_, _) => RaiseQuit();
     }
 
-    /// <summary>Runs once when the game is about to close (Escape, the window's close button, a script's quit),
+    /// <summary>Runs once when the game is about to close (the back key with nothing to close, the window's close button, a script's quit),
     /// before the window goes away: the game saves here.</summary>
     public Action? OnQuit { get; set; }
+
+    /// <summary>Runs when Escape goes down; without it Escape quits.</summary>
+    public Action? OnBackKey { get; set; }
 
     /// <summary>Every input event, in logical coordinates, before the scene sees it.</summary>
     public event Action<InputEvent>? InputReceived;
@@ -245,7 +248,15 @@ public sealed class VelmoraHost : Game, IScriptHost
                 Redraw();
                 return;
             case InputKind.KeyDown when e.Key == Keys.Escape:
-                Quit();
+                if (OnBackKey is { } back)
+                {
+                    back();
+                    dirty = true;
+                }
+                else
+                {
+                    Quit();
+                }
                 return;
         }
         InputReceived?.Invoke(e);

@@ -46,6 +46,7 @@ public sealed class ImageRegistry : IDisposable
         PortraitImages.AddTo(registry);
         SkillHitClips.AddTo(registry);
         SkillTravelClips.AddTo(registry);
+        VideoImages.AddTo(registry);
         return registry;
     }
 

@@ -37,5 +37,6 @@ public static class ScreenCatalog
         .Popup<ItemTipPanel>()
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
-        .Popup<PackPanel>();
+        .Popup<PackPanel>()
+        .Popup<RewardVideoPanel>();
 }
