@@ -18,6 +18,7 @@ public sealed class FrameStats
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
     private long tickAllocated, steadyBytes;
+    private TimeSpan? firstFrame;
     private int steadyFrames;
 
     public FrameStats()
@@ -53,6 +54,7 @@ public sealed class FrameStats
     public void Drawn(double milliseconds, long allocatedBytes)
     {
         drawnMs.Add(milliseconds);
+        firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
         if (drawnMs.Count > WarmUpFrames)
         {
             steadyBytes += allocatedBytes - tickAllocated;
@@ -71,7 +73,7 @@ public sealed class FrameStats
             $"frames drawn {drawnMs.Count} of {Ticks} ticks in {wall:0.0} s; frame ms p50 {frames.P50:0.00} p99 {frames.P99:0.00} max {frames.Max:0.00}; "
             + $"scene walk+submit ms p50 {submit.P50:0.00} p99 {submit.P99:0.00} max {submit.Max:0.00}; allocated {perFrame} B per drawn frame after warm-up; "
             + $"process CPU {cpu:0.00} s ({100 * cpu / Math.Max(wall, 1e-9):0.#}% of one core)"));
-        text.Append(CultureInfo.InvariantCulture, $"\n  gen0 collections {GC.CollectionCount(0) - gcAtStart}");
+        text.Append(CultureInfo.InvariantCulture, $"\n  first frame {firstFrame?.TotalSeconds ?? 0:0.000} s after start; gen0 collections {GC.CollectionCount(0) - gcAtStart}");
         foreach (var (part, values) in parts)
         {
             var p = Percentiles(values);

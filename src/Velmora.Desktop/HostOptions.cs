@@ -3,11 +3,11 @@ using Velmora.Core.Platform;
 
 namespace Velmora.Desktop;
 
-/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME,
+/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME, --verbose,
 /// --pref KEY=VALUE (any number).</summary>
-public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null)
+public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null, bool Verbose = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--pref KEY=VALUE]...";
+    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose] [--pref KEY=VALUE]...";
 
     /// <summary>Preferences to set before the game starts, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Prefs { get; init; } = [];
@@ -17,7 +17,7 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
         string? save = null, script = null, scene = null;
-        var stats = false;
+        bool stats = false, verbose = false;
         var prefs = new List<KeyValuePair<string, string>>();
         var (width, height) = (Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         for (var i = 0; i < args.Count; i++)
@@ -40,6 +40,9 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
                 case "--stats":
                     stats = true;
                     break;
+                case "--verbose":
+                    verbose = true;
+                    break;
                 case "--window":
                     var size = Value().Split('x');
                     if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
@@ -56,7 +59,7 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         {
             script = fromEnvironment;
         }
-        return new HostOptions(save, script, stats, width, height, scene) { Prefs = prefs.Count == 0 ? [] : [.. prefs] };
+        return new HostOptions(save, script, stats, width, height, scene, verbose) { Prefs = prefs.Count == 0 ? [] : [.. prefs] };
     }
 
     private static KeyValuePair<string, string> Pref(string text)

@@ -1,6 +1,7 @@
 using Velmora.Clock;
 using Velmora.Core.Platform;
 using Velmora.Desktop.Ads;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
 using Velmora.Desktop.Scenes;
@@ -8,6 +9,7 @@ using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Storage;
 using Velmora.Gui;
 using Velmora.Screens;
+using Velmora.State;
 
 namespace Velmora.Desktop;
 
@@ -28,6 +30,12 @@ public static class Program
             return 2;
         }
 
+        // Synthesis starts first, on a worker, and is done long before the window needs a sound.
+        using var audio = GameAudio.Start();
+        var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
+        using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
+        DebugLog.Sink = log.Write;
+
         var assets = FolderAssetSource.BesideProgram();
         var fontPath = Path.Combine(assets.Root, FontBook.DefaultFile);
         if (!File.Exists(fontPath))
@@ -46,7 +54,7 @@ public static class Program
         {
             try
             {
-                store = SqliteSettingsStore.Open(options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable));
+                store = SqliteSettingsStore.Open(savePath);
             }
             catch (SaveFileException e)
             {
@@ -98,11 +106,18 @@ public static class Program
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = VelmoraMain.OnApplicationQuit;
             host.OnBackKey = VelmoraMain.OnBackKey;
+            host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
             host.Run();
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
+            }
+            if (QuitGuard.ClosedUnsaved)
+            {
+                var why = DBUtils.LastSaveFailure is { } failure ? SaveFailedPanel.Reason(failure) : "";
+                Console.Error.WriteLine($"The last save failed ({DBUtils.LastSaveFailure}: {why}); the game closed without it. The save before it is whole.");
+                return Math.Max(host.ExitCode, 6);
             }
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);

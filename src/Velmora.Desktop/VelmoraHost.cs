@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Scenes;
@@ -13,7 +14,7 @@ namespace Velmora.Desktop;
 /// coordinates, let the scene move its clock (the Gui stage's timers and animations), and draw only when something changed; the logical screen is drawn
 /// to a 1136 × 640 target and letterboxed into the window. Idle ticks sleep, so an open game costs little.
 /// </summary>
-public sealed class VelmoraHost : Game, IScriptHost
+public sealed partial class VelmoraHost : Game, IScriptHost
 {
     private const double MaxStep = 0.25;
 
@@ -21,6 +22,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     // size or exposure a few frames are drawn even though nothing in the scene changed.
     private const int FramesAfterWindowChange = 3;
     private static readonly TimeSpan TickPeriod = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan SameQuitRequest = TimeSpan.FromSeconds(0.5);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
     private readonly GraphicsDeviceManager graphics;
@@ -29,6 +31,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     private readonly Queue<InputEvent> injected = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastTick, frameStart, updateTime, presentStart;
+    private TimeSpan quitRefusedAt = TimeSpan.MinValue / 2;
     private SdlEventWatch? watch;
     private RenderTarget2D? screen;
     private SpriteBatch? blit;
@@ -60,12 +63,12 @@ public sealed class VelmoraHost : Game, IScriptHost
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Velmora";
-        Exiting += (_, _) => RaiseQuit();
+        Exiting += (_, e) => e.Cancel = !RaiseQuit();
     }
 
-    /// <summary>Runs once when the game is about to close (the back key with nothing to close, the window's close button, a script's quit),
-    /// before the window goes away: the game saves here.</summary>
-    public Action? OnQuit { get; set; }
+    /// <summary>Asked when the game is about to close (the back key with nothing to close, the window's close button, a script's quit),
+    /// before the window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
+    public Func<bool>? OnQuit { get; set; }
 
     /// <summary>Runs when Escape goes down; without it Escape quits.</summary>
     public Action? OnBackKey { get; set; }
@@ -74,6 +77,9 @@ public sealed class VelmoraHost : Game, IScriptHost
     public event Action<InputEvent>? InputReceived;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>Plays the frame's cues and music; off the draw path, once a tick.</summary>
+    internal GameAudio? Audio { get; set; }
 
     public int ExitCode { get; private set; }
 
@@ -115,14 +121,21 @@ public sealed class VelmoraHost : Game, IScriptHost
 
     public void Quit()
     {
-        RaiseQuit();
-        Exit();
+        if (RaiseQuit())
+        {
+            Exit();
+        }
+        else
+        {
+            dirty = true;
+        }
     }
 
     protected override void Initialize()
     {
         base.Initialize();
         watch = SdlEventWatch.Start();
+        FollowFullScreen();
     }
 
     protected override void LoadContent()
@@ -149,6 +162,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         {
             dirty = true;
         }
+        Audio?.Update(seconds);
         if (extraFrames > 0)
         {
             extraFrames--;
@@ -200,6 +214,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         if (disposing)
         {
             watch?.Dispose();
+            StopFollowingFullScreen();
             atlas?.Dispose();
             batch?.Dispose();
             blit?.Dispose();
@@ -258,6 +273,9 @@ public sealed class VelmoraHost : Game, IScriptHost
                     Quit();
                 }
                 return;
+            case InputKind.KeyDown when !e.Repeat && (e.Key == Keys.F11 || (e.Key == Keys.Return && (e.Mods & Keys.Alt) != 0)):
+                ToggleFullScreen();
+                return;
         }
         InputReceived?.Invoke(e);
         if (scene?.Input(e) == true)
@@ -269,6 +287,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     /// <summary>Asks once for the requested window size, then keeps the back buffer the size the window really is.</summary>
     private void FollowWindowSize()
     {
+        ApplyFullScreen();
         if (!sized)
         {
             sized = true;
@@ -315,13 +334,18 @@ public sealed class VelmoraHost : Game, IScriptHost
         }
     }
 
-    private void RaiseQuit()
+    // One close of the window can arrive twice (the event watch and MonoGame's own exit), so a request soon after a
+    // refused one is the same request, not the player insisting.
+    private bool RaiseQuit()
     {
-        if (quitRaised)
+        if (!quitRaised && clock.Elapsed - quitRefusedAt > SameQuitRequest)
         {
-            return;
+            quitRaised = OnQuit?.Invoke() ?? true;
+            if (!quitRaised)
+            {
+                quitRefusedAt = clock.Elapsed;
+            }
         }
-        quitRaised = true;
-        OnQuit?.Invoke();
+        return quitRaised;
     }
 }

@@ -36,14 +36,14 @@ public sealed partial class Stage : Container
 
     public DragDropService DragDrop { get; }
 
-    /// <summary>True while some tween, transition or clip on the stage is playing.</summary>
+    /// <summary>True while some tween, transition or clip plays on a widget the stage shows (see <see cref="Sees"/>).</summary>
     public bool IsAnimating
     {
         get
         {
             foreach (var a in active)
             {
-                if (a.RegisteredStage == this && a.Playing)
+                if (a.RegisteredStage == this && a.Playing && Sees(a.Owner))
                 {
                     return true;
                 }
@@ -112,7 +112,6 @@ public sealed partial class Stage : Container
             }
         }
         active.RemoveRange(kept, active.Count - kept);
-        dirty = true;
     }
 
     internal void Register(Animation a)

@@ -78,7 +78,14 @@ public partial class Widget
         IsDisposed = true;
     }
 
-    protected void Invalidate() => Stage?.MarkDirty();
+    /// <summary>Asks for a redraw when the change can show.</summary>
+    protected void Invalidate()
+    {
+        if (Stage is { } stage && stage.Sees(this))
+        {
+            stage.MarkDirty();
+        }
+    }
 
     internal virtual void SetStage(Stage? stage)
     {

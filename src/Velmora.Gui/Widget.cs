@@ -62,7 +62,7 @@ public partial class Widget
             if (a != alpha)
             {
                 alpha = a;
-                Invalidate();
+                Stage?.MarkDirty(); // also when it fades out of sight
             }
         }
     }
@@ -76,7 +76,7 @@ public partial class Widget
             if (value != visible)
             {
                 visible = value;
-                Invalidate();
+                Stage?.MarkDirty(); // also when it goes out of sight
                 Parent?.OnChildGeometryChanged(this);
             }
         }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Velmora.Core.Platform;
 using Velmora.Desktop.Storage;
 
 namespace Velmora.Desktop.Tests;
@@ -111,6 +112,42 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         }
         using var reopened = SqliteSettingsStore.Open(SavePath);
         Assert.Equal(("new", false, "new"), (reopened.GetString("a"), reopened.HasKey("b"), reopened.GetString("c")));
+    }
+
+    [Fact]
+    public void ASaveLockedOutByAnotherProgramFailsAsLockedAndGoesThroughOnceTheLockIsGone()
+    {
+        WriteOldSave();
+        using var store = SqliteSettingsStore.Open(SavePath);
+        store.SetString("a", "new");
+        using (var other = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.BeginTransaction(deferred: false);
+            var failed = Assert.Throws<SaveFailedException>(store.Save);
+            Assert.Equal(SaveFailure.Locked, failed.Failure);
+            AssertOldSave();
+        }
+        store.Save();
+        Assert.Equal(("new", "old"), ReadRaw("a", "b"));
+    }
+
+    [Fact]
+    public void AFullDiskAtCommitFailsAsDiskFullAndKeepsTheChangesForTheNextSave()
+    {
+        WriteOldSave();
+        using var store = SqliteSettingsStore.Open(SavePath);
+        store.SetString("a", "new");
+        store.DuringSave = _ => throw new SqliteException("database or disk is full", 13);
+
+        var failed = Assert.Throws<SaveFailedException>(store.Save);
+
+        Assert.Equal(SaveFailure.DiskFull, failed.Failure);
+        AssertOldSave();
+        Assert.True(store.HasPendingChanges);
+        store.DuringSave = null;
+        store.Save();
+        Assert.Equal("new", ReadRaw("a", "b").Item1);
     }
 
     [Fact]

@@ -171,4 +171,36 @@ public class AnimationTests
         detached.Get<TextField>("char").Text = "关"; // not on the stage: nothing to redraw
         Assert.False(stage.NeedsRedraw);
     }
+
+    [Fact]
+    public void Nothing_out_of_sight_keeps_the_stage_drawing_but_going_out_of_sight_is_drawn()
+    {
+        var stage = new Stage(new TimerService());
+        var below = stage.AddChild(new Container { Name = "below" });
+        below.SetSize(200, 100);
+        var glint = below.AddChild(new Image { Name = "glint", Width = 20, Height = 10 });
+        var hidden = stage.AddChild(new Container { Name = "hidden", Visible = false });
+        var blink = hidden.AddChild(new Image { Name = "blink", Width = 20, Height = 10 });
+        var cover = stage.AddChild(new Container { Name = "cover" });
+        cover.SetSize(Stage.LogicalWidth, Stage.LogicalHeight);
+        var back = cover.AddChild(new Image { Name = "back", Width = Stage.LogicalWidth, Height = Stage.LogicalHeight, Fill = new ShapeFill(ShapeKind.Rect, Color4.Black) });
+        Tween.Move(glint, 400, 0, 10);
+        Tween.Move(blink, 400, 0, 10);
+        stage.MarkDrawn();
+
+        stage.Advance(1);
+        Assert.Equal((false, false, 40f), (stage.IsAnimating, stage.NeedsRedraw, glint.X));
+
+        back.Alpha = 0.5f; // a translucent backdrop lets the glint show
+        Assert.True(stage.NeedsRedraw);
+        stage.MarkDrawn();
+        stage.Advance(1);
+        Assert.True(stage.IsAnimating);
+
+        back.Alpha = 1;
+        stage.MarkDrawn();
+        hidden.Visible = true; // uncovered or shown again, it is drawn at once
+        hidden.Visible = false;
+        Assert.True(stage.NeedsRedraw);
+    }
 }

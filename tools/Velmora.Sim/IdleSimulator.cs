@@ -25,13 +25,13 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
     {
         var result = new SimResult { Seed = seed };
         var saved = (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator);
-        IdleLoop? loop = null;
+        SimLoop? loop = null;
         SimPolicy? policy = null;
         try
         {
             var player = StartGame();
             policy = new SimPolicy(action => SimInvariants.Check(player, action));
-            loop = new IdleLoop(TimerService.Default, player, p =>
+            loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
                 policy.Act(p);
@@ -65,20 +65,15 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
 
     private Player StartGame()
     {
+        // As at the start of a process: both game timers first fire one interval from now.
+        GameProcess.Reset();
         GamePlatform.Store = new MemorySettingsStore();
         GamePlatform.Random = new GameRandom(seed);
         GamePlatform.Assets = Assets ?? FolderAssetSource.BesideProgram();
-        PanelNavigation.Navigator = new RecordingPanelNavigator();
         StaticTables.LoadAll();
-        GameNetwork.Player = null;
         GameNetwork.ClientGuId = "velmora";
         GameNetwork.fightStatus = 1;
-        // As at the start of a process: both game timers first fire one interval from now.
-        GameNetwork.EnsureStarted();
-        TimerService.Default.Reset();
-        TextPanelMgr.Reset();
-        TimerService.Default.Add(1.0, 0, GameNetwork.OnTime);
-        TimerService.Default.Add(60.0, 0, GameNetwork.OnDongFu);
+        GameProcess.StartTimers(TimerService.Default);
         GameNetwork.pid = GameNetwork.ClientGuId;
         OutOptUtils.HandleCreatePlayer(GameNetwork.pid, 1, "主公");
         var player = GameNetwork.Player ?? throw new InvalidOperationException("creation made no player");
@@ -88,7 +83,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         return player;
     }
 
-    private void Play(Player player, IdleLoop loop, SimResult result, double seconds)
+    private void Play(Player player, SimLoop loop, SimResult result, double seconds)
     {
         var clock = TimerService.Default;
         var start = clock.Now;

@@ -80,7 +80,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
-        => frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight);
+    {
+        // Colours are premultiplied: a quad whose corners are all zero leaves every pixel as it was.
+        if ((topLeft.Color.PackedValue | topRight.Color.PackedValue | bottomLeft.Color.PackedValue | bottomRight.Color.PackedValue) == 0)
+        {
+            return;
+        }
+        frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight);
+    }
 
     /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>).</summary>
     public void End(RenderTarget2D target)

@@ -15,6 +15,7 @@ public static class FightImages
         registry.Add("card_frame_r", (Painter p, in ImageDraw d) => Card(p, d, d.Tinted(Palette.VermilionTop)));
         registry.Add("banner_left", SideBanner);
         registry.Add("slot_plate", SlotPlate);
+        registry.Add("result_banner", ResultBanner);
         registry.Add("name_plate", NamePlate);
         registry.Add("banner_right", (Painter p, in ImageDraw d) => Banner(p, d, Palette.VermilionTop, Palette.VermilionBottom));
         registry.Add("tag_faction", (Painter p, in ImageDraw d) => Banner(p, d, new Color(0x3a, 0x2c, 0x5c), new Color(0x1c, 0x14, 0x30)));
@@ -49,7 +50,7 @@ public static class FightImages
     {
         var s = d.Scale;
         var b = d.Box;
-        p.Ellipse(new Box(b.X + (b.Width * 0.04f), b.Bottom - (b.Height * 0.3f), b.Width * 0.92f, b.Height * 0.3f),
+        p.Ellipse(new Box(b.X + (b.Width * 0.06f), b.Bottom - (b.Height * 0.14f), b.Width * 0.88f, b.Height * 0.14f),
             Palette.Fade(d.Tinted(Color.Black), 0.32f), Palette.Fade(d.Tinted(Color.Black), 0.32f), false);
         p.RoundRect(b.Inset(6 * s), 10 * s, Palette.Fade(d.Tinted(new Color(0x1a, 0x10, 0x0a)), 0.28f));
         var mark = Palette.Fade(d.Tinted(Palette.GoldLight), 0.45f);
@@ -61,6 +62,36 @@ public static class FightImages
             p.Line(new Vector2(x, y), new Vector2(x + (dx * len), y), t, mark);
             p.Line(new Vector2(x, y), new Vector2(x, y + (dy * len)), t, mark);
         }
+    }
+
+    /// <summary>The result banner: a lacquer board with a gold frame and, behind the title, a ribbon with swallow
+    /// tails, vermilion for a win (Data "1") and ink for a loss.</summary>
+    private static void ResultBanner(Painter p, in ImageDraw d)
+    {
+        var s = d.Scale;
+        var b = d.Box;
+        var win = d.Data as string != "0";
+        p.RoundRect(new Box(b.X + (6 * s), b.Y + (10 * s), b.Width, b.Height), 14 * s, Palette.Fade(Color.Black, 0.35f));
+        p.Panel(b, 14 * s, d.Tinted(new Color(0x40, 0x22, 0x18)), d.Tinted(new Color(0x16, 0x0b, 0x08)), d.Tinted(Palette.Gold), Math.Max(1, 2.5f * s));
+        p.RoundRectBorder(b.Inset(7 * s), 9 * s, Math.Max(1, s), Palette.Fade(d.Tinted(Palette.GoldLight), 0.5f));
+        var (top, bottom) = win ? (Palette.VermilionTop, Palette.VermilionBottom) : (new Color(0x4a, 0x44, 0x44), new Color(0x1e, 0x1a, 0x1a));
+        var ribbon = new Box(b.X + (b.Width * 0.2f), b.Y + (10 * s), b.Width * 0.6f, 50 * s);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side < 0 ? ribbon.X : ribbon.Right;
+            var tail = x + (side * 44 * s);
+            var y0 = ribbon.Y + (8 * s);
+            var y1 = ribbon.Bottom + (8 * s);
+            var dark = d.Tinted(Color.Lerp(bottom, Color.Black, 0.3f));
+            p.Triangle(new Vector2(x, y0), new Vector2(tail, y0), new Vector2(x, y1), dark);
+            p.Triangle(new Vector2(x, y1), new Vector2(tail, y0), new Vector2(tail - (side * 14 * s), (y0 + y1) / 2), dark);
+            p.Triangle(new Vector2(x, y1), new Vector2(tail - (side * 14 * s), (y0 + y1) / 2), new Vector2(tail, y1), dark);
+        }
+        p.Rect(ribbon, d.Tinted(top), d.Tinted(bottom));
+        p.Rect(new Box(ribbon.X, ribbon.Y + (3 * s), ribbon.Width, Math.Max(1, 1.5f * s)), d.Tinted(Palette.GoldLight));
+        p.Rect(new Box(ribbon.X, ribbon.Bottom - (4.5f * s), ribbon.Width, Math.Max(1, 1.5f * s)), d.Tinted(Palette.GoldLight));
+        var line = Palette.Fade(d.Tinted(Palette.Gold), 0.4f);
+        p.Rect(new Box(b.X + (40 * s), b.Y + (122 * s), b.Width - (80 * s), Math.Max(1, s)), line);
     }
 
     /// <summary>The strip a card's name sits on: dark lacquer with a gold hairline above and below.</summary>

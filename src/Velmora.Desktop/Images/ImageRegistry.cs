@@ -44,6 +44,7 @@ public sealed class ImageRegistry : IDisposable
         FightImages.AddTo(registry);
         FieldPicture.AddTo(registry);
         PortraitImages.AddTo(registry);
+        IconImages.AddTo(registry);
         SkillHitClips.AddTo(registry);
         SkillTravelClips.AddTo(registry);
         VideoImages.AddTo(registry);

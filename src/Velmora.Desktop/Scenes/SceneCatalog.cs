@@ -22,6 +22,7 @@ public sealed class SceneCatalog
         HeroScenes.AddTo(catalog);
         MainScenes.AddTo(catalog);
         FightScenes.AddTo(catalog);
+        ReportScenes.AddTo(catalog);
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
         ShopScenes.AddTo(catalog);
@@ -29,6 +30,7 @@ public sealed class SceneCatalog
         GrowthScenes.AddTo(catalog);
         EquipScenes.AddTo(catalog);
         PackScenes.AddTo(catalog);
+        TimeAwayScenes.AddTo(catalog);
         return catalog;
     }
 

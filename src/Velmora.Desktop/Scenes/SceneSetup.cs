@@ -1,4 +1,5 @@
 using Velmora.Ads;
+using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
@@ -19,11 +20,11 @@ public sealed record SceneSetup(Stage Stage, ViewLibrary Views, ViewLibrary Demo
     /// its fixture player and opens its screen.</summary>
     public void InstallGame()
     {
+        GameProcess.Reset();
         GameUi.Install(Stage, Views);
         PanelNavigation.Navigator = ScreenCatalog.Build();
-        TextPanelMgr.Reset();
         TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
+        GameProcess.StartTimers(TimerService.Default);
         GameNetwork.fightStatus = 1;
         GameNetwork.btnFightStatus = 1;
         GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(Views.UiFolder)!);

@@ -1,4 +1,5 @@
 using Velmora.Desktop.Input;
+using Velmora.Screens;
 
 namespace Velmora.Desktop.Scripting;
 
@@ -90,8 +91,10 @@ public sealed class ScreenshotStep(string path) : ScriptStep
 
 public sealed class QuitStep : ScriptStep
 {
+    // Nobody is there to answer the failed-save question, so a script closes without it (and the exit code says so).
     public override bool Run(IScriptHost host, double seconds)
     {
+        QuitGuard.CloseWithoutSaving();
         host.Quit();
         return true;
     }

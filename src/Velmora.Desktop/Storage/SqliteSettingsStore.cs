@@ -12,6 +12,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     // "VLMR": marks the file as ours, so a stranger's database is never written into.
     private const long ApplicationId = 0x564C4D52;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteFull = 13;
+
+    // Seconds a statement waits for another program's lock before it fails: a save must not freeze the frame.
+    private const int LockWaitSeconds = 1;
+
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     private readonly SqliteConnection connection;
@@ -51,6 +58,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             DataSource = full,
             Mode = existing ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString());
         try
         {
@@ -112,27 +120,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             return;
         }
-        var writes = 0;
-        using (var transaction = connection.BeginTransaction())
+        try
         {
-            if (pendingDeleteAll)
-            {
-                Execute(connection, "DELETE FROM settings", transaction);
-            }
-            using var upsert = Command("INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", transaction);
-            using var delete = Command("DELETE FROM settings WHERE key = $key", transaction);
-            foreach (var (key, value) in pending)
-            {
-                var command = value is null ? delete : upsert;
-                command.Parameters["$key"].Value = key;
-                if (value is not null)
-                {
-                    command.Parameters["$value"].Value = value;
-                }
-                command.ExecuteNonQuery();
-                DuringSave?.Invoke(++writes);
-            }
-            transaction.Commit();
+            Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new SaveFailedException(FailureOf(e), $"{Path}: {e.Message}", e);
         }
         if (pendingDeleteAll)
         {
@@ -152,6 +146,38 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         pending.Clear();
         pendingDeleteAll = false;
     }
+
+    // The rows in one transaction: a failure anywhere rolls all of them back and leaves them pending.
+    private void Commit()
+    {
+        var writes = 0;
+        using var transaction = connection.BeginTransaction();
+        if (pendingDeleteAll)
+        {
+            Execute(connection, "DELETE FROM settings", transaction);
+        }
+        using var upsert = Command("INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", transaction);
+        using var delete = Command("DELETE FROM settings WHERE key = $key", transaction);
+        foreach (var (key, value) in pending)
+        {
+            var command = value is null ? delete : upsert;
+            command.Parameters["$key"].Value = key;
+            if (value is not null)
+            {
+                command.Parameters["$value"].Value = value;
+            }
+            command.ExecuteNonQuery();
+            DuringSave?.Invoke(++writes);
+        }
+        transaction.Commit();
+    }
+
+    private static SaveFailure FailureOf(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteFull => SaveFailure.DiskFull,
+        SqliteBusy or SqliteLocked => SaveFailure.Locked,
+        _ => SaveFailure.Unwritable,
+    };
 
     /// <summary>The preferences kept in the same file, in a table of their own beside the save's keys.</summary>
     public IPreferenceStore Preferences => preferences ??= SqlitePreferenceStore.Read(connection);

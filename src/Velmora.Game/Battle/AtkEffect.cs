@@ -20,4 +20,7 @@ public sealed class AtkEffect
     public string? hitSkillId { get; set; }
 
     public string? gcSkillId { get; set; }
+
+    /// <summary>The part of <see cref="Value"/> the attacker's troop counter added; 0 when it did not counter.</summary>
+    public int CounterBonus { get; set; }
 }

@@ -27,6 +27,13 @@ public sealed class BattlePlayback
     /// <summary>Raised after each line has been applied, for the screen's animations.</summary>
     public event Action<FightShowVO>? LineShown;
 
+    /// <summary>Raised when the record is used up or skipped to its end, before the settlement.</summary>
+    public event Action? Ended;
+
+    /// <summary>Raised once the result handler has settled a battle shown to its end (after the idle loop has
+    /// started the next one), with what it settled.</summary>
+    public event Action<FightOutcome>? Settled;
+
     public bool IsPlaying => timers.Exists(OnPlay);
 
     /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
@@ -75,9 +82,24 @@ public sealed class BattlePlayback
                 fightManager.AddLeftTeam(hero, k);
             }
         }
+        var before = BattleRecord.SnapshotTeams(fightManager);
         fightManager.Run();
+        var target = GameNetwork.Player is { } player ? BattleTarget.Current(player) : default;
+        Current = BattleRecord.Capture(fightManager, before, target, Now());
         timers.Add(StepSeconds, 0, OnPlay);
     }
+
+    /// <summary>The record of the battle being shown, from its start on.</summary>
+    public BattleRecord? Current { get; private set; }
+
+    /// <summary>The record of the last battle shown or skipped to its end.</summary>
+    public BattleRecord? Last { get; private set; }
+
+    /// <summary>Raised when a battle has been shown to its end, before its settlement.</summary>
+    public event Action<BattleRecord>? Finished;
+
+    /// <summary>The wall clock a record is stamped with.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>One playback step.</summary>
     public void OnPlay(object? param)
@@ -86,7 +108,7 @@ public sealed class BattlePlayback
         if (records.Count == 0)
         {
             timers.Remove(OnPlay);
-            Finish();
+            End();
             return;
         }
         var line = records[0];
@@ -112,12 +134,13 @@ public sealed class BattlePlayback
             Step(line);
         }
         LinesSkipped?.Invoke(rest);
-        Finish();
+        End();
     }
 
     /// <summary>Abandons the playback: nothing is settled or granted.</summary>
     public void finsh()
     {
+        Current = null;
         fightManager.Init();
         timers.Remove(OnPlay);
     }
@@ -143,22 +166,33 @@ public sealed class BattlePlayback
         }
     }
 
+    private void End()
+    {
+        if (Current is { } record)
+        {
+            Last = record;
+            Current = null;
+            BattleLog.Add(record);
+            Finished?.Invoke(record);
+        }
+        Ended?.Invoke();
+        if (Finish() is { } outcome)
+        {
+            Settled?.Invoke(outcome);
+        }
+    }
+
     /// <summary>The end of a fully shown battle: the soldier settlement, then the result handler of the target's kind.</summary>
-    public static void Finish()
+    public static FightOutcome? Finish()
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         FightSettlement.FightEndBing();
-        if (player.fubenType == 1)
-        {
-            OutOptUtils.HandleFightFuBen(player.fightStatus);
-        }
-        else
-        {
-            OutOptUtils.HandleFightGongCheng(player.fightStatus);
-        }
+        return player.fubenType == 1
+            ? OutOptUtils.HandleFightFuBen(player.fightStatus)
+            : OutOptUtils.HandleFightGongCheng(player.fightStatus);
     }
 }

@@ -125,6 +125,9 @@ public sealed class Fight
 
     public bool isDie() => HP <= 0;
 
+    /// <summary>A copy as the combatant stands now, for a record that must not follow the battle's changes.</summary>
+    public Fight Snapshot() => (Fight)MemberwiseClone();
+
     public bool isUseSkill() => MP >= 100;
 
     private static DataSkill? FindSkill(long skillId) => DataSkillUtils.Dict.GetValueOrDefault(skillId);

@@ -10,11 +10,14 @@ public static class FightDrops
 {
     private const int ChanceMax = 100;
 
-    public static void Roll(Player player, string itemId, string materialId, string equipId)
+    /// <summary>Rolls the three lists into the player's bag and tells what came, in list order.</summary>
+    public static IReadOnlyList<FightDrop> Roll(Player player, string itemId, string materialId, string equipId)
     {
         ArgumentNullException.ThrowIfNull(player);
+        var came = new List<FightDrop>();
         foreach (var (id, count) in Dropped(itemId))
         {
+            came.Add(new FightDrop(DropKind.Item, id, count));
             var key = Key(id);
             if (player.itemMemory.TryGet(key, out var item))
             {
@@ -28,6 +31,7 @@ public static class FightDrops
         }
         foreach (var (id, count) in Dropped(materialId))
         {
+            came.Add(new FightDrop(DropKind.Material, id, count));
             var key = Key(id);
             if (player.materialMemory.TryGetMaterial(key, out var material))
             {
@@ -44,8 +48,10 @@ public static class FightDrops
             if (DataEquipUtils.Get(id, out var row) && row.kind is >= byte.MinValue and <= byte.MaxValue)
             {
                 player.equipMemory.Add(new Equip([CommonUtil.getUUID(), "", "1", "1", "1", Key(row.kind), Key(id)]));
+                came.Add(new FightDrop(DropKind.Equip, id, 1));
             }
         }
+        return came;
     }
 
     /// <summary>The entries whose roll came up, in list order. Ids beyond the tables' 32-bit range cannot name

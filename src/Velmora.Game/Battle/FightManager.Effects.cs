@@ -93,17 +93,18 @@ public sealed partial class FightManager
         };
         if (Dice(1, ConfigUtil.FIGHT_MAX) < attacker.DEX - defender.EVD)
         {
-            var d = Damage(attacker, defender, skill, out var critical);
+            var d = Damage(attacker, defender, skill, out var critical, out var counterBonus);
             defender.HP = Math.Max(defender.HP - d, 0);
             effect.eType = critical ? AtkEffectType.LoseHpByBaoJi : AtkEffectType.LoseHp;
             effect.Value = d;
+            effect.CounterBonus = counterBonus;
         }
         effect.CurrHp = defender.HP;
         effect.CurrMp = defender.MP;
         return effect;
     }
 
-    private int Damage(Fight a, Fight d, DataSkill skill, out bool critical)
+    private int Damage(Fight a, Fight d, DataSkill skill, out bool critical, out int counterBonus)
     {
         var s = skill.damage + Math.Max(0, a.SKILL_JC - d.SKILL_KX);
         s = Math.Max(s, ConfigUtil.damage);
@@ -120,9 +121,12 @@ public sealed partial class FightManager
         {
             dmg *= ConfigUtil.crt;
         }
+        counterBonus = 0;
         if (Counters(a.bingType, d.bingType))
         {
-            dmg = (int)Math.Round(ConfigUtil.lg * dmg, MidpointRounding.ToEven);
+            var countered = (int)Math.Round(ConfigUtil.lg * dmg, MidpointRounding.ToEven);
+            counterBonus = countered - dmg;
+            dmg = countered;
         }
         return dmg;
     }

@@ -1,22 +1,16 @@
-using Velmora.Clock;
 using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Core;
 
-/// <summary>Process-wide state: the one player, the client identity, the battle flags and the two game timers.</summary>
+/// <summary>Process-wide state: the one player, the client identity, the battle flags and what the two game timers
+/// run (<see cref="GameProcess.StartTimers"/> starts them).</summary>
 public static class GameNetwork
 {
     /// <summary>The one player; empty until it is loaded or created, never cleared afterwards.</summary>
     public static Player? Player;
 
     public static string ClientGuId = "";
-
-    static GameNetwork()
-    {
-        TimerService.Default.Add(1.0, 0, OnTime);
-        TimerService.Default.Add(60.0, 0, OnDongFu);
-    }
 
     public static string pid { get; set; } = "";
 
@@ -27,11 +21,6 @@ public static class GameNetwork
 
     /// <summary>The idle switch: 1 idling off ("开始挂机"), 2 idling on ("结束挂机").</summary>
     public static int btnFightStatus { get; set; }
-
-    /// <summary>Makes sure the static set-up (the two timers) has run.</summary>
-    public static void EnsureStarted()
-    {
-    }
 
     /// <summary>Every second: the free-recruit countdown.</summary>
     public static void OnTime(object? param)
@@ -56,8 +45,9 @@ public static class GameNetwork
         DBUtils.cd();
     }
 
-    /// <summary>The city production step of the sixty-second timer, run before the save.</summary>
-    private static void RunProductionStep()
+    /// <summary>The city production step of the sixty-second timer, run before the save; time played away runs it
+    /// alone and saves once at the end.</summary>
+    public static void RunProductionStep()
     {
         OutOptUtils.HandleZhuChengCreanted();
     }

@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -58,6 +59,7 @@ internal sealed class EquipUpgrade(
         }
         MsgListenerMgr.FireMsg(MsgType.EquipAttributeChange);
         GoodsMessages.FireWalletChanged();
+        GameSound.Play(SoundCue.LevelUp);
         TextPanelMgr.Show(doneText);
     }
 

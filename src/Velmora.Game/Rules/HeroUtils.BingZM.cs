@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -48,11 +49,15 @@ public static partial class HeroUtils
         b.Gold = Math.Max(0, stocks[4] - costs[4]);
         pool.Count += value;
         player.bingMemory.Add(pool);
+        if (showStats)
+        {
+            GameSound.Play(SoundCue.Purchase);
+        }
         MsgListenerMgr.FireMsg(MsgType.BING_INFO);
     }
 
     // A missing resource counts as none held rather than failing the step.
-    public static long Stock(ZhuChengMemory city, string key) => city.ZhuChengs.TryGetValue(key, out var v) ? v : 0;
+    internal static long Stock(ZhuChengMemory city, string key) => city.ZhuChengs.TryGetValue(key, out var v) ? v : 0;
 
     private static bool TryCost(long price, int value, out long cost)
     {

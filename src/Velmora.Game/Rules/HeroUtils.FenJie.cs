@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -24,6 +25,7 @@ public static partial class HeroUtils
         player.fightAttributeMemory.RemoveByPos(formerSlot);
         CloseLineUpGaps(player);
         MsgListenerMgr.FireMsg(MsgType.HeroFenJie, formerSlot);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("武将分解成功");
     }
 
@@ -42,6 +44,7 @@ public static partial class HeroUtils
         player.heroMemory.Remove(hero.id);
         MsgListenerMgr.FireMsg(MsgType.PackChange);
         MsgListenerMgr.FireMsg(MsgType.HERO_PACK);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("武将分解成功");
     }
 

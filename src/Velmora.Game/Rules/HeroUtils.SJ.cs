@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -36,6 +37,7 @@ public static partial class HeroUtils
         player.fightHeroMemory.Set(hero.id, hero);
         player.fightAttributeMemory.Set(hero.szPos, hero.Attribute);
         MsgListenerMgr.FireMsg(MsgType.PeiYang);
+        GameSound.Play(SoundCue.LevelUp);
         TextPanelMgr.Show("等级升级成功");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -44,6 +45,7 @@ public static partial class HeroUtils
         player.fightAttributeMemory.Set(hero.szPos, hero.Attribute);
         MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero);
         MsgListenerMgr.FireMsg(MsgType.HeroSX, hero);
+        GameSound.Play(SoundCue.LevelUp);
         TextPanelMgr.Show("星级升级成功");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -31,6 +32,7 @@ public static partial class HeroUtils
         player.fightHeroMemory.Set(hero.id, hero);
         MsgListenerMgr.FireMsg(MsgType.XW);
         MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show(hero.GetName() + "增加修为" + itemRow.itemValue.ToString(CultureInfo.InvariantCulture));
     }
 }

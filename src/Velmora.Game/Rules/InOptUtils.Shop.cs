@@ -7,5 +7,9 @@ public static partial class InOptUtils
 
     public static void SendZhaoMu(byte zhaoType) => OutOptUtils.HandleZhaoMu(zhaoType);
 
+    public static void SendZhaoMuFree() => OutOptUtils.HandleZhaoMuFree();
+
+    public static void SendZhaoMuOrders(byte zhaoType) => OutOptUtils.HandleZhaoMuOrders(zhaoType);
+
     public static void SendLiBao(int type) => OutOptUtils.HandleLiBao(type);
 }

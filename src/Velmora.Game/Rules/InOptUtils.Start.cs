@@ -1,7 +1,8 @@
 namespace Velmora.Rules;
 
 /// <summary>The requests of the screens. Each runs its handler or rule at once; results come back as bus messages
-/// and toasts, never as return values.</summary>
+/// and toasts. The upgrades and the siege start also tell whether they acted, so the screen that asked redraws, or
+/// closes, only then.</summary>
 public static partial class InOptUtils
 {
     public static void SendStart() => OutOptUtils.HandleGameStart();

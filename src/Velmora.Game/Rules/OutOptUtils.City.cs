@@ -39,6 +39,6 @@ public static partial class OutOptUtils
         MsgListenerMgr.FireMsg(MsgType.ZHU_CHENG);
         MsgListenerMgr.FireMsg(MsgType.SHANG_HU);
         MsgListenerMgr.FireMsg(MsgType.BING_INFO);
-        TextPanelMgr.Show("主城资源,商户资源，自动募兵数据已经生成了");
+        TextPanelMgr.ShowNotice("主城资源,商户资源，自动募兵数据已经生成了");
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -23,6 +24,7 @@ public static partial class OutOptUtils
             }
         }
         MsgListenerMgr.FireMsg(MsgType.PackChange);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("武器分解成功");
     }
 }

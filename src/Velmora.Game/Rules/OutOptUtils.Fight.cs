@@ -3,73 +3,79 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
 public static partial class OutOptUtils
 {
     /// <summary>Settles a dungeon battle: rewards and the next stage for a win, a stage back otherwise; idle
-    /// fighting goes on either way.</summary>
-    public static void HandleFightFuBen(int fightStatus)
+    /// fighting goes on either way. Tells what it settled; null when the player or the stage's data is missing.</summary>
+    public static FightOutcome? HandleFightFuBen(int fightStatus)
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         if (!DataFuBenUtils.getDataFuBen(player.fubenId, out _))
         {
             StopOnDataError("剧情基础数据异常");
-            return;
+            return null;
         }
         if (!player.fuBenMemory.TryGet(player.fubenId, out var fuBen))
         {
             StopOnDataError("用户剧情数据异常");
-            return;
+            return null;
         }
         if (!DataFuBenSjUtils.getDataFuBenSj(player.fubenId, fuBen.fubenLevel, out var stage))
         {
             StopOnDataError("战斗剧情数据异常");
-            return;
+            return null;
         }
+        var from = fuBen.fubenLevel;
         if (ShowDefeat(fightStatus))
         {
             fuBen.fubenLevel = Math.Max(fuBen.fubenLevel - 1, 1);
             player.fuBenMemory.Set(fuBen);
             FightWinTail();
-            return;
+            return new FightOutcome(false, 1, from, fuBen.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
-        FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
+        return new FightOutcome(true, 1, from, fuBen.fubenLevel, stage.gold, stage.xw, drops);
     }
 
-    /// <summary>Settles a siege battle: rewards and the next stage for a win; a defeat moves back and ends idle fighting.</summary>
-    public static void HandleFightGongCheng(int fightStatus)
+    /// <summary>Settles a siege battle: rewards and the next stage for a win; a defeat moves back and ends idle
+    /// fighting. Tells what it settled; null when the player or the stage's data is missing.</summary>
+    public static FightOutcome? HandleFightGongCheng(int fightStatus)
     {
         var player = GameNetwork.Player;
         if (player is null)
         {
-            return;
+            return null;
         }
         if (!DataGongChengUtils.getDataGongCheng(player.fubenId, out _))
         {
             StopOnDataError("攻城基础数据异常");
-            return;
+            return null;
         }
         if (!player.gongChengMemory.TryGet(player.fubenId, out var gongCheng))
         {
             StopOnDataError("用户攻城数据异常");
-            return;
+            return null;
         }
         if (!DataGongChengSjUtils.getDataGongChengSj(player.fubenId, gongCheng.fubenLevel, out var stage))
         {
             StopOnDataError("战斗攻城数据异常");
-            return;
+            return null;
         }
+        var from = gongCheng.fubenLevel;
         if (ShowDefeat(fightStatus))
         {
             if (gongCheng.fubenLevel - 1 > 0)
@@ -83,14 +89,16 @@ public static partial class OutOptUtils
             }
             player.gongChengMemory.Set(gongCheng);
             HandleFightEnd();
-            return;
+            return new FightOutcome(false, 2, from, gongCheng.fubenLevel, 0, 0, []);
         }
+        GameSound.Play(SoundCue.Victory);
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
-        TextPanelMgr.Show("战斗掉落资源已经收到");
-        FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
+        return new FightOutcome(true, 2, from, gongCheng.fubenLevel, stage.gold, stage.xw, drops);
     }
 
     /// <summary>Idle fighting stops and the switch reads "开始挂机" again.</summary>
@@ -119,7 +127,8 @@ public static partial class OutOptUtils
             return false;
         }
         MsgListenerMgr.FireMsg(MsgType.FIGHTDH);
-        TextPanelMgr.Show(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
+        GameSound.Play(SoundCue.Defeat);
+        TextPanelMgr.ShowNotice(fightStatus == FightManager.BoutLimit ? "最大回合未战胜对手!!!" : "怪物战胜对手!!!");
         return true;
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -42,6 +43,7 @@ public static partial class OutOptUtils
         }
         MsgListenerMgr.FireMsg(MsgType.PackChange);
         MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("礼包领取成功");
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -50,6 +51,7 @@ public static partial class OutOptUtils
         {
             GoodsGrant.AddItem(player, row.outMelt, 1);
         }
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("熔炼成功");
         MsgListenerMgr.FireMsg(MsgType.JI_TAN);
     }

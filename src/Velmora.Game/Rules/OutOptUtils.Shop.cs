@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -39,6 +40,7 @@ public static partial class OutOptUtils
         GoodsMessages.FireWalletChanged();
         MsgListenerMgr.FireMsg(MsgType.BuyOk);
         MsgListenerMgr.FireMsg(MsgType.SHOP_HERO_DELETE, shopbuttonIndex, row.itemId);
+        GameSound.Play(SoundCue.Purchase);
         TextPanelMgr.Show("商品购买成功");
     }
 

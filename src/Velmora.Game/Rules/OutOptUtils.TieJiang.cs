@@ -1,6 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -34,6 +35,7 @@ public static partial class OutOptUtils
         }
         MaterialRecipe.Pay(player, row.materialId);
         GoodsGrant.AddNewEquip(player, id);
+        GameSound.Play(SoundCue.Reward);
         TextPanelMgr.Show("锻造成功");
         MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
     }

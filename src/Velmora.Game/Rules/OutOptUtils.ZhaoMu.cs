@@ -1,5 +1,6 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
+using Velmora.Core.Sound;
 
 namespace Velmora.Rules;
 
@@ -50,6 +51,7 @@ public static partial class OutOptUtils
         {
             GoodsGrant.AddBagHero(player, tableId);
         }
+        GameSound.Play(SoundCue.Reward);
         MsgListenerMgr.FireMsg(MsgType.ZhaoMuOk, drawn);
     }
 }

@@ -29,11 +29,11 @@ public static partial class DBUtils
         {
             return;
         }
-        foreach (var key in TableKeys)
+        foreach (var key in SavedKeys)
         {
             Store.DeleteKey(key);
         }
-        Store.Save();
+        Commit();
         GameNetwork.Player = null;
         Damage = null;
     }
@@ -41,7 +41,7 @@ public static partial class DBUtils
     // Copies every stored table, not only the damaged one, so the set aside save stays whole.
     private static SaveLoadResult HoldDamagedSave(List<SaveDamage> damages)
     {
-        foreach (var key in TableKeys)
+        foreach (var key in SavedKeys)
         {
             if (Store.HasKey(key))
             {
@@ -52,10 +52,15 @@ public static partial class DBUtils
                 Store.DeleteKey(key + damagedSuffix);
             }
         }
-        Store.Save();
+        Commit();
         Damage = new SaveLoadResult(SaveLoadStatus.Damaged, damages);
         return Damage;
     }
 
-    internal static void ResetForTests() => Damage = null;
+    /// <summary>As a fresh process: no damaged save found and no save failed.</summary>
+    internal static void ForgetDamage()
+    {
+        Damage = null;
+        LastSaveFailure = null;
+    }
 }

@@ -6,11 +6,11 @@ public static partial class DBUtils
 {
     private static ISettingsStore Store => GamePlatform.Store;
 
-    /// <summary>Stores one value and flushes the store.</summary>
+    /// <summary>Stores one value and flushes the store; a flush that fails is told and retried at the next one.</summary>
     public static void Save(string key, string value)
     {
         Store.SetString(key, value);
-        Store.Save();
+        Commit();
     }
 
     public static bool HasKey(string key) => Store.HasKey(key);
@@ -21,13 +21,13 @@ public static partial class DBUtils
     public static void DeleteKey(string key)
     {
         Store.DeleteKey(key);
-        Store.Save();
+        Commit();
     }
 
     /// <summary>Removes every key of the store, the pending advertisement point and damaged-save copies included.</summary>
     public static void DeleteaLL()
     {
         Store.DeleteAll();
-        Store.Save();
+        Commit();
     }
 }

@@ -35,25 +35,29 @@ public static partial class DBUtils
 
     /// <summary>
     /// The full save: every table of the player, then one flush, so the store commits the whole save at once.
-    /// Does nothing without a player or while a damaged save waits for the player's decision.
+    /// Does nothing without a player or while a damaged save waits for the player's decision. A flush that fails
+    /// leaves the previous save whole; the player is told and the next save tries again.
     /// </summary>
-    public static void cd()
+    public static void cd() => SaveAll();
+
+    /// <summary>The host calls this when the window closes, so the last minute of play is kept. False when that
+    /// save failed (<see cref="LastSaveFailure"/> says why).</summary>
+    public static bool SaveAtQuit() => SaveAll();
+
+    private static bool SaveAll()
     {
         var player = GameNetwork.Player;
         if (player is null || IsSaveHeld)
         {
-            return;
+            return true;
         }
-        var values = BuildSave(player);
-        foreach (var (key, value) in values)
+        foreach (var (key, value) in BuildSave(player))
         {
             Put(key, value);
         }
-        Store.Save();
+        PutAwayKeys(player);
+        return Commit();
     }
-
-    /// <summary>The host calls this when the window closes, so the last minute of play is kept.</summary>
-    public static void SaveAtQuit() => cd();
 
     /// <summary>Every table value of the player in write order; null for a table to remove.</summary>
     public static List<KeyValuePair<string, string?>> BuildSave(Player player)
@@ -103,7 +107,7 @@ public static partial class DBUtils
         }
         var (key, build) = Writers[table];
         Put(key, build(player));
-        Store.Save();
+        Commit();
     }
 
     private static void Put(string key, string? value)

@@ -1,6 +1,5 @@
 using Velmora.Battle;
 using Velmora.Core;
-using Velmora.Data;
 
 namespace Velmora.State;
 
@@ -10,40 +9,17 @@ public sealed partial class Player
     /// <see cref="MsgType.StartFight"/> with the enemies, then the heroes.</summary>
     public void PlayFight(int fubenLevel)
     {
-        var enemies = new Fight?[FightManager.TeamSize];
-        var heroes = new Fight?[FightManager.TeamSize];
         fightId.Clear();
+        var heroes = BattleTeams.Heroes(this);
         foreach (var hero in fightHeroMemory.GetAllByBz())
         {
-            // A hero without a battle position has no slot to stand in; it sits this battle out.
-            if (hero.bzPos is < 1 or > FightManager.TeamSize)
+            if (hero.bzPos is >= 1 and <= FightManager.TeamSize)
             {
-                continue;
-            }
-            heroes[hero.bzPos - 1] = new Fight(hero);
-            fightHpMemory.Set(hero.id, 0);
-            fightId.Add(hero.id);
-        }
-        if (StageMonsters(fubenLevel) is { } monsterId)
-        {
-            var ids = monsterId.Split(',');
-            for (var n = 0; n < FightManager.TeamSize && n < ids.Length; n++)
-            {
-                if (long.TryParse(ids[n].Trim(), out var id) && DataMonsterUtils.Dict.TryGetValue(id, out var monster))
-                {
-                    enemies[n] = new Fight(monster);
-                }
+                fightHpMemory.Set(hero.id, 0);
+                fightId.Add(hero.id);
             }
         }
+        var enemies = BattleTeams.Enemies(fubenType == 1 ? BattleTarget.FuBen : BattleTarget.GongCheng, fubenId, fubenLevel);
         MsgListenerMgr.FireMsg(MsgType.StartFight, enemies, heroes);
-    }
-
-    private string? StageMonsters(int fubenLevel)
-    {
-        if (fubenType == 1)
-        {
-            return DataFuBenSjUtils.getDataFuBenSj(fubenId, fubenLevel, out var stage) ? stage.monsterId : null;
-        }
-        return DataGongChengSjUtils.getDataGongChengSj(fubenId, fubenLevel, out var siege) ? siege.monsterId : null;
     }
 }

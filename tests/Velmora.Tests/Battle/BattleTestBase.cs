@@ -1,7 +1,6 @@
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.State;
 
@@ -17,7 +16,7 @@ public abstract class BattleTestBase : IDisposable
 
     protected BattleTestBase()
     {
-        Reset();
+        GameProcess.Reset();
         GamePlatform.Random = new GameRandom(1234);
     }
 
@@ -28,7 +27,7 @@ public abstract class BattleTestBase : IDisposable
 
     public void Dispose()
     {
-        Reset();
+        GameProcess.Reset();
         GamePlatform.Random = savedRandom;
         GamePlatform.Assets = savedAssets;
         GamePlatform.Store = savedStore;
@@ -124,16 +123,5 @@ public abstract class BattleTestBase : IDisposable
     {
         var next = 0;
         return (_, _) => rolls[Math.Min(next++, rolls.Length - 1)];
-    }
-
-    private static void Reset()
-    {
-        GameNetwork.Player = null;
-        GameNetwork.fightStatus = 0;
-        GameNetwork.btnFightStatus = 0;
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        StaticTables.ClearAll();
-        Preferences.Reset();
     }
 }

@@ -47,10 +47,11 @@ public sealed class FightDropsTests : BattleTestBase
     }
 
     [Fact]
-    public void Every_entry_is_rolled_on_its_own_into_its_kind()
+    public void Every_entry_is_rolled_on_its_own_into_its_kind_and_told_in_list_order()
     {
-        FightDrops.Roll(player, "26,1,100|27,4,100", "3,10,100|4,5,1", "0");
+        var came = FightDrops.Roll(player, "26,1,100|27,4,100", "3,10,100|4,5,1", "1203,3,100|999,1,100");
 
+        Assert.Equal([new(DropKind.Item, 26, 1), new(DropKind.Item, 27, 4), new(DropKind.Material, 3, 10), new FightDrop(DropKind.Equip, 1203, 1)], came);
         Assert.Equal([26, 27], player.itemMemory.GetAll().Select(i => i.TableId));
         Assert.True(player.materialMemory.TryGetMaterial("3", out var wood));
         Assert.Equal(10, wood.Count);

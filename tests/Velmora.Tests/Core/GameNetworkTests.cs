@@ -10,16 +10,12 @@ public sealed class GameNetworkTests : IDisposable
 
     public GameNetworkTests()
     {
-        GameNetwork.EnsureStarted();
-        MsgListenerMgr.msgListeners.Clear();
+        GameProcess.Reset();
+        GameProcess.StartTimers(TimerService.Default);
         MsgListenerMgr.AddMsgListener(MsgType.UpdateZhaoMuTime, _ => updates++);
     }
 
-    public void Dispose()
-    {
-        MsgListenerMgr.msgListeners.Clear();
-        GameNetwork.Player = null;
-    }
+    public void Dispose() => GameProcess.Reset();
 
     [Fact]
     public void Without_a_player_the_timers_do_nothing()

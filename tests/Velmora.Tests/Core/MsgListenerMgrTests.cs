@@ -6,9 +6,9 @@ public sealed class MsgListenerMgrTests : IDisposable
 {
     private readonly List<string> calls = [];
 
-    public MsgListenerMgrTests() => MsgListenerMgr.msgListeners.Clear();
+    public MsgListenerMgrTests() => GameProcess.Reset();
 
-    public void Dispose() => MsgListenerMgr.msgListeners.Clear();
+    public void Dispose() => GameProcess.Reset();
 
     private sealed class Screen(List<string> log, string name)
     {

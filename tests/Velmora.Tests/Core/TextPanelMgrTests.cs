@@ -1,4 +1,5 @@
 using Velmora.Clock;
+using Velmora.Core;
 using Velmora.Core.Toasts;
 
 namespace Velmora.Tests.Core;
@@ -10,7 +11,7 @@ public sealed class TextPanelMgrTests : IDisposable
 
     public TextPanelMgrTests()
     {
-        TextPanelMgr.Reset();
+        GameProcess.Reset();
         TextPanelMgr.ViewFactory = () =>
         {
             var view = new HeadlessFlyTextView(clock);
@@ -19,11 +20,7 @@ public sealed class TextPanelMgrTests : IDisposable
         };
     }
 
-    public void Dispose()
-    {
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new HeadlessFlyTextView();
-    }
+    public void Dispose() => GameProcess.Reset();
 
     [Fact]
     public void Eleven_toasts_at_once_leave_ten_pooled_and_destroy_one()
@@ -42,23 +39,42 @@ public sealed class TextPanelMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_toast_during_another_gets_its_own_panel_and_panels_are_reused_afterwards()
+    public void Toasts_up_together_stand_in_lanes_and_a_repeat_counts_up_on_its_own_toast()
     {
         TextPanelMgr.Show("购买成功");
         clock.Advance(0.5);
+        TextPanelMgr.Show("金币不够购买:铁剑");
+        clock.Advance(0.5);
         TextPanelMgr.Show("购买成功");
         Assert.Equal(2, views.Count);
-        Assert.All(views, v => Assert.True(v.IsOnTop));
-        Assert.All(views, v => Assert.Equal("购买成功", v.Text));
+        Assert.Equal(["购买成功 ×2", "金币不够购买:铁剑"], views.Select(v => v.Text));
+        Assert.Equal(TextPanelMgr.LaneHeight, views[0].Y - views[1].Y);
 
-        clock.Advance(1.0);
-        Assert.False(views[0].IsOnTop);
-        Assert.True(views[1].IsOnTop);
+        // The repeat started the first toast again, so it outlasts the one shown between.
+        clock.Advance(1.2);
+        Assert.Equal([true, false], views.Select(v => v.IsOnTop));
 
-        clock.Advance(1.0);
-        TextPanelMgr.Show("again");
+        clock.Advance(0.5);
+        TextPanelMgr.Show("购买成功");
         Assert.Equal(2, views.Count);
-        Assert.Equal(["购买成功", "购买成功", "again"], TextPanelMgr.History);
+        Assert.Equal("购买成功", views.Single(v => v.IsOnTop).Text);
+        Assert.Equal(["购买成功", "金币不够购买:铁剑", "购买成功", "购买成功"], TextPanelMgr.History);
+    }
+
+    [Fact]
+    public void Routine_notices_keep_to_their_own_band_below_the_results()
+    {
+        TextPanelMgr.Show("锻造成功");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice("主城资源,商户资源，自动募兵数据已经生成了");
+
+        var result = views.Single(v => v.Text == "锻造成功");
+        var drops = views.Single(v => v.Text == "战斗掉落资源已经收到 ×2");
+        var production = views.Single(v => v.Text.StartsWith("主城资源", StringComparison.Ordinal));
+        Assert.Equal(result.Y + TextPanelMgr.NoticeOffset, drops.Y);
+        Assert.Equal(drops.Y - TextPanelMgr.LaneHeight, production.Y);
+        Assert.Equal(3, views.Count);
     }
 
     [Fact]

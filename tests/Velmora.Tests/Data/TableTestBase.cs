@@ -1,5 +1,5 @@
+using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Data;
 
 namespace Velmora.Tests.Data;
 
@@ -24,7 +24,7 @@ public abstract class TableTestBase : IDisposable
     public void Dispose()
     {
         GamePlatform.Assets = saved;
-        StaticTables.ClearAll();
+        GameProcess.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -11,9 +11,7 @@ public abstract class GoodsFixture : IDisposable
 {
     protected GoodsFixture()
     {
-        // Start from a clean bus and toast history whatever ran before.
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
+        GameProcess.Reset();
         Player = new Player("velmora", 1, "主公");
         GameNetwork.Player = Player;
         PanelNavigation.Navigator = Navigator;
@@ -43,12 +41,7 @@ public abstract class GoodsFixture : IDisposable
 
     public void Dispose()
     {
-        GameNetwork.Player = null;
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        StaticTables.ClearAll();
-        GamePlatform.Random = new();
-        PanelNavigation.Navigator = new RecordingPanelNavigator();
+        GameProcess.Reset();
         GC.SuppressFinalize(this);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Data;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Tests.Rules;
@@ -161,4 +162,18 @@ public sealed class HeroAttributeTests : IDisposable
 
     private static int[] Stats(Hero hero) =>
         [.. Enumerable.Range(0, 12).Select(k => hero.Attribute.Get((AttributeType)k))];
+
+    [Fact]
+    public void A_hero_fights_with_his_places_figures_in_the_line_up_and_his_own_outside_it()
+    {
+        var inLine = f.LineUp(2, 3);
+        var place = new Velmora.State.Attribute();
+        place.Add(AttributeType.ATK, 4321);
+        f.Player.fightAttributeMemory.Set(3, place);
+        var reserve = f.Bag(2);
+        reserve.AttributeUpdate();
+
+        Assert.Equal(4321, HeroUtils.EffectiveAttribute(inLine).Get(AttributeType.ATK));
+        Assert.Same(reserve.Attribute, HeroUtils.EffectiveAttribute(reserve));
+    }
 }

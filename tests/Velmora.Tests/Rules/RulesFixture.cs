@@ -16,11 +16,13 @@ namespace Velmora.Tests.Rules;
 public sealed class RulesFixture : IDisposable
 {
     private readonly List<string> events = [];
+    private readonly IAssetSource assets = GamePlatform.Assets;
+    private readonly ISettingsStore store = GamePlatform.Store;
     private int toastsSeen;
 
     public RulesFixture()
     {
-        Reset();
+        GameProcess.Reset();
         GameNetwork.ClientGuId = "velmora";
         GamePlatform.Store = Store;
         PanelNavigation.Navigator = Navigator;
@@ -57,6 +59,14 @@ public sealed class RulesFixture : IDisposable
     }
 
     public Player Player => GameNetwork.Player ?? throw new InvalidOperationException("no player; call NewPlayer first");
+
+    /// <summary>Loads every table the game ships, as the build copies them beside the tests.</summary>
+    public RulesFixture ShippedTables()
+    {
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        StaticTables.LoadAll();
+        return this;
+    }
 
     public RulesFixture Add(DataHero row) => Put(DataHeroUtils.Dict, row.id, row);
 
@@ -167,8 +177,9 @@ public sealed class RulesFixture : IDisposable
 
     public void Dispose()
     {
-        Reset();
-        GameNetwork.ClientGuId = "";
+        GameProcess.Reset();
+        GamePlatform.Store = store;
+        GamePlatform.Assets = assets;
     }
 
     private static Hero MakeHero(int heroId, short level, short star, long xw, byte szPos, byte bzPos) =>
@@ -196,17 +207,5 @@ public sealed class RulesFixture : IDisposable
         {
             events.Add("toast:" + history[toastsSeen]);
         }
-    }
-
-    private static void Reset()
-    {
-        GameNetwork.Player = null;
-        GameNetwork.pid = "";
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        GamePlatform.Store = new MemorySettingsStore();
-        PanelNavigation.Navigator = new RecordingPanelNavigator();
-        StaticTables.ClearAll();
-        DBUtils.ResetForTests();
     }
 }

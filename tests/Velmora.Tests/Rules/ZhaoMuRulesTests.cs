@@ -113,4 +113,58 @@ public sealed class ZhaoMuRulesTests : GoodsFixture
         Assert.Equal(finds ? null : "未抽中武将！！！", LastToast);
         Assert.Equal(4, Player.baseInfo.ZhaoMuNeedCount);
     }
+
+    [Theory]
+    // orders held (-1: no stack), grade, toast, orders after, heroes drawn
+    [InlineData(3, 2, null, 0, 1)]
+    [InlineData(2, 2, "招募令数量不足", 2, 0)]
+    [InlineData(-1, 2, "招募令已经用完", -1, 0)]
+    [InlineData(0, 2, "招募令数量不足", 0, 0)]
+    [InlineData(9, 3, null, 0, 1)]
+    [InlineData(8, 3, "招募令数量不足", 8, 0)]
+    [InlineData(-1, 3, "招募令已经用完", -1, 0)]
+    [InlineData(20, 3, null, 11, 1)]
+    public void Paid_recruits_take_their_orders_first_or_refuse_untouched(long held, byte zhaoType, string? toast, long after, int drawn)
+    {
+        if (held >= 0)
+        {
+            HoldItem(66, held);
+        }
+        SeedFirstDraw(1, 1000, 500);
+        var wallet = (Player.baseInfo.Gold, Player.baseInfo.Rmb);
+
+        InOptUtils.SendZhaoMuOrders(zhaoType);
+
+        Assert.Equal(toast, LastToast);
+        Assert.Equal((after, drawn), (ItemCount(66), Player.heroMemory.GetAll().Count));
+        Assert.Equal(wallet, (Player.baseInfo.Gold, Player.baseInfo.Rmb));
+        Assert.Equal(drawn == 1, Kinds.Contains(MsgType.ZhaoMuOk));
+    }
+
+    [Fact]
+    public void Orders_stay_spent_when_the_draw_brings_nobody()
+    {
+        HoldItem(66, 5);
+        SeedFirstDraw(1, 1000, 980);
+
+        InOptUtils.SendZhaoMuOrders(2);
+
+        Assert.Equal("未抽中武将！！！", LastToast);
+        Assert.Equal((2L, 0), (ItemCount(66), Player.heroMemory.GetAll().Count));
+    }
+
+    [Theory]
+    [InlineData(1, "招募时间还没到，请耐心等待", 0)]
+    [InlineData(0, null, 1)]
+    public void The_free_recruit_waits_for_its_countdown(long remain, string? toast, int drawn)
+    {
+        Player.baseInfo.ZhaoMuNeedCount = 2;
+        Player.baseInfo.ZhaoMuRemainTime = remain;
+
+        InOptUtils.SendZhaoMuFree();
+
+        Assert.Equal(toast, LastToast);
+        Assert.Equal(drawn, Player.heroMemory.GetAll().Count);
+        Assert.Equal(2 - drawn, Player.baseInfo.ZhaoMuNeedCount);
+    }
 }

@@ -67,7 +67,7 @@ public sealed class DamagedSaveTests : SaveTestBase
         DBUtils.cd();
         Assert.Equal("5,5", Store.Values[DBUtils.heroMemory]);
 
-        DBUtils.ResetForTests();
+        DBUtils.ForgetDamage();
         var again = DBUtils.Load();
         Assert.Equal(DBUtils.heroMemory, Assert.Single(again.Damages).Key);
     }

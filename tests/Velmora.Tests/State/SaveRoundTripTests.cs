@@ -33,7 +33,7 @@ public sealed class SaveRoundTripTests : SaveTestBase
         garble.Sample((seed, table, mode, cut, noise) =>
         {
             Store.DeleteAll();
-            DBUtils.ResetForTests();
+            DBUtils.ForgetDamage();
             GameNetwork.Player = RandomPlayers.Make(seed);
             DBUtils.cd();
             GameNetwork.Player = null;

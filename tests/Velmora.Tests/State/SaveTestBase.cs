@@ -1,6 +1,5 @@
 using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Data;
 using Velmora.State;
 
 namespace Velmora.Tests.State;
@@ -12,22 +11,17 @@ public abstract class SaveTestBase : IDisposable
 
     protected SaveTestBase()
     {
+        GameProcess.Reset();
         GamePlatform.Store = Store;
         GameNetwork.ClientGuId = "velmora";
-        GameNetwork.Player = null;
-        DBUtils.ResetForTests();
     }
 
     protected MemorySettingsStore Store { get; } = new();
 
     public void Dispose()
     {
-        GameNetwork.Player = null;
-        GameNetwork.ClientGuId = "";
-        GameNetwork.pid = "";
-        DBUtils.ResetForTests();
+        GameProcess.Reset();
         GamePlatform.Store = previousStore;
-        DataEquipUtils.Dict = [];
         GC.SuppressFinalize(this);
     }
 

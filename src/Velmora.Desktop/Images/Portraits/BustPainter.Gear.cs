@@ -56,7 +56,24 @@ public static partial class BustPainter
             Turban(c, cx, top, w);
             return;
         }
-        var metal = Ink.Down(Color.Lerp(Steel, look.Armour, 0.25f), Color.Lerp(SteelDark, look.Armour, 0.2f), top - 14, top + 8);
+        if (spec.Heroine)
+        {
+            HairBun(c, cx, top, look);
+            return;
+        }
+        var shine = look.Metal == default ? Steel : look.Metal;
+        var metal = Ink.Down(Color.Lerp(shine, look.Armour, 0.2f), Color.Lerp(Color.Lerp(shine, Color.Black, 0.55f), look.Armour, 0.2f), top - 14, top + 8);
+        if (look.Helm == 2 && spec.Troop != 4)
+        {
+            // A commander's gold crown over a topknot, with the troop's plume or feathers above it.
+            Hair(c, look with { HairStyle = 3 }, cx);
+            c.Polygon([new(cx - 7, top - 2), new(cx - 8, top - 10), new(cx - 3, top - 7), new(cx, top - 13), new(cx + 3, top - 7), new(cx + 8, top - 10), new(cx + 7, top - 2)],
+                Ink.Down(Palette.GoldLight, Palette.GoldDark, top - 13, top - 2));
+            c.Line(cx - 12, top - 6, cx + 12, top - 8, 1.2f, Palette.GoldLight);
+            c.Ellipse(cx, top - 5, 1.8f, 1.8f, look.Accent);
+            Crest(c, spec.Troop, cx, top - 6, look);
+            return;
+        }
         switch (spec.Troop)
         {
             case 4:
@@ -67,22 +84,35 @@ public static partial class BustPainter
                 c.Line(cx + w - 1, top + 4, cx + w + 6, top + 20, 1.6f, look.Accent);
                 break;
             default:
+                if (look.Helm == 1)
+                {
+                    // A neck guard of lamellae hanging from the helmet down to the shoulders.
+                    c.Polygon([new(cx - w - 3, top + 4), new(cx + w + 3, top + 4), new(cx + w + 6, HeadY + 16), new(cx + w - 1, HeadY + 18), new(cx + w - 2, top + 10),
+                        new(cx - w + 2, top + 10), new(cx - w + 1, HeadY + 18), new(cx - w - 6, HeadY + 16)], Ink.Down(look.Accent, Color.Lerp(look.Accent, Color.Black, 0.5f), top, HeadY + 18));
+                }
                 Helmet(c, cx, top, w, metal, look);
-                if (spec.Troop == 2)
-                {
-                    c.Line(cx, top - 12, cx, top - 18, 1.4f, Palette.GoldDark);
-                    Strokes.Blob(c, [new(cx - 2, top - 17), new(cx + 2, top - 17), new(cx + 6 + look.Ornament, top - 6), new(cx + 1, top - 10)], Tassel);
-                }
-                else if (spec.Troop == 3)
-                {
-                    Strokes.Crescent(c, new Vector2(cx - 3, top - 10), new Vector2(cx - 22, top - 30), new Vector2(cx - 20, top - 26), new Vector2(cx - 30, top - 8), Ink.Down(new Color(0xe8, 0xa0, 0x40), new Color(0x6a, 0x3a, 0x12), top - 30, top));
-                    Strokes.Crescent(c, new Vector2(cx + 3, top - 10), new Vector2(cx + 22, top - 30), new Vector2(cx + 20, top - 26), new Vector2(cx + 30, top - 8), Ink.Down(new Color(0xe8, 0xa0, 0x40), new Color(0x6a, 0x3a, 0x12), top - 30, top));
-                }
-                else
-                {
-                    c.Polygon([new(cx - 2, top - 12), new(cx, top - 20 - (look.Ornament * 2)), new(cx + 2, top - 12)], Palette.GoldLight);
-                }
+                Crest(c, spec.Troop, cx, top - 12, look);
                 break;
+        }
+    }
+
+    /// <summary>What rises from the helmet: a red plume for spearmen, pheasant feathers for cavalry, a gold spike otherwise.</summary>
+    private static void Crest(Canvas c, int troop, float cx, float y, in Look look)
+    {
+        if (troop == 2)
+        {
+            c.Line(cx, y, cx, y - 6, 1.4f, Palette.GoldDark);
+            Strokes.Blob(c, [new(cx - 2, y - 5), new(cx + 2, y - 5), new(cx + 6 + look.Ornament, y + 6), new(cx + 1, y + 2)], Tassel);
+        }
+        else if (troop == 3)
+        {
+            var feather = Ink.Down(new Color(0xe8, 0xa0, 0x40), new Color(0x6a, 0x3a, 0x12), y - 18, y + 12);
+            Strokes.Crescent(c, new Vector2(cx - 3, y + 2), new Vector2(cx - 22, y - 18), new Vector2(cx - 20, y - 14), new Vector2(cx - 30, y + 4), feather);
+            Strokes.Crescent(c, new Vector2(cx + 3, y + 2), new Vector2(cx + 22, y - 18), new Vector2(cx + 20, y - 14), new Vector2(cx + 30, y + 4), feather);
+        }
+        else
+        {
+            c.Polygon([new(cx - 2, y), new(cx, y - 8 - (look.Ornament * 2)), new(cx + 2, y)], Palette.GoldLight);
         }
     }
 
@@ -95,6 +125,24 @@ public static partial class BustPainter
         c.Polygon([new(cx + w + 1, top + 5), new(cx + w - 4, top + 5), new(cx + w - 3, HeadY + 8), new(cx + w + 2, HeadY + 6)], metal);
         c.Polygon([new(cx - 4, top + 2), new(cx, top - 4), new(cx + 4, top + 2), new(cx, top + 6)], Palette.GoldLight);
         c.Line(cx, top - 11, cx, top + 1, 1, Palette.Fade(Color.White, 0.4f));
+    }
+
+    /// <summary>A heroine's hair dressed high: a bun, gold pins with pendants and a flower in the accent colour.</summary>
+    private static void HairBun(Canvas c, float cx, float top, in Look look)
+    {
+        var hair = Ink.Down(Color.Lerp(look.Hair, Color.White, 0.18f), look.Hair, top - 18, top);
+        c.Ellipse(cx, top - 8, 10, 8, hair);
+        c.Ellipse(cx - 7, top - 4, 6, 5, hair);
+        c.Ellipse(cx + 7, top - 4, 6, 5, hair);
+        c.Line(cx - 14, top - 12, cx + 10, top - 6, 1.4f, Palette.GoldLight);
+        c.Line(cx + 10, top - 6, cx + 12, top + 4, 0.7f, Palette.Gold);
+        c.Ellipse(cx + 12, top + 5, 1.4f, 1.8f, new Color(0x4c, 0xa8, 0x8c));
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.PI * 2 / 5;
+            c.Ellipse(cx - 10 + (MathF.Cos(a) * 2.6f), top - 10 + (MathF.Sin(a) * 2.6f), 2.4f, 2.4f, look.Accent);
+        }
+        c.Ellipse(cx - 10, top - 10, 1.4f, 1.4f, Palette.GoldLight);
     }
 
     private static void Turban(Canvas c, float cx, float top, float w)

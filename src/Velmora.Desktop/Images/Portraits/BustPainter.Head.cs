@@ -7,9 +7,16 @@ public static partial class BustPainter
 {
     private const float HeadY = 46;
 
-    private static void Head(Canvas c, in Look look)
+    private static void Head(Canvas c, in PortraitSpec spec, in Look look)
     {
         var cx = 50 + (look.Lean * 0.6f);
+        if (spec.Heroine)
+        {
+            // Long hair falling behind the shoulders.
+            Strokes.Blob(c, [new(cx - look.FaceWidth - 4, HeadY - 14), new(cx, HeadY - 30), new(cx + look.FaceWidth + 4, HeadY - 14),
+                new(cx + look.FaceWidth + 7, HeadY + 28), new(cx + 4, HeadY + 22), new(cx - 4, HeadY + 22), new(cx - look.FaceWidth - 7, HeadY + 28)],
+                Ink.Down(Color.Lerp(look.Hair, Color.White, 0.15f), look.Hair, HeadY - 30, HeadY + 28));
+        }
         var shade = Color.Lerp(look.Skin, new Color(0x6a, 0x3a, 0x22), 0.45f);
         var skin = Ink.Round(Color.Lerp(look.Skin, Color.White, 0.12f), shade, cx - 3, HeadY - 4, look.FaceHeight * 1.2f);
         // Ears, then the face.
@@ -19,13 +26,20 @@ public static partial class BustPainter
         var h = look.FaceHeight;
         Strokes.Blob(c, [new(cx - w, HeadY - (h * 0.7f)), new(cx + w, HeadY - (h * 0.7f)), new(cx + w, HeadY + (h * 0.45f)),
             new(cx + (w * 0.45f), HeadY + h), new(cx - (w * 0.45f), HeadY + h), new(cx - w, HeadY + (h * 0.45f))], skin);
-        Hair(c, look, cx);
+        if (!spec.Heroine)
+        {
+            Hair(c, look, cx);
+        }
+        else
+        {
+            Fringe(c, look, cx);
+        }
         // Brows, eyes, nose and mouth.
         var eyeY = HeadY - 1;
         var gap = look.EyeGap;
         var tilt = look.BrowTilt * 0.4f;
-        c.Line(cx - gap - 4, eyeY - 5 - tilt, cx - gap + 3.5f, eyeY - 5 + tilt, 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
-        c.Line(cx + gap + 4, eyeY - 5 - tilt, cx + gap - 3.5f, eyeY - 5 + tilt, 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
+        c.Line(cx - gap - 4, eyeY - 5 - tilt, cx - gap + 3.5f, eyeY - 5 + tilt, spec.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
+        c.Line(cx + gap + 4, eyeY - 5 - tilt, cx + gap - 3.5f, eyeY - 5 + tilt, spec.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
         foreach (var side in new[] { -1f, 1f })
         {
             var ex = cx + (side * gap);
@@ -41,6 +55,15 @@ public static partial class BustPainter
         }
         Beard(c, look, cx);
         var mouthY = HeadY + (h * 0.55f);
+        if (spec.Heroine)
+        {
+            c.Ellipse(cx, mouthY, 2.8f, 1.4f, new Color(0xc8, 0x2c, 0x2c));
+            c.Ellipse(cx - 8, mouthY - 4, 3, 1.6f, Palette.Fade(new Color(0xf0, 0x80, 0x80), 0.35f));
+            c.Ellipse(cx + 8, mouthY - 4, 3, 1.6f, Palette.Fade(new Color(0xf0, 0x80, 0x80), 0.35f));
+            c.Ellipse(cx - look.FaceWidth - 0.5f, HeadY + 7, 1.2f, 2, Palette.GoldLight);
+            c.Ellipse(cx + look.FaceWidth + 0.5f, HeadY + 7, 1.2f, 2, Palette.GoldLight);
+            return;
+        }
         c.Line(cx - 3.5f, mouthY, cx + 3.5f, mouthY, 1.2f, new Color(0x7a, 0x32, 0x22));
     }
 
@@ -59,6 +82,16 @@ public static partial class BustPainter
             c.Ellipse(cx, top - 8, 5, 5, hair);
             c.Rect(cx - 4, top - 5, 8, 2, look.Accent);
         }
+    }
+
+    /// <summary>A heroine's hair parted over the brow.</summary>
+    private static void Fringe(Canvas c, in Look look, float cx)
+    {
+        var w = look.FaceWidth;
+        var top = HeadY - (look.FaceHeight * 0.7f);
+        var hair = Ink.Down(Color.Lerp(look.Hair, Color.White, 0.15f), look.Hair, top - 6, HeadY);
+        Strokes.Crescent(c, new Vector2(cx - w - 1.5f, HeadY + 4), new Vector2(cx - w, top - 14), new Vector2(cx - 4, top + 8), new Vector2(cx + 1, top - 2), hair);
+        Strokes.Crescent(c, new Vector2(cx + w + 1.5f, HeadY + 4), new Vector2(cx + w, top - 14), new Vector2(cx + 4, top + 8), new Vector2(cx - 1, top - 2), hair);
     }
 
     private static void Beard(Canvas c, in Look look, float cx)

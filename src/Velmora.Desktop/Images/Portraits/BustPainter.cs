@@ -22,6 +22,8 @@ public static partial class BustPainter
         new(0x14, 0x0e, 0x0c), new(0x2a, 0x1a, 0x10), new(0x4a, 0x2c, 0x18), new(0x8a, 0x84, 0x7c), new(0xd8, 0xd4, 0xcc),
     ];
 
+    private static readonly Color[] Metals = [new(0xc8, 0xcc, 0xd0), new(0xc8, 0x9a, 0x50), new(0x4a, 0x4a, 0x52), new(0xe0, 0xc0, 0x70)];
+
     public static void Paint(Canvas c, in PortraitSpec spec)
     {
         var dice = new Dice((spec.Seed * 7919) + 17);
@@ -29,7 +31,7 @@ public static partial class BustPainter
         Field(c, spec, look);
         Weapon(c, spec, look);
         Body(c, spec, look);
-        Head(c, look);
+        Head(c, spec, look);
         Headgear(c, spec, look);
         Frame(c, spec);
     }
@@ -37,7 +39,7 @@ public static partial class BustPainter
     /// <summary>The rolled features of one bust.</summary>
     private readonly record struct Look(
         Color Skin, Color Hair, Color Armour, Color Trim, float FaceWidth, float FaceHeight, float BrowTilt, float EyeGap,
-        int Beard, int HairStyle, int Ornament, float Lean, bool Scar, Color Accent)
+        int Beard, int HairStyle, int Ornament, float Lean, bool Scar, Color Accent, int Helm = 0, Color Metal = default)
     {
         public static Look Roll(ref Dice d, in PortraitSpec spec)
         {
@@ -47,8 +49,12 @@ public static partial class BustPainter
             var armour = Color.Lerp(faction, new Color(0x70, 0x70, 0x78), d.Range(0.05f, 0.3f));
             var trim = d.Next() < 0.5f ? Palette.Gold : new Color(0xc8, 0xc0, 0xb0);
             var accent = Color.Lerp(spec.Enemy ? Palette.VermilionTop : faction, Color.White, d.Range(0.05f, 0.3f));
-            return new Look(skin, hair, armour, trim, d.Range(14.5f, 18.5f), d.Range(18, 22.5f), d.Range(-4, 5), d.Range(6, 8),
-                spec.Enemy ? d.Pick(3) : d.Pick(7), d.Pick(4), d.Pick(3), d.Range(-2.5f, 2.5f), d.Next() < 0.12f, accent);
+            var look = new Look(skin, hair, armour, trim, d.Range(14.5f, 18.5f), d.Range(18, 22.5f), d.Range(-4, 5), d.Range(6, 8),
+                spec.Enemy ? d.Pick(3) : d.Pick(7), d.Pick(4), d.Pick(3), d.Range(-2.5f, 2.5f), d.Next() < 0.12f, accent,
+                spec.Enemy ? 0 : d.Pick(3), Metals[d.Pick(Metals.Length)]);
+            return spec.Heroine
+                ? look with { Skin = Color.Lerp(skin, Color.White, 0.25f), Hair = HairColours[d.Pick(3)], Beard = 0, Scar = false, FaceWidth = look.FaceWidth - 1.5f, FaceHeight = look.FaceHeight - 1, BrowTilt = -1 }
+                : look;
         }
     }
 

@@ -14,6 +14,7 @@ public interface ISettingsStore
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable.</summary>
+    /// <summary>Makes every change so far durable, all of them or none. Throws <see cref="SaveFailedException"/>
+    /// when it cannot: what was stored before stays whole and the changes wait for the next call.</summary>
     void Save();
 }

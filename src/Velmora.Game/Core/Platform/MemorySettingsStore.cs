@@ -19,5 +19,15 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void DeleteAll() => values.Clear();
 
-    public void Save() => SaveCount++;
+    /// <summary>While set, every <see cref="Save"/> fails with this reason, as a full disk or a lock would.</summary>
+    public SaveFailure? FailSaves { get; set; }
+
+    public void Save()
+    {
+        if (FailSaves is { } failure)
+        {
+            throw new SaveFailedException(failure, $"the store is set to fail ({failure})");
+        }
+        SaveCount++;
+    }
 }

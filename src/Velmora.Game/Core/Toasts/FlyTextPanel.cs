@@ -8,6 +8,20 @@ public sealed class FlyTextPanel : BaseFlyPanel
     /// <summary>The view's vertical position right after it was first centred; every showing starts there.</summary>
     public float defY;
 
+    /// <summary>The text asked for, without its count; what a repeat is matched against.</summary>
+    public string message = "";
+
+    /// <summary>How often the text was asked for while this toast was up.</summary>
+    public int repeats;
+
+    /// <summary>A routine notice rather than the result of an action.</summary>
+    public bool notice;
+
+    /// <summary>The lane of its band, and the offset from <see cref="defY"/> that lane stands at.</summary>
+    public int lane;
+
+    public float offsetY;
+
     public IFlyTextView View => view ?? throw new InvalidOperationException("the toast panel was not initialised");
 
     public override void Init()
@@ -23,7 +37,7 @@ public sealed class FlyTextPanel : BaseFlyPanel
         v.StopAnimation();
         v.Text = para.Length > 0 ? para[0] as string ?? "" : "";
         v.Center();
-        v.Y = defY;
+        v.Y = defY + offsetY;
         v.PlayAnimation(OnAnimationEnd);
         v.AddToTop();
         IsOpen = true;

@@ -1,33 +1,56 @@
+using Velmora.Core.Sound;
+
 namespace Velmora.Core.Toasts;
 
-/// <summary>Toasts: short texts that float over the UI and vanish by themselves, drawn from a small pool of panels.</summary>
+/// <summary>Toasts: short texts that float over the UI and vanish by themselves, drawn from a small pool of panels.
+/// Toasts shown together stand in lanes one above the other instead of on top of each other; the same text shown
+/// again while it is still up counts up on its own toast ("×2"); and the idle loop's routine notices keep to a
+/// band of their own near the bottom, so they never cover the result of what the player just did.
+/// A toast sounds as a refusal unless its action raised a cue of its own; a notice is silent.</summary>
 public static class TextPanelMgr
 {
     public const int MAX_COUNT = 10;
+    public const int Lanes = 4;
+    public const int NoticeLanes = 2;
+    public const float LaneHeight = 72;
+
+    /// <summary>How far below the centre the notice band starts. Both bands stack upwards.</summary>
+    public const float NoticeOffset = 236;
+
     private const int HistoryLength = 200;
 
     /// <summary>Idle panels, used as a stack.</summary>
     public static readonly List<FlyTextPanel> panels = [];
 
     private static readonly Queue<string> history = new();
+    private static readonly List<FlyTextPanel> showing = [];
 
     /// <summary>Makes the view of a new panel. The host replaces it with the drawn view.</summary>
     public static Func<IFlyTextView> ViewFactory { get; set; } = () => new HeadlessFlyTextView();
 
-    /// <summary>The most recent toasts, oldest first (for tests and the automation script).</summary>
+    /// <summary>The most recent toasts, oldest first, each as often as it was asked for (for tests and the
+    /// automation script).</summary>
     public static IReadOnlyCollection<string> History => history;
 
     public static string? Last => history.Count == 0 ? null : history.Last();
 
+    /// <summary>While true nothing is shown: time played away tells its outcome in one report, not in a
+    /// toast per minute and per battle.</summary>
+    public static bool Quiet { get; set; }
+
+    /// <summary>The toast of an action or a refusal.</summary>
     public static void Show(string text)
     {
-        history.Enqueue(text);
-        if (history.Count > HistoryLength)
+        if (Quiet)
         {
-            history.Dequeue();
+            return;
         }
-        Get().Show([text]);
+        GameSound.Play(SoundCue.Refusal);
+        Show(text, notice: false);
     }
+
+    /// <summary>A routine notice of the idle loop (the minute's production, a battle's drops).</summary>
+    public static void ShowNotice(string text) => Show(text, notice: true);
 
     public static FlyTextPanel Get()
     {
@@ -44,6 +67,7 @@ public static class TextPanelMgr
 
     public static void Recycle(FlyTextPanel panel)
     {
+        showing.Remove(panel);
         panels.Add(panel);
         while (panels.Count > MAX_COUNT)
         {
@@ -55,14 +79,58 @@ public static class TextPanelMgr
 
     public static void ClearHistory() => history.Clear();
 
-    /// <summary>Drops the pool and the history; for tests that swap the view factory.</summary>
+    /// <summary>Drops the pool, the toasts on screen and the history; for tests that swap the view factory.</summary>
     public static void Reset()
     {
-        foreach (var panel in panels)
+        foreach (var panel in panels.Concat(showing))
         {
             panel.Dispose();
         }
         panels.Clear();
+        showing.Clear();
         history.Clear();
+        Quiet = false;
+    }
+
+    private static void Show(string text, bool notice)
+    {
+        if (Quiet)
+        {
+            return;
+        }
+        history.Enqueue(text);
+        if (history.Count > HistoryLength)
+        {
+            history.Dequeue();
+        }
+        var same = showing.Find(p => p.IsOpen && p.notice == notice && p.message == text);
+        if (same is not null)
+        {
+            same.repeats++;
+            same.Show([$"{text} ×{same.repeats}"]);
+            return;
+        }
+        var panel = Get();
+        panel.message = text;
+        panel.repeats = 1;
+        panel.notice = notice;
+        panel.lane = FreeLane(notice);
+        panel.offsetY = (notice ? NoticeOffset : 0) - (panel.lane * LaneHeight);
+        showing.Add(panel);
+        panel.Show([text]);
+    }
+
+    // The lowest lane of the band that no toast on screen holds; when all are held, the oldest toast's.
+    private static int FreeLane(bool notice)
+    {
+        var band = showing.Where(p => p.IsOpen && p.notice == notice).ToList();
+        for (var lane = 0; lane < (notice ? NoticeLanes : Lanes); lane++)
+        {
+            if (!band.Exists(p => p.lane == lane))
+            {
+                return lane;
+            }
+        }
+        return band[0].lane;
     }
 }

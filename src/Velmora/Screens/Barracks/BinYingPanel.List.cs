@@ -121,9 +121,8 @@ public sealed partial class BinYingPanel
         long[] total = [r.goldZM * c, r.mucaiZM * c, r.bintieZM * c, r.liangcaoZM * c, r.shiliaoZM * c];
         SetCosts(rec.total, total[0], total[1], total[2], total[3], total[4]);
         rec.btnZM.Data = new BingRecruit(rec.bingType, rec.TableId, c);
-        var stocks = Stocks(player);
         // Holding the grip at the first count the player cannot pay keeps the drag from running past it.
-        if (stocks[0] < total[1] || stocks[1] < total[2] || stocks[2] < total[3] || stocks[3] < total[4] || player.baseInfo.Gold < total[0])
+        if (CityStock.FirstLack(player, total) is not null)
         {
             bar.Max = c;
         }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
-using Velmora.State;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -69,7 +69,7 @@ public sealed partial class BinYingPanel : BasePopupPanel
         }
         var b = player.baseInfo;
         level!.SetVar("count", Num(b.BinYingLevel));
-        long[] held = [b.Gold, .. Stocks(player)];
+        var held = CityStock.Held(player);
         // The last level's row names no price worth paying: it is shown as the top, as the upgrade rule treats it.
         if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var row) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _))
         {
@@ -102,13 +102,6 @@ public sealed partial class BinYingPanel : BasePopupPanel
         btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
     }
 
-    /// <summary>Wood, iron, grain, stone; a resource the city has never held counts as none.</summary>
-    internal static long[] Stocks(Player player)
-    {
-        var city = player.zhuChengMemory.ZhuChengs;
-        return [.. new[] { ZhuChengMemory.mucai, ZhuChengMemory.bintie, ZhuChengMemory.liangcao, ZhuChengMemory.shiliao }
-            .Select(k => city.TryGetValue(k, out var v) ? v : 0)];
-    }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

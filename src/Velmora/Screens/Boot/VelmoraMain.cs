@@ -5,7 +5,6 @@ using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
-using Velmora.State;
 
 namespace Velmora.Screens;
 
@@ -42,9 +41,8 @@ public sealed class VelmoraMain
     public void ggReceive(string data) => GGUtils.Receive(data);
 
     /// <summary>
-    /// Puts the game on <paramref name="stage"/> (whose timers should be <see cref="TimerService.Default"/>, the game
-    /// clock) with views from <paramref name="views"/>, loads every table, shows the loading popup and sends the start
-    /// request. A table or view that cannot be read stops the boot with one message naming the file.
+    /// Puts the game on <paramref name="stage"/> with views from <paramref name="views"/>, starts the game's timers on
+    /// the game clock (<see cref="TimerService.Default"/>, which the host's stage runs on), loads every table, shows the loading popup and sends the start request. A table or view that cannot be read stops the boot with one message naming the file.
     /// </summary>
     public BootResult Start(Stage stage, ViewLibrary views, IRewardVideoPlatform? ads = null)
     {
@@ -52,7 +50,7 @@ public sealed class VelmoraMain
         PanelNavigation.Navigator = ScreenCatalog.Build();
         TextPanelMgr.Reset();
         TextPanelMgr.ViewFactory = () => new FlyTextView();
-        GameNetwork.EnsureStarted();
+        GameProcess.StartTimers(TimerService.Default);
         try
         {
             LoadStaticData();
@@ -92,11 +90,16 @@ public sealed class VelmoraMain
         GameUi.RequestQuit();
     }
 
-    /// <summary>The application is closing: the controller stops listening, then the player is saved.</summary>
-    public static void OnApplicationQuit()
+    /// <summary>The application is asked to close: the player is saved (a failed save keeps the window open and asks,
+    /// see <see cref="QuitGuard"/>); once it may close, the controller stops listening. False keeps the game running.</summary>
+    public static bool OnApplicationQuit()
     {
+        if (!QuitGuard.MayClose())
+        {
+            return false;
+        }
         Ads?.OnApplicationQuit();
-        DBUtils.SaveAtQuit();
+        return true;
     }
 
     /// <summary>Registers the skill animation packages, then loads every static table in boot order.</summary>

@@ -89,6 +89,7 @@ public sealed class BuZhenPanel : BasePopupPanel
         slot.TitleField!.Color = QualityColors.Cyan;
         slot.Data = null;
         slot.Get<Image>("seal").Visible = false;
+        slot.Get<Image>(HeroPortrait.Name).Visible = false;
         slot.Get<TextField>("info").Text = "";
         slot.Get<Widget>("empty").Visible = true;
     }
@@ -101,6 +102,7 @@ public sealed class BuZhenPanel : BasePopupPanel
         var seal = slot.Get<Image>("seal");
         seal.Visible = true;
         seal.Data = SealData(hero);
+        HeroPortrait.Show(slot.Get<Image>(HeroPortrait.Name), hero);
         var job = hero.InitHero is { } row ? CommonUtil.GetJobName(row.job) : "";
         slot.Get<TextField>("info").Text = "Lv." + hero.SJLevel.ToString(CultureInfo.InvariantCulture) + (job.Length > 0 ? " · " + job : "");
         slot.Get<Widget>("empty").Visible = false;

@@ -1,15 +1,15 @@
 using System.Globalization;
 using Velmora.Ads;
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
 
 /// <summary>The siege map: five targets with their state and price; selecting one shows what it drops, and the start
-/// control takes the jade price (once per start of idle fighting) and hands the target to the idle-fighting loop.</summary>
+/// control asks for the jade price (once per start of idle fighting) and hands the target to the idle-fighting loop.</summary>
 public sealed class GongChengPanel : BasePopupPanel
 {
     public const string ViewName = "panel_gongcheng";
@@ -112,42 +112,11 @@ public sealed class GongChengPanel : BasePopupPanel
     /// <summary>Starts idle sieging on the selected target; the price is paid only when idling is off.</summary>
     public void onGuanji()
     {
-        if (btnGongCheng!.Data is not int id || GameNetwork.Player is not { } player)
+        if (btnGongCheng!.Data is int id && InOptUtils.SendGongCheng(id))
         {
-            return;
+            Close();
+            MsgListenerMgr.FireMsg(MsgType.AutoFight);
         }
-        player.fubenId = id;
-        player.fubenType = 2;
-        if (!player.gongChengMemory.TryGet(id, out _))
-        {
-            player.gongChengMemory.Add(new GongCheng(id));
-        }
-        if (!DataGongChengUtils.getDataGongCheng(id, out var target))
-        {
-            TextPanelMgr.Show("战斗副本基础数据异常");
-            return;
-        }
-        if (target.itemId != "0" && GameNetwork.btnFightStatus == 1)
-        {
-            // A price that cannot be read must not let the siege start free.
-            if (!long.TryParse(target.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out var cost))
-            {
-                TextPanelMgr.Show("战斗副本基础数据异常");
-                return;
-            }
-            if (player.baseInfo.Rmb < cost)
-            {
-                TextPanelMgr.Show("金玉不足");
-                return;
-            }
-            player.baseInfo.Rmb -= cost;
-            MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
-            MsgListenerMgr.FireMsg(MsgType.BING_INFO);
-            MsgListenerMgr.FireMsg(MsgType.SHANG_HU);
-            MsgListenerMgr.FireMsg(MsgType.ZHU_CHENG);
-        }
-        Close();
-        MsgListenerMgr.FireMsg(MsgType.AutoFight);
     }
 
     public void OnZhaoGG() => GGUtils.Send(GGUtils.ShopGG);

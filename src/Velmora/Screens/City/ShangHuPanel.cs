@@ -1,6 +1,5 @@
 using System.Globalization;
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
@@ -8,15 +7,12 @@ using Velmora.Rules;
 namespace Velmora.Screens;
 
 /// <summary>The merchant: its level, the price and main-city level of its next upgrade, the gold it pays each
-/// minute, and the items its video reward grants. The upgrade is decided here and takes effect at once.</summary>
+/// minute, and the items its video reward grants. The upgrade takes effect at once.</summary>
 public sealed partial class ShangHuPanel : BasePopupPanel
 {
     public const string ViewName = "panel_building2_1";
-    public const string MaxLevel = "商户已经满级";
-    public const string CityTooLow = "主城等级不够";
-
-    private static readonly string[] Lacks =
-        ["商户升级失败金币不够", "商户升级失败木材不够", "商户升级失败镔铁不够", "商户升级失败粮食不够", "商户升级失败石料不够"];
+    public const string MaxLevel = OutOptUtils.ShangHuMaxLevel;
+    public const string CityTooLow = OutOptUtils.CityTooLow;
 
     public TextField? tfLevel;
     public TextField? tfNeed;
@@ -99,36 +95,10 @@ public sealed partial class ShangHuPanel : BasePopupPanel
 
     private void OnUpgrade()
     {
-        if (GameNetwork.Player is not { } player)
+        if (InOptUtils.SendShangHuUp())
         {
-            return;
+            Redraw();
         }
-        var info = player.baseInfo;
-        if (!DataShangHuCityUtils.getDataShangHu(info.ShangHu, out var row))
-        {
-            TextPanelMgr.Show(MaxLevel);
-            return;
-        }
-        long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
-        if (CityStock.FirstLack(player, cost) is int lack)
-        {
-            TextPanelMgr.Show(Lacks[lack]);
-            return;
-        }
-        if (info.ZhuCheng < row.mainCityLevel)
-        {
-            TextPanelMgr.Show(CityTooLow);
-            return;
-        }
-        if (!DataShangHuCityUtils.getDataShangHu(info.ShangHu + 1, out _))
-        {
-            TextPanelMgr.Show(MaxLevel);
-            return;
-        }
-        CityStock.Pay(player, cost);
-        info.ShangHu++;
-        Redraw();
-        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
 
     private void OnFast()

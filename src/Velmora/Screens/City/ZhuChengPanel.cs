@@ -1,20 +1,17 @@
 using System.Globalization;
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
 /// <summary>The main city: its level, what the next level costs, what it yields each minute and the four stocks;
-/// the upgrade is decided here and takes effect at once. Its fast offer sells two hours of yield for a video.</summary>
+/// the upgrade takes effect at once. Its fast offer sells two hours of yield for a video.</summary>
 public sealed class ZhuChengPanel : BasePopupPanel
 {
     public const string ViewName = "panel_building1_1";
-    public const string MaxLevel = "主城已经满级";
-
-    private static readonly string[] Lacks =
-        ["主城升级失败金币不够", "主城升级失败木材不够", "主城升级失败镔铁不够", "主城升级失败粮食不够", "主城升级失败石料不够"];
+    public const string MaxLevel = OutOptUtils.ZhuChengMaxLevel;
 
     public TextField? tfLevel;
     public Button? btnUp;
@@ -99,31 +96,10 @@ public sealed class ZhuChengPanel : BasePopupPanel
 
     private void OnUpgrade()
     {
-        if (GameNetwork.Player is not { } player)
+        if (InOptUtils.SendZhuChengUp())
         {
-            return;
+            Redraw();
         }
-        var info = player.baseInfo;
-        if (!DataZhuChengCityUtils.getDataZhuCheng(info.ZhuCheng, out var row))
-        {
-            TextPanelMgr.Show(MaxLevel);
-            return;
-        }
-        long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
-        if (CityStock.FirstLack(player, cost) is int lack)
-        {
-            TextPanelMgr.Show(Lacks[lack]);
-            return;
-        }
-        if (!DataZhuChengCityUtils.getDataZhuCheng(info.ZhuCheng + 1, out _))
-        {
-            TextPanelMgr.Show(MaxLevel);
-            return;
-        }
-        CityStock.Pay(player, cost);
-        info.ZhuCheng++;
-        Redraw();
-        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
 
     private void OnFast()
@@ -138,23 +114,10 @@ public sealed class ZhuChengPanel : BasePopupPanel
             [row.mucaiDL * periods, row.bintieDL * periods, row.liangcaoDL * periods, row.shiliaoDL * periods]);
     }
 
-    // The reward follows the level the city has when the video ends, not the figures the offer showed.
     private void OnFastReward(object[] para)
     {
-        if (GameNetwork.Player is not { } player
-            || !DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng, out var row))
-        {
-            return;
-        }
-        long periods = ConfigUtil.kstime;
-        var m = player.zhuChengMemory;
-        var held = CityStock.Held(player);
-        m.AddMucai(held[1] + (row.mucaiDL * periods));
-        m.AddBintie(held[2] + (row.bintieDL * periods));
-        m.AddLiangcao(held[3] + (row.liangcaoDL * periods));
-        m.AddShiliao(held[4] + (row.shiliaoDL * periods));
+        InOptUtils.SendZhuChengKS();
         Redraw();
-        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
     }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);

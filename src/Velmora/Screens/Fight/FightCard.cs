@@ -137,7 +137,7 @@ public sealed class FightCard
 
     /// <summary>What the bust is painted from: the look "QUALITY|FACTION|TROOP|KIND" (see PortraitLook).</summary>
     private static string PortraitData(Fight f) => PortraitLook.Of(f.quality, f.SXLv > 0 ? HeroFaction(f) : f.cityType,
-        f.SXLv > 0 ? f.initHero?.job ?? f.bingType : f.bingType, GameNetwork.Player?.fubenType ?? 1);
+        f.SXLv > 0 ? f.initHero?.job ?? f.bingType : f.bingType, GameNetwork.Player?.fubenType ?? 1, PortraitLook.IsHeroine(f.initHero?.name));
 
     private static int HeroFaction(Fight f)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Gui;
 
@@ -10,6 +11,7 @@ public sealed partial class FightPanel
     private Widget controls = null!;
     private Button btnSpeed = null!;
     private Button btnSkip = null!;
+    private Button btnReport = null!;
 
     /// <summary>The playback speed now shown and used: 1, 2 or 4.</summary>
     public int Speed => playback.Speed;
@@ -19,8 +21,10 @@ public sealed partial class FightPanel
         controls = view.Get<Widget>("controls");
         btnSpeed = view.Get<Button>("controls/btnSpeed");
         btnSkip = view.Get<Button>("controls/btnSkip");
+        btnReport = view.Get<Button>("controls/btnReport");
         btnSpeed.Clicked += _ => ApplySpeed(BattleSpeed.Next());
         btnSkip.Clicked += _ => Skip();
+        btnReport.Clicked += _ => OpenReport();
         playback.LinesSkipped += ShowSkipped;
         Preferences.Changed += key =>
         {
@@ -30,7 +34,20 @@ public sealed partial class FightPanel
             }
         };
         ApplySpeed(BattleSpeed.Current);
-        view.Get<Widget>("controls/btnReport").Visible = false;
+        btnReport.Visible = false;
+        playback.Finished += _ => btnReport.Visible = true;
+    }
+
+    /// <summary>The record of the last battle shown to its end, or null before the first.</summary>
+    public BattleRecord? LastRecord => playback.Last;
+
+    /// <summary>The report of the last battle shown to its end.</summary>
+    public void OpenReport()
+    {
+        if (playback.Last is { } record)
+        {
+            PanelNavigation.OpenPopup(nameof(BattleReportPanel), record);
+        }
     }
 
     /// <summary>Shows the rest of the battle at once and ends it exactly as watching it to the end would.</summary>

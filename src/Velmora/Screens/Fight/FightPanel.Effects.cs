@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -42,6 +43,7 @@ public sealed partial class FightPanel
         {
             PlaySkill(effect, attackerCard, card, target.TeamType == TeamType.Left);
         }
+        GameSound.Play(CueOf(effect));
         var c = card.View;
         floater.Show(view, FloatText(effect), c.X + (c.Width / 2) - (floater.View.Width / 2), c.Y + FloatDrop);
         card.ShowHp(effect.CurrHp, target.TotalHp);
@@ -50,6 +52,14 @@ public sealed partial class FightPanel
             card.PlayHit();
         }
     }
+
+    public static SoundCue CueOf(AtkEffect effect) => effect.eType switch
+    {
+        AtkEffectType.LoseHpByBaoJi => SoundCue.Crit,
+        AtkEffectType.Dodge => SoundCue.Miss,
+        AtkEffectType.HPADD => SoundCue.Heal,
+        _ => SoundCue.Hit,
+    };
 
     public static string FloatText(AtkEffect effect)
     {
@@ -68,6 +78,11 @@ public sealed partial class FightPanel
     {
         var hitId = effect.hitSkillId ?? "0";
         var travelId = effect.gcSkillId ?? "0";
+        var shown = travelId != "0" ? travelId : hitId;
+        if (shown != "0")
+        {
+            GameSound.Play(SoundCue.Skill(shown));
+        }
         if (travelId != "0")
         {
             if (MakeClip(TravelPackage, travelId) is not { } clip)

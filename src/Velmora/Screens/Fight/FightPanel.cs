@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -32,6 +33,9 @@ public sealed partial class FightPanel
         GameUi.AddPackage(GameUi.MainPackage);
         playback = new BattlePlayback(GameUi.Stage.Timers);
         playback.LineShown += ShowLine;
+        playback.Ended += () => GameSound.Theme = MusicTheme.City;
+        Banner = new FightResultBanner();
+        playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");
         field = view.Get<Image>("field");
@@ -49,6 +53,9 @@ public sealed partial class FightPanel
 
     public FightManager fightManager => playback.fightManager;
 
+    /// <summary>The banner a settled battle leaves over the field.</summary>
+    public FightResultBanner Banner { get; }
+
     /// <summary>True while a battle is being played back.</summary>
     public bool IsPlaying => playback.IsPlaying;
 
@@ -63,12 +70,14 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        Banner.Hide();
         DressField();
         ShowBout(1);
         bout.Visible = tfBout.Visible = controls.Visible = true;
         FillTeam(cptRightTeam, rightTeam, false);
         FillTeam(cptLeftTeam, leftTeam, true);
         playback.Start(rightTeam, leftTeam);
+        GameSound.Theme = MusicTheme.Battle;
     }
 
     /// <summary>Abandons the playback: the cards and the counter go, nothing is settled or granted.</summary>
@@ -77,6 +86,8 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        GameSound.Theme = MusicTheme.City;
+        Banner.Hide();
     }
 
     /// <summary>One playback step; the repeating timer runs it.</summary>

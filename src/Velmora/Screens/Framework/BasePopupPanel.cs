@@ -1,3 +1,4 @@
+using Velmora.Core.Sound;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -28,11 +29,19 @@ public abstract class BasePopupPanel : BasePanel
             closeTransition.Stop(false);
             Rewind(closeTransition);
         }
+        if (!IsVisible)
+        {
+            GameSound.Play(SoundCue.PopupOpen);
+        }
         base.Show(para);
     }
 
     public override void Close()
     {
+        if (IsVisible && closeTransition is not { Playing: true })
+        {
+            GameSound.Play(SoundCue.PopupClose);
+        }
         StopListening();
         if (closeTransition is null)
         {

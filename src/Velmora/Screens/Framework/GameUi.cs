@@ -34,6 +34,7 @@ public static class GameUi
         packages.Clear();
         stage = onStage;
         library = views;
+        ClickSound.Listen(onStage);
     }
 
     /// <summary>Makes a package's views available by name; registering again does nothing.</summary>

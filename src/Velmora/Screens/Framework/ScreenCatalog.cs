@@ -10,7 +10,10 @@ public static class ScreenCatalog
         .Panel<MainPanel>()
         .Popup<ProgressBarDataPanel>()
         .Popup<SaveDamagedPanel>()
+        .Popup<SaveFailedPanel>()
+        .Popup<LiXianPanel>()
         .Popup<MainCityPanel>()
+        .Popup<SettingsPanel>()
         .Popup<FuBenPanel>()
         .Popup<GongChengPanel>()
         .Popup<BuZhenPanel>()
@@ -38,5 +41,6 @@ public static class ScreenCatalog
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
         .Popup<PackPanel>()
+        .Popup<BattleReportPanel>()
         .Popup<RewardVideoPanel>();
 }

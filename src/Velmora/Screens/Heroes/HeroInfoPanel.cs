@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
@@ -94,13 +95,13 @@ public sealed class HeroInfoPanel : BasePopupPanel
         {
             return;
         }
-        var name = hero.IsPlayer() ? GameNetwork.Player?.Name ?? table.name : table.name;
-        tfTitle!.Text = CommonUtil.getHeroName(name, table.heroType, table.job);
+        tfTitle!.Text = HeroTitle.Of(hero, table);
         tfTitle.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         tfInfo!.Text = table.info;
         seal!.Data = HeroRowView.SealData(hero);
         seal.Visible = true;
-        var a = hero.szPos != 0 && GameNetwork.Player is { } player ? player.fightAttributeMemory.Get(hero.szPos) : hero.Attribute;
+        HeroPortrait.Show(Child<Image>("frame/card/" + HeroPortrait.Name), table);
+        var a = HeroUtils.EffectiveAttribute(hero);
         tfHp!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         tfAtk!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         tfDef!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));
@@ -125,6 +126,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
             t!.Text = "";
         }
         seal!.Visible = false;
+        Child<Image>("frame/card/" + HeroPortrait.Name).Visible = false;
     }
 
     private static string Rate(int value) => string.Format(CultureInfo.InvariantCulture, "{0}%", CommonUtil.GetRate(value));

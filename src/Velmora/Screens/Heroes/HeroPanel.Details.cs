@@ -48,7 +48,7 @@ public sealed partial class HeroPanel
         var item = (Container)(list.NumItems < h.szPos ? list.AddItemFromPool(Math.Min(index, list.NumItems)) : list.GetChildAt(index));
         item.Data = new object[] { h.szPos, h.id };
         var name = item.Get<TextField>("name");
-        name.Text = CommonUtil.getHeroName(h.IsPlayer() ? GameNetwork.Player?.Name ?? "" : row.name, row.heroType, row.job);
+        name.Text = HeroTitle.Of(h, row);
         name.Color = QualityColors.GetHeroPinZhiColor(row.quality);
         var level = item.Get<TextField>("level");
         level.Text = "Lv." + Num(h.SJLevel);
@@ -57,9 +57,8 @@ public sealed partial class HeroPanel
         item.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
         ShowStars(item.Get<Container>("stars"), h.SXLevel);
-        var seal = item.Get<Image>("icon/seal");
-        seal.Source = Num(h.heroId);
-        seal.Data = SealData(h, row);
+        item.Get<Image>("icon/seal").Data = SealData(h, row);
+        HeroPortrait.Show(item.Get<Image>("icon/" + HeroPortrait.Name), row);
     }
 
     /// <summary>Five marks, the first <paramref name="sx"/> lit; any other value leaves them as they are.</summary>

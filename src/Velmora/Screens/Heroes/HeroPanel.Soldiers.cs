@@ -42,6 +42,7 @@ public sealed partial class HeroPanel
         bingName!.Text = "";
         bingCount!.Text = "";
         bingzhongMax!.Text = "0";
+        Array.ForEach(btnBin, b => b.Selected = false);
     }
 
     private void OnChooseType(int type)

@@ -86,8 +86,7 @@ public sealed class HeroPeiXW : BasePopupPanel
             Array.ForEach(btnXW, b => b.Visible = false);
             return;
         }
-        var name = h.IsPlayer() ? GameNetwork.Player?.Name ?? table.name : table.name;
-        HeroName.Text = CommonUtil.getHeroName(name, table.heroType, table.job);
+        HeroName.Text = HeroTitle.Of(h, table);
         HeroName.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         HeroXW.Text = Num(h.xw);
         for (var i = 0; i < Rows; i++)

@@ -17,7 +17,7 @@ public static class HeroRowView
     {
         row.Data = hero.id;
         var name = row.Get<TextField>("name");
-        name.Text = CommonUtil.getHeroName(table.name, table.heroType, table.job);
+        name.Text = HeroTitle.Of(hero, table);
         name.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         for (var q = 1; q <= Qualities; q++)
         {
@@ -25,6 +25,7 @@ public static class HeroRowView
         }
         row.Get<TextField>("level").Text = "Lv." + Num(hero.SJLevel);
         row.Get<Image>("seal").Data = SealData(hero);
+        HeroPortrait.Show(row.Get<Image>(HeroPortrait.Name), table);
         ShowStars(row, hero.SXLevel);
     }
 

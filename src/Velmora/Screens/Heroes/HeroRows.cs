@@ -20,6 +20,7 @@ public static class HeroRows
         name.Text = hero.name;
         name.Color = QualityColors.GetHeroPinZhiColor(hero.quality);
         row.Get<Image>("seal").Data = SealOf(hero);
+        HeroPortrait.Show(row.Get<Image>(HeroPortrait.Name), hero);
         var quality = row.GetController(QualityController)!;
         quality.SelectedIndex = Math.Clamp(hero.quality - 1, 0, quality.Pages.Count - 1);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
@@ -73,7 +74,7 @@ public sealed partial class HeroShengJiPanel
 
     private void FillNow(Hero h)
     {
-        var a = h.szPos != 0 && GameNetwork.Player is { } p ? p.fightAttributeMemory.Get(h.szPos) : h.Attribute;
+        var a = HeroUtils.EffectiveAttribute(h);
         Hp1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         Atk1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         Def1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));

@@ -89,7 +89,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         var player = GameNetwork.Player;
         heroDebrisCY!.Text = player is not null && player.heroDebrisMemory.TryGetHeroDebris(Num(h.heroId), out var shards)
             ? Num(shards.Count) : "0";
-        var a = h.szPos != 0 && player is not null ? player.fightAttributeMemory.Get(h.szPos) : h.Attribute;
+        var a = HeroUtils.EffectiveAttribute(h);
         Hp1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         Atk1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         Hp2!.Text = hasNext ? "+" + Num(next!.hp) : MaxStars;
@@ -102,7 +102,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
     {
         var lord = h.heroId == 1;
         var name = card.Get<TextField>("name");
-        name.Text = CommonUtil.getHeroName(lord ? GameNetwork.Player?.Name ?? table.name : table.name, table.heroType, table.job);
+        name.Text = HeroTitle.Of(h, table);
         name.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         var level = card.Get<TextField>("level");
         level.Text = "Lv." + Num(h.SJLevel);
@@ -111,6 +111,7 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         card.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
         card.Get<Image>("seal").Data = HeroRowView.SealData(h);
+        HeroPortrait.Show(card.Get<Image>(HeroPortrait.Name), table);
         HeroRowView.ShowStars(card, stars);
         card.Visible = true;
     }

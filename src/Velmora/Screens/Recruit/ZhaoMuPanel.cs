@@ -1,14 +1,13 @@
 using System.Globalization;
 using Velmora.Ads;
 using Velmora.Core;
-using Velmora.Core.Toasts;
 using Velmora.Gui;
 using Velmora.Rules;
 
 namespace Velmora.Screens;
 
-/// <summary>The tavern: free recruitment on its countdown, orange and red recruitment paid in recruit orders (taken
-/// here, before the request), the recruit-order video, the hero preview and the hero bag.</summary>
+/// <summary>The tavern: free recruitment on its countdown, orange and red recruitment paid in recruit orders, the
+/// recruit-order video, the hero preview and the hero bag.</summary>
 public sealed class ZhaoMuPanel : BasePopupPanel
 {
     public const string ViewName = "panel_tavern1";
@@ -45,9 +44,9 @@ public sealed class ZhaoMuPanel : BasePopupPanel
         txtPreview = Child<TextField>("frame/txtPreview");
         btnHeroPack = Child<Button>("frame/btnHeroPack");
         btnClose = Child<Button>("frame/btnClose");
-        btnBlue.Clicked += _ => OnFree();
-        btnOrange.Clicked += _ => OnPaid(ConfigUtil.recruitRmbCheng, Orange);
-        btnRed.Clicked += _ => OnPaid(ConfigUtil.recruitRmbHong, Red);
+        btnBlue.Clicked += _ => InOptUtils.SendZhaoMuFree();
+        btnOrange.Clicked += _ => OnPaid(Orange);
+        btnRed.Clicked += _ => OnPaid(Red);
         btnGG.Clicked += _ => OnZhaoGG();
         txtPreview.Clicked += _ => PopupPanelManager.Open<TavernPreviewPanel>([]);
         btnHeroPack.Clicked += _ => PanelNavigation.OpenPopup(HeroPackPanel);
@@ -77,41 +76,10 @@ public sealed class ZhaoMuPanel : BasePopupPanel
 
     public static void OnZhaoGG() => GGUtils.Send(GGUtils.HeroGG);
 
-    private static void OnFree()
+    private void OnPaid(byte zhaoType)
     {
-        if (GameNetwork.Player is not { } player)
-        {
-            return;
-        }
-        if (player.baseInfo.ZhaoMuRemainTime > 0)
-        {
-            TextPanelMgr.Show("招募时间还没到，请耐心等待");
-            return;
-        }
-        InOptUtils.SendZhaoMu(Free);
-    }
-
-    private void OnPaid(int cost, byte zhaoType)
-    {
-        if (GameNetwork.Player is not { } player)
-        {
-            return;
-        }
-        var items = player.itemMemory;
-        if (!items.TryGet(ConfigUtil.itemid66, out var orders))
-        {
-            TextPanelMgr.Show("招募令已经用完");
-            return;
-        }
-        if (orders.Count < cost)
-        {
-            TextPanelMgr.Show("招募令数量不足");
-            return;
-        }
-        orders.Count -= cost;
-        items.Set(orders.Id, orders);
+        InOptUtils.SendZhaoMuOrders(zhaoType);
         DrawOrders();
-        InOptUtils.SendZhaoMu(zhaoType);
     }
 
     private void OnUpdateTime(object[] para) => DrawTime();

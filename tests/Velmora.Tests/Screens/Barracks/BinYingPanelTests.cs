@@ -1,7 +1,7 @@
 using Velmora.Core;
 using Velmora.Core.Toasts;
-using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -34,7 +34,7 @@ public sealed class BinYingPanelTests : CampaignTestBase
         Player.zhuChengMemory.init([.. gws.Skip(1).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
     }
 
-    private long[] Held() => [Player.baseInfo.Gold, .. BinYingPanel.Stocks(Player)];
+    private long[] Held() => CityStock.Held(Player);
 
     private static Container Row(BinYingPanel panel, int type) =>
         (Container)panel.glBing!.Children.Single(c => c.Data is BingRowKey k && k.bingType == type);
@@ -176,139 +176,46 @@ public sealed class BinYingPanelTests : CampaignTestBase
         Assert.Equal(200, Player.bingMemory.Get(2).Count);
     }
 
-    [Theory]
-    [InlineData(2, 0, "兵营升级失败金币不够")]
-    [InlineData(2, 1, "兵营升级失败木材不够")]
-    [InlineData(2, 2, "兵营升级失败镔铁不够")]
-    [InlineData(2, 3, "兵营升级失败粮食不够")]
-    [InlineData(2, 4, "兵营升级失败石料不够")]
-    [InlineData(0, 0, "兵营升级失败金币不够")] // costs are checked before the main city
-    [InlineData(0, -1, "主城等级不够")]
-    [InlineData(1, -1, null)]
-    public void The_barracks_upgrade_checks_costs_then_the_main_city(int zhuCheng, int shortOf, string? refusal)
+    [Fact]
+    public void An_upgrade_from_the_button_redraws_the_barracks()
     {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (zhuCheng, 1);
-        var held = Level1.Select((v, i) => i == shortOf ? v - 1 : v + 10).ToArray();
-        Hold(held);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (1, 1);
+        Hold([.. Level1.Select(v => v + 10)]);
         var panel = Open();
 
         Stage.Click(panel.btnUp!);
 
-        Assert.Equal(refusal, TextPanelMgr.Last);
-        if (refusal is null)
-        {
-            Assert.Equal(2, Player.baseInfo.BinYingLevel);
-            Assert.Equal([10, 10, 10, 10, 10], Held());
-            Assert.Equal([MsgType.BaseInfoChange], Fired);
-            Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
-            Assert.Equal("金币 8800/10", panel.costs[0].DisplayText);
-        }
-        else
-        {
-            Assert.Equal(1, Player.baseInfo.BinYingLevel);
-            Assert.Equal(held, Held());
-            Assert.Empty(Fired);
-        }
-    }
-
-    [Theory]
-    [InlineData(15)] // the last row: its price (none) is met, but there is no level above
-    [InlineData(16)] // beyond the table
-    public void The_barracks_at_the_top_refuses_and_takes_nothing(int level)
-    {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, level);
-        var panel = Open();
-
-        Stage.Click(panel.btnUp!);
-
-        Assert.Equal(["兵营已经满级"], TextPanelMgr.History);
-        Assert.Equal((level, 38000L), (Player.baseInfo.BinYingLevel, Player.baseInfo.Gold));
-        Assert.Empty(Fired);
-    }
-
-    [Theory]
-    [InlineData(2, 2, -1, "主城等级需要升级到LV.3才能升级士兵等级")]
-    [InlineData(2, 2, 0, "主城等级需要升级到LV.3才能升级士兵等级")] // limits come before costs
-    [InlineData(3, 1, 0, "兵营等级需要升级到LV.2才能升级士兵等级")]
-    [InlineData(3, 2, 0, "士兵升级失败金币不够")]
-    [InlineData(3, 2, 1, "士兵升级失败木材不够")]
-    [InlineData(3, 2, 2, "士兵升级失败镔铁不够")]
-    [InlineData(3, 2, 3, "士兵升级失败粮食不够")]
-    [InlineData(3, 2, 4, "士兵升级失败石料不够")]
-    public void A_soldier_upgrade_checks_the_limits_then_the_costs(int zhuCheng, int binYing, int shortOf, string refusal)
-    {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (zhuCheng, binYing);
-        var held = Grade1.Select((v, i) => i == shortOf ? v - 1 : v).ToArray();
-        Hold(held);
-        var row = Row(Open(), 1);
-
-        Stage.Click(row.Get<Button>("btnSJ"));
-
-        Assert.Equal([refusal], TextPanelMgr.History);
-        Assert.Equal(1, Player.bingMemory.Get(1).TableId);
-        Assert.Equal(held, Held());
-        Assert.Empty(Fired);
-    }
-
-    [Theory]
-    [InlineData(21, 0, "当前兵种已经到最高级")]
-    [InlineData(1, 5, "士兵数据异常")] // the next grade is missing from the table: the soldiers must not vanish with it
-    [InlineData(99, 0, "士兵数据异常")]
-    public void A_soldier_upgrade_without_a_next_grade_refuses_and_takes_nothing(int tableId, int removed, string refusal)
-    {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, 15);
-        DataBingUtils.Dict.Remove(removed);
-        Player.bingMemory.Add(new Bing(tableId, 100, 1, "0"));
-        var panel = Open();
-
-        panel.BingUp(new BingRowKey(1, tableId));
-
-        Assert.Equal([refusal], TextPanelMgr.History);
-        Assert.Equal(tableId, Player.bingMemory.Get(1).TableId);
-        Assert.Equal(Grade1, Held());
-        Assert.Empty(Fired);
+        Assert.Equal(2, Player.baseInfo.BinYingLevel);
+        Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
+        Assert.Equal("金币 8800/10", panel.costs[0].DisplayText);
     }
 
     [Fact]
-    public void A_soldier_upgrade_regrades_the_line_up_soldiers_of_its_type_and_recomputes_every_line_up_hero()
+    public void A_soldier_upgrade_from_its_row_redraws_the_row_with_the_new_grade()
     {
-        Player.fightBingMemory.Add("16", new Bing(2, 500, 2, "16"));
-        Player.fightBingMemory.Add("4", new Bing(2, 300, 2, "4"));
-        Player.fightBingMemory.Add("9", new Bing(1, 200, 1, "9"));
-        var before = Player.fightHeroMemory.Heros["16"].Attribute.Get(AttributeType.ATK);
-        var heroes = new List<Hero>();
-        MsgListenerMgr.AddMsgListener(MsgType.HeroSJ, p => heroes.Add((Hero)p.Single()));
         Hold([.. Grade1.Select(v => v + 1)]);
         var panel = Open();
 
         Stage.Click(Row(panel, 2).Get<Button>("btnSJ"));
 
-        Assert.Null(TextPanelMgr.Last);
-        Assert.Equal((6, 200), (Player.bingMemory.Get(2).TableId, Player.bingMemory.Get(2).Count));
-        Assert.Equal([6, 6, 1], new[] { "16", "4", "9" }.Select(h => Player.fightBingMemory.FightBings[h].TableId));
-        Assert.Equal(["16", "4", "9"], heroes.Select(h => h.id));
-        Assert.Equal([MsgType.HeroSJ, MsgType.HeroSJ, MsgType.HeroSJ, MsgType.BaseInfoChange], Fired);
-        var hero = Player.fightHeroMemory.Heros["16"];
-        Assert.True(hero.Attribute.Get(AttributeType.ATK) > before);
-        Assert.Equal(hero.Attribute.Get(AttributeType.ATK), Player.fightAttributeMemory.Get(hero.szPos).Get(AttributeType.ATK));
-        Assert.Equal([1, 1, 1, 1, 1], Held());
+        Assert.Equal(6, Player.bingMemory.Get(2).TableId);
         Assert.Equal("长枪兵", Shown(Row(panel, 2), "name"));
         Assert.Equal("龙骧兵", Shown(Row(panel, 2), "next/name"));
     }
 
     [Fact]
-    public void A_soldier_upgrade_no_line_up_hero_leads_changes_only_the_owned_type()
+    public void A_refused_soldier_upgrade_leaves_the_row_and_its_slider_as_they_were()
     {
-        Player.fightBingMemory.Add("9", new Bing(1, 200, 1, "9"));
+        Player.baseInfo.ZhuCheng = 2;
         var panel = Open();
-        panel.glBing!.ScrollToView(2);
+        var row = Row(panel, 1);
+        Slide(row.Get<Slider>("bar"), 250);
 
-        Stage.Click(Row(panel, 3).Get<Button>("btnSJ"));
+        Stage.Click(row.Get<Button>("btnSJ"));
 
-        Assert.Equal(7, Player.bingMemory.Get(3).TableId);
-        Assert.Equal(1, Player.fightBingMemory.FightBings["9"].TableId);
-        Assert.Equal([MsgType.BaseInfoChange], Fired);
-        Assert.Equal([0, 0, 0, 0, 0], Held());
+        Assert.Equal("主城等级需要升级到LV.3才能升级士兵等级", TextPanelMgr.Last);
+        Assert.Same(row, Row(panel, 1));
+        Assert.Equal(250, row.Get<Slider>("bar").Value);
     }
 
     [Fact]

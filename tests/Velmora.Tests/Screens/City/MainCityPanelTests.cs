@@ -56,6 +56,27 @@ public sealed class MainCityPanelTests : ScreenTestBase
         Assert.Equal("0", Text("frame/banner/gold/count"));
     }
 
+    [Theory]
+    [InlineData("production")]
+    [InlineData("battle")]
+    public void Gold_on_the_banner_follows_the_minutes_production_and_a_won_battle(string source)
+    {
+        OpenHub();
+        var b = GameNetwork.Player!.baseInfo;
+        if (source == "production")
+        {
+            DataShangHuUtils.Dict = new() { [FixtureLord.ShangHu] = new DataShangHu { id = FixtureLord.ShangHu, gold = 360 } };
+            Velmora.Rules.OutOptUtils.HandleZhuChengCreanted();
+        }
+        else
+        {
+            // What a won battle's settlement announces after granting its gold.
+            b.Gold += 360;
+            MsgListenerMgr.FireMsg(MsgType.PackChange);
+        }
+        Assert.Equal("129000", Text("frame/banner/gold/count"));
+    }
+
     private List<string> Levels() =>
         [Text("frame/city/btnchengzhufu/level"), Text("frame/city/btnbiying/level"), Text("frame/city/btnshagnhu/level")];
 

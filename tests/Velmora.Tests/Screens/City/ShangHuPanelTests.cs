@@ -106,47 +106,23 @@ public sealed class ShangHuPanelTests : CityScreenTestBase
     }
 
     [Theory]
-    [InlineData(1, 10, 0, null)]
-    [InlineData(1, 10, -1, "商户升级失败金币不够")]
-    [InlineData(1, 10, -2, "商户升级失败木材不够")]
-    [InlineData(1, 10, -3, "商户升级失败镔铁不够")]
-    [InlineData(1, 10, -4, "商户升级失败粮食不够")]
-    [InlineData(1, 10, -5, "商户升级失败石料不够")]
-    [InlineData(2, 3, 0, "主城等级不够")]
-    [InlineData(2, 4, 0, null)]
-    [InlineData(2, 3, -4, "商户升级失败粮食不够")]
-    [InlineData(3, 10, 0, "商户已经满级")]
-    [InlineData(3, 10, -1, "商户升级失败金币不够")]
-    [InlineData(7, 10, 0, "商户已经满级")]
-    public void The_upgrade_checks_the_five_costs_then_the_main_city_then_the_next_level(int level, int zhuCheng, int shortOf, string? refusal)
+    [InlineData(1, 10, null)]
+    [InlineData(2, 3, "主城等级不够")]
+    public void An_upgrade_from_the_button_redraws_the_level_and_keeps_the_goods_listed_at_the_opening(int level, int zhuCheng, string? refusal)
     {
-        var row = DataShangHuCityUtils.Dict.GetValueOrDefault(level) ?? Row(level, 0, [0, 0, 0, 0], 0);
-        long[] held = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
-        if (shortOf < 0)
-        {
-            held[-shortOf - 1]--;
-        }
-        Hold(held);
+        var row = DataShangHuCityUtils.Dict[level];
+        Hold(row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao);
         Open(level, zhuCheng);
         var listed = Rewards();
 
         Stage.Click(V + "card/btnUp");
 
+        var now = refusal is null ? level + 1 : level;
+        Assert.Equal(refusal is null ? [] : [refusal], Toasts);
+        Assert.Equal("商户等级:" + now, Text(V + "card/level"));
         if (refusal is null)
         {
-            Assert.Equal(level + 1, Player.baseInfo.ShangHu);
-            Assert.Equal([0, 0, 0, 0, 0], Held());
-            Assert.Empty(Toasts);
-            Assert.Equal([MsgType.BaseInfoChange], Fired);
-            Assert.Equal("商户等级:" + (level + 1), Text(V + "card/level"));
             Assert.Equal(["0"], Costs().Select(c => c[(c.IndexOf('/') + 1)..]).Distinct());
-        }
-        else
-        {
-            Assert.Equal(level, Player.baseInfo.ShangHu);
-            Assert.Equal(held, Held());
-            Assert.Equal([refusal], Toasts);
-            Assert.Empty(Fired);
         }
         // The list shows the goods of the level the screen was opened at until it is shown again.
         Assert.Equal(listed, Rewards());

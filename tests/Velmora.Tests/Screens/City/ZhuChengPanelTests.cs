@@ -78,48 +78,31 @@ public sealed class ZhuChengPanelTests : CityScreenTestBase
         Assert.False(PopupPanelManager.Get<KSMainCityPanel>().IsVisible);
     }
 
-    [Theory]
-    [InlineData(1, 0, null)]
-    [InlineData(1, -1, "主城升级失败金币不够")]
-    [InlineData(1, -2, "主城升级失败木材不够")]
-    [InlineData(1, -3, "主城升级失败镔铁不够")]
-    [InlineData(1, -4, "主城升级失败粮食不够")]
-    [InlineData(1, -5, "主城升级失败石料不够")]
-    [InlineData(1, -25, "主城升级失败木材不够")]
-    [InlineData(3, 0, "主城已经满级")]
-    [InlineData(3, -1, "主城升级失败金币不够")]
-    [InlineData(7, 0, "主城已经满级")]
-    public void The_upgrade_checks_gold_then_the_four_stocks_then_the_next_level(int level, int shortOf, string? refusal)
+    [Fact]
+    public void An_upgrade_from_the_button_redraws_the_level_and_the_next_price()
     {
-        // shortOf -n: one less than the cost of the n-th of gold, wood, iron, grain, stone; -25: of wood and stone.
-        var row = DataZhuChengCityUtils.Dict.GetValueOrDefault(level) ?? Row(level, 0, [0, 0, 0, 0], [0, 0, 0, 0]);
-        long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
-        var held = (long[])cost.Clone();
-        foreach (var digit in (-shortOf).ToString(System.Globalization.CultureInfo.InvariantCulture).Where(c => c != '0'))
-        {
-            held[digit - '1']--;
-        }
-        Hold(held);
-        Open(level);
+        Hold(100, 10, 20, 30, 40);
+        Open(1);
 
         Stage.Click(V + "card/btnUp");
 
-        if (refusal is null)
-        {
-            Assert.Equal(level + 1, Player.baseInfo.ZhuCheng);
-            Assert.Equal([0, 0, 0, 0, 0], Held());
-            Assert.Empty(Toasts);
-            Assert.Equal([MsgType.BaseInfoChange], Fired);
-            Assert.Equal("主城等级:" + (level + 1), Text(V + "card/level"));
-            Assert.Equal(["500/0", "50/0", "60/0", "70/0", "80/0"], Costs());
-        }
-        else
-        {
-            Assert.Equal(level, Player.baseInfo.ZhuCheng);
-            Assert.Equal(held, Held());
-            Assert.Equal([refusal], Toasts);
-            Assert.Empty(Fired);
-        }
+        Assert.Equal(2, Player.baseInfo.ZhuCheng);
+        Assert.Equal("主城等级:2", Text(V + "card/level"));
+        Assert.Equal(["500/0", "50/0", "60/0", "70/0", "80/0"], Costs());
+    }
+
+    [Fact]
+    public void A_refused_upgrade_says_why_and_changes_nothing_shown()
+    {
+        Hold(99, 10, 20, 30, 40);
+        Open(1);
+        var costs = Costs();
+
+        Stage.Click(V + "card/btnUp");
+
+        Assert.Equal(["主城升级失败金币不够"], Toasts);
+        Assert.Equal("主城等级:1", Text(V + "card/level"));
+        Assert.Equal(costs, Costs());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Battle;
+using Velmora.Core.Sound;
 using Velmora.Gui;
 using Velmora.Screens;
 
@@ -53,6 +54,30 @@ public sealed class FightPanelEffectTests : FightScreenFixture
         var v = shown.View;
         Assert.Equal(card.X + (card.Width / 2) - (v.Width / 2), v.X - (v.PivotX * v.Width), 3);
         Assert.Equal(card.Y + FightPanel.FloatDrop, v.Y - (v.PivotY * v.Height), 3);
+    }
+
+    [Theory]
+    [InlineData(AtkEffectType.LoseHpByBaoJi, "", "", "crit")]
+    [InlineData(AtkEffectType.LoseHp, "skill_fire", "skill_fire", "hit,skill_fire")]
+    [InlineData(AtkEffectType.Dodge, "skill_arrow", "0", "miss,skill_arrow")]
+    [InlineData(AtkEffectType.HPADD, "skill_heal", "0", "heal,skill_heal")]
+    [InlineData(AtkEffectType.LoseHp, "0", "skill_wind", "hit,skill_wind")]
+    public void Each_effect_sounds_its_outcome_and_the_animation_it_shows(AtkEffectType type, string hit, string travel, string cues)
+    {
+        var target = type == AtkEffectType.HPADD ? hero : monster;
+        GameSound.TakeFrame([]);
+        Show(hero, new AtkEffect { eType = type, Value = 5, CurrHp = 100, Target = target, hitSkillId = hit, gcSkillId = travel });
+        var played = new List<SoundCue>();
+        GameSound.TakeFrame(played);
+        Assert.Equal(cues.Split(','), played.Select(c => c.Name).Order());
+    }
+
+    [Fact]
+    public void The_battle_theme_plays_from_the_start_of_a_battle_until_it_is_abandoned()
+    {
+        Assert.Equal(MusicTheme.Battle, GameSound.Theme);
+        Panel.finsh();
+        Assert.Equal(MusicTheme.City, GameSound.Theme);
     }
 
     [Fact]

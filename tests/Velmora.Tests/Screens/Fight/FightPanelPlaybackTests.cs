@@ -1,4 +1,5 @@
 using Velmora.Core;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
 
@@ -49,6 +50,21 @@ public sealed class FightPanelPlaybackTests : FightScreenFixture
         Stage.Advance(4);
         Assert.Equal([WinToast], TextPanelMgr.History);
         Assert.False(Panel.IsPlaying);
+    }
+
+    [Fact]
+    public void The_end_of_a_won_battle_sounds_a_victory_over_its_toast_and_the_city_theme_returns()
+    {
+        StartShortBattle();
+        Assert.Equal(MusicTheme.Battle, GameSound.Theme);
+        Stage.Advance(3 * 0.8);
+        GameSound.TakeFrame([]);
+        Stage.Advance(0.8);
+        Assert.Equal(WinToast, TextPanelMgr.Last);
+        var played = new List<SoundCue>();
+        GameSound.TakeFrame(played);
+        Assert.Equal([SoundCue.Victory], played);
+        Assert.Equal(MusicTheme.City, GameSound.Theme);
     }
 
     [Fact]

@@ -1,11 +1,8 @@
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
-using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Screens;
-using Velmora.State;
 
 namespace Velmora.Tests.Screens;
 
@@ -13,17 +10,13 @@ namespace Velmora.Tests.Screens;
 /// everything static is put back afterwards.</summary>
 public abstract class ScreenTestBase : IDisposable
 {
-    private readonly IPanelNavigator navigator = PanelNavigation.Navigator;
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly Action<string> log = DebugLog.Sink;
 
     protected ScreenTestBase()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        DBUtils.ResetForTests();
-        GameNetwork.Player = null;
+        GameProcess.Reset();
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
         Stage = new Stage(new TimerService());
@@ -48,20 +41,12 @@ public abstract class ScreenTestBase : IDisposable
 
     public void Dispose()
     {
-        MsgListenerMgr.msgListeners.Clear();
-        TextPanelMgr.Reset();
-        TextPanelMgr.ViewFactory = () => new HeadlessFlyTextView();
-        DBUtils.ResetForTests();
-        StaticTables.ClearAll();
-        GameNetwork.Player = null;
-        GameNetwork.ClientGuId = "";
-        GameNetwork.pid = "";
-        GameNetwork.IsConnected = false;
-        PanelNavigation.Navigator = navigator;
+        GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
         DebugLog.Sink = log;
         GameUi.QuitHandler = null;
+        QuitGuard.Reset();
         GameUi.Install(new Stage(new TimerService()), ShippedViews);
         GC.SuppressFinalize(this);
     }

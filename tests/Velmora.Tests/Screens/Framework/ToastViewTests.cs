@@ -46,7 +46,7 @@ public sealed class ToastViewTests : ScreenTestBase
     {
         for (var i = 0; i < 11; i++)
         {
-            TextPanelMgr.Show("兵力不足");
+            TextPanelMgr.Show("兵力不足" + i);
         }
         Assert.Equal(11, Stage.TopLayer.Children.Count(c => c.Name == FlyTextView.ViewName));
 

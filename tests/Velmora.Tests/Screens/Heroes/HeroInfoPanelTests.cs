@@ -85,7 +85,8 @@ public sealed class HeroInfoPanelTests : CampaignTestBase
 
         Open(me);
 
-        Assert.StartsWith("孟德(", panel.tfTitle!.Text, StringComparison.Ordinal);
+        Assert.Equal("孟德(蜀.步) ", panel.tfTitle!.Text);
+        Assert.NotEqual(table.heroType, lord.type);
         var skill = DataSkillUtils.Dict[table.normalSkillId];
         Assert.Equal((skill.name, skill.getSkillDesc()), (Text("skill1"), Text("skillInfo1")));
         Assert.Equal(("无技能", "无描述"), (Text("skill3"), Text("skillInfo3")));

@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
 
@@ -35,7 +36,7 @@ public sealed class HeroPanelTests : CampaignTestBase
             Assert.Equal((byte)(i + 1), data[0]);
         }
         var lordRow = (Container)panel.lsFightHero.GetChildAt(0);
-        Assert.StartsWith(Player.Name, lordRow.Get<TextField>("name").Text, StringComparison.Ordinal);
+        Assert.Equal("主公(蜀.步) ", lordRow.Get<TextField>("name").Text);
         Assert.Equal(CommonUtil.getHeroType(Player.type), lordRow.Get<TextField>("type").Text);
         Assert.Equal("无", lordRow.Get<TextField>("bing").Text);
         Assert.Equal(0, panel.lsFightHero.SelectedIndex);
@@ -56,6 +57,28 @@ public sealed class HeroPanelTests : CampaignTestBase
         Stage.Click(panel.lsFightHero.GetChildAt(1));
         Assert.True(panel.btnChangeHero!.Visible);
         Assert.Same(Hero(Player, 2), panel.hero);
+    }
+
+    [Fact]
+    public void Only_the_row_of_the_shown_hero_is_lit_after_a_click_and_after_adding_a_hero()
+    {
+        var panel = Open();
+        int[] Lit() => Enumerable.Range(0, panel.lsFightHero!.NumItems)
+            .Where(i => ((Container)panel.lsFightHero.GetChildAt(i)).Get<Widget>("selected").Visible).ToArray();
+        Assert.Equal([0], Lit());
+
+        Stage.Click(panel.lsFightHero!.GetChildAt(3));
+        Assert.Equal([3], Lit());
+
+        var sixth = Hero(Player, 6);
+        Player.fightHeroMemory.RemoveById(sixth.id);
+        Player.heroMemory.Add(sixth);
+        MsgListenerMgr.FireMsg(MsgType.HeroFenJie);
+        Stage.Click(panel.lsFightHero.GetChildAt(2));
+        InOptUtils.SendShangZhen(sixth.id, 0);
+
+        Assert.Same(sixth, panel.hero);
+        Assert.Equal([5], Lit());
     }
 
     [Theory]
@@ -124,6 +147,20 @@ public sealed class HeroPanelTests : CampaignTestBase
         Stage.Click(panel.btnShangZhenBin);
         Assert.Equal((100, 30), (Player.bingMemory.Get(2).Count, Player.bingMemory.Get(1).Count));
         Assert.Equal((1, 20), (Player.fightBingMemory.FightBings["1"].bingType, Player.fightBingMemory.FightBings["1"].Count));
+    }
+
+    [Fact]
+    public void The_chosen_soldier_type_stays_marked_until_another_hero_is_shown()
+    {
+        var panel = Open();
+        bool[] Marked() => panel.btnBin.Select(b => b.Get<Widget>("selected").Visible).ToArray();
+
+        Stage.Click(panel.btnBin[1]);
+        Stage.Click(panel.btnBin[3]);
+        Assert.Equal([false, false, false, true], Marked());
+
+        Stage.Click(panel.lsFightHero!.GetChildAt(2));
+        Assert.Equal([false, false, false, false], Marked());
     }
 
     [Theory]

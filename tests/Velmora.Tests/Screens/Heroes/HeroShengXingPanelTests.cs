@@ -96,7 +96,8 @@ public sealed class HeroShengXingPanelTests : CampaignTestBase
         Open(me);
 
         var card = panel.card2!;
-        Assert.StartsWith("孟德(", card.Get<TextField>("name").Text, StringComparison.Ordinal);
+        Assert.Equal("孟德(蜀.步) ", card.Get<TextField>("name").Text);
+        Assert.Equal("孟德(蜀.步) ", panel.card1!.Get<TextField>("name").Text);
         Assert.Equal(CommonUtil.getHeroType(Player.type), card.Get<TextField>("type").Text);
         Assert.Equal(("Lv.30", QualityColors.GetHeroDuJieColor(4)), (card.Get<TextField>("level").Text, card.Get<TextField>("level").Color));
         Assert.Equal("无", card.Get<TextField>("bing").Text);

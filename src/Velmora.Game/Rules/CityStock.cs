@@ -1,15 +1,15 @@
-using Velmora.Rules;
 using Velmora.State;
 
-namespace Velmora.Screens;
+namespace Velmora.Rules;
 
-/// <summary>What the two city buildings' upgrades are paid with, in the order they are checked: gold, then wood,
-/// iron, grain and stone.</summary>
-internal static class CityStock
+/// <summary>What the city's buildings and soldier grades are paid with, in the order they are checked: gold, then
+/// wood, iron, grain and stone.</summary>
+public static class CityStock
 {
     /// <summary>The four stocks' keys, which also name their rows in the building views.</summary>
     public static readonly string[] Names = [ZhuChengMemory.mucai, ZhuChengMemory.bintie, ZhuChengMemory.liangcao, ZhuChengMemory.shiliao];
 
+    /// <summary>Gold, wood, iron, grain, stone; a stock the city has never held counts as none.</summary>
     public static long[] Held(Player player)
     {
         var city = player.zhuChengMemory;
@@ -47,4 +47,9 @@ internal static class CityStock
         city.AddLiangcao(held[3] - cost[3]);
         city.AddShiliao(held[4] - cost[4]);
     }
+
+    /// <summary>The five costs' refusal: <paramref name="what"/> followed by the first short stock's name.</summary>
+    public static string Short(string what, int lack) => what + Lacks[lack];
+
+    private static readonly string[] Lacks = ["金币不够", "木材不够", "镔铁不够", "粮食不够", "石料不够"];
 }

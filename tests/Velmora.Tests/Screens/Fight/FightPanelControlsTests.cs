@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
@@ -66,5 +67,27 @@ public sealed class FightPanelControlsTests : FightScreenFixture
         Assert.False(Panel.IsPlaying);
         Stage.Advance(5);
         Assert.Equal([WinToast], TextPanelMgr.History);
+    }
+
+    [Fact]
+    public void The_report_of_the_last_battle_opens_from_the_battle_view()
+    {
+        PanelNavigation.Navigator = new ScreenNavigator().Popup<BattleReportPanel>();
+        var report = View.Get<Button>("controls/btnReport");
+        StartShortBattle();
+        Assert.False(report.Visible);
+
+        Stage.Click(View.Get<Widget>("controls/btnSkip"));
+        Panel.Start(Team(Monster(500, 100)), Team(Hero(1, 1000, 300))); // the next battle of the idle loop
+        Stage.Click(report);
+
+        var panel = PopupPanelManager.Get<BattleReportPanel>();
+        Assert.True(IsOnStage(panel));
+        Assert.Equal("胜利", panel.view!.Get<TextField>("frame/result").Text);
+        Assert.Equal("共2回合", panel.view!.Get<TextField>("frame/bouts").Text);
+        var row = (Container)panel.view!.Get<ListView>("frame/glLeft").GetChildAt(0);
+        Assert.Equal(["主公·步", "600", "100"], new[] { "name", "dealt", "taken" }.Select(n => row.Get<TextField>(n).Text));
+        Assert.Equal("兵种克制：本战无兵种克制。", panel.view!.Get<TextField>("frame/counters").Text);
+        Assert.False(panel.view!.Get<TextField>("frame/why").Visible);
     }
 }

@@ -1,0 +1,49 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Data;
+using Velmora.State;
+
+namespace Velmora.Bench;
+
+/// <summary>Loading a save whose bag holds many pieces of equipment: ten times the pieces should cost about ten times
+/// the time.</summary>
+[MemoryDiagnoser]
+public class SaveScaleBench
+{
+    [Params(500, 5000)]
+    public int Pieces { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GamePlatform.Assets = FolderAssetSource.BesideProgram();
+        StaticTables.LoadAll();
+        GamePlatform.Store = new MemorySettingsStore();
+        GameNetwork.ClientGuId = "velmora";
+        var p = new Player("velmora", 2, "主公");
+        p.zhuChengMemory.init(["0", "0", "0", "0"]);
+        for (var type = 1; type <= 4; type++)
+        {
+            p.bingMemory.Add(new Bing(type, 0, type, "0"));
+        }
+        var lord = new Hero(["1", "1", "1", "1", "1", "1", "0"]);
+        p.fightHeroMemory.Add(lord);
+        for (var e = 0; e < Pieces; e++)
+        {
+            p.equipMemory.Add(new Equip([Guid.NewGuid().ToString(), "", "5", "4", "1", Num((e % 4) + 1), Num(1200 + (e % 40))]));
+        }
+        GameNetwork.Player = p;
+        DBUtils.cd();
+        if (DBUtils.Load().Status != SaveLoadStatus.Loaded)
+        {
+            throw new InvalidOperationException("the benchmark's save does not load");
+        }
+    }
+
+    [Benchmark]
+    public SaveLoadStatus Load() => DBUtils.Load().Status;
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,168 @@
+using Microsoft.Xna.Framework.Audio;
+using Velmora.Core.Platform;
+using Velmora.Core.Sound;
+
+namespace Velmora.Desktop.Audio;
+
+/// <summary>
+/// Plays what the game asks for: once a frame it takes the frame's cues and plays each, and it crossfades the two
+/// looping themes towards the one the game names. The sounds are synthesised on a worker from the moment the
+/// program starts; cues raised before they are ready are dropped. Where there is no sound device the first
+/// attempt fails, one line goes to the log, and from then on the game is silent at no cost.
+/// </summary>
+internal sealed class GameAudio : IDisposable
+{
+    public const double CrossfadeSeconds = 1.5;
+
+    private readonly Task<SoundBank> rendering;
+    private readonly List<SoundCue> frame = [];
+    private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
+    private readonly SoundEffectInstance?[] themes = new SoundEffectInstance?[2];
+    private readonly float[] levels = new float[2];
+    private readonly List<SoundEffect> owned = [];
+    private AudioVolumes volumes = AudioVolumes.Read();
+    private bool loaded, silent;
+
+    private GameAudio(Task<SoundBank> rendering)
+    {
+        this.rendering = rendering;
+        Preferences.Changed += OnPreferenceChanged;
+    }
+
+    /// <summary>Starts synthesising at once, on a worker.</summary>
+    public static GameAudio Start() => new(Task.Run(SoundBank.Render));
+
+    /// <summary>False once the sounds are loaded and playing, true when the machine has no way to play them.</summary>
+    public bool Silent => silent;
+
+    public bool Loaded => loaded;
+
+    /// <summary>One frame: plays the cues raised since the last one and moves the crossfade on.</summary>
+    public void Update(double seconds)
+    {
+        GameSound.TakeFrame(frame);
+        if (silent || (!loaded && !TryLoad()))
+        {
+            return;
+        }
+        foreach (var cue in frame)
+        {
+            Play(cue);
+        }
+        Crossfade(seconds);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Changed -= OnPreferenceChanged;
+        foreach (var theme in themes)
+        {
+            theme?.Dispose();
+        }
+        foreach (var effect in owned)
+        {
+            effect.Dispose();
+        }
+        owned.Clear();
+        effects.Clear();
+    }
+
+    private bool TryLoad()
+    {
+        if (!rendering.IsCompleted)
+        {
+            return false;
+        }
+        try
+        {
+            AlsaMessages.Drop();
+            var bank = rendering.Result;
+            foreach (var (name, pcm) in bank.Cues)
+            {
+                effects[name] = Own(new SoundEffect(pcm, Synth.SampleRate, AudioChannels.Mono));
+            }
+            themes[(int)MusicTheme.City] = Loop(bank.City);
+            themes[(int)MusicTheme.Battle] = Loop(bank.Battle);
+            loaded = true;
+            return true;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException or AggregateException)
+        {
+            silent = true;
+            Dispose();
+            DebugLog.Log($"audio: no sound device could be opened ({Reason(e).GetType().Name}); the game runs silently");
+            return false;
+        }
+    }
+
+    private SoundEffectInstance Loop(byte[] pcm)
+    {
+        var instance = Own(new SoundEffect(pcm, Synth.SampleRate, AudioChannels.Mono)).CreateInstance();
+        instance.IsLooped = true;
+        instance.Volume = 0;
+        return instance;
+    }
+
+    private SoundEffect Own(SoundEffect effect)
+    {
+        owned.Add(effect);
+        return effect;
+    }
+
+    private void Play(SoundCue cue)
+    {
+        var volume = volumes.Effects;
+        if (volume <= 0)
+        {
+            return;
+        }
+        if (!effects.TryGetValue(cue.Name, out var effect) && !(cue.Kind == SoundKind.Battle && effects.TryGetValue(CueBook.AnySkill, out effect)))
+        {
+            return;
+        }
+        try
+        {
+            effect.Play(volume, 0, 0);
+        }
+        catch (InstancePlayLimitException)
+        {
+            // Too many sounds at once: this one is skipped, the next frame plays again.
+        }
+    }
+
+    // Touches an instance only while its level moves, so a steady frame makes no audio calls.
+    private void Crossfade(double seconds)
+    {
+        var step = (float)(seconds / CrossfadeSeconds) * Math.Max(volumes.Music, 0.05f);
+        for (var t = 0; t < themes.Length; t++)
+        {
+            var target = (int)GameSound.Theme == t ? volumes.Music : 0f;
+            if (levels[t] == target)
+            {
+                continue;
+            }
+            var instance = themes[t]!;
+            levels[t] = levels[t] < target ? Math.Min(target, levels[t] + step) : Math.Max(target, levels[t] - step);
+            instance.Volume = Math.Clamp(levels[t], 0, 1);
+            if (levels[t] > 0 && instance.State != SoundState.Playing)
+            {
+                if (instance.State == SoundState.Paused)
+                {
+                    instance.Resume();
+                }
+                else
+                {
+                    instance.Play();
+                }
+            }
+            else if (levels[t] <= 0 && instance.State == SoundState.Playing)
+            {
+                instance.Pause();
+            }
+        }
+    }
+
+    private void OnPreferenceChanged(string key) => volumes = AudioVolumes.Read();
+
+    private static Exception Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner : e;
+}

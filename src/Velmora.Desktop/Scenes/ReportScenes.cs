@@ -1,0 +1,60 @@
+using Velmora.Battle;
+using Velmora.Data;
+using Velmora.Screens;
+using Velmora.State;
+
+namespace Velmora.Desktop.Scenes;
+
+/// <summary>"BattleReportPanel": the report of a battle the fixture line-up of the battle scenes lost.</summary>
+public static class ReportScenes
+{
+    private const int Seed = 5;
+
+    public static void AddTo(SceneCatalog catalog) =>
+        catalog.Add(nameof(BattleReportPanel), "the report of a battle the fixture line-up lost on a hard stage", OpenReport);
+
+    private static void OpenReport(SceneSetup s)
+    {
+        s.InstallGame();
+        var player = FightScenes.FixturePlayer(6, 1);
+        if (FirstLoss(player) is { } record)
+        {
+            PopupPanelManager.Open<BattleReportPanel>([record]);
+        }
+    }
+
+    /// <summary>The line-up fights the dungeon stages in table order with seeded dice until it loses one.</summary>
+    internal static BattleRecord? FirstLoss(Player player)
+    {
+        var dice = new Random(Seed);
+        BattleRecord? record = null;
+        foreach (var stage in DataFuBenSjUtils.Dict.Values.OrderBy(r => r.fubenId).ThenBy(r => r.fubenLevel))
+        {
+            player.fubenType = BattleTarget.FuBen;
+            player.fubenId = stage.fubenId;
+            player.fuBenMemory.Set(new FuBen(stage.fubenId) { fubenLevel = stage.fubenLevel });
+            var heroes = BattleTeams.Heroes(player);
+            var enemies = BattleTeams.Enemies(BattleTarget.FuBen, stage.fubenId, stage.fubenLevel);
+            var manager = new FightManager { Dice = dice.Next };
+            for (var k = 0; k < FightManager.TeamSize; k++)
+            {
+                if (heroes[k] is { } hero)
+                {
+                    manager.AddLeftTeam(hero, k);
+                }
+                if (enemies[k] is { } enemy)
+                {
+                    manager.AddRightTeam(enemy, k);
+                }
+            }
+            var before = BattleRecord.SnapshotTeams(manager);
+            manager.Run();
+            record = BattleRecord.Capture(manager, before, BattleTarget.Current(player), DateTime.UtcNow);
+            if (!record.Won)
+            {
+                break;
+            }
+        }
+        return record;
+    }
+}

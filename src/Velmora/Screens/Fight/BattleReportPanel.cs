@@ -1,0 +1,101 @@
+using System.Globalization;
+using Velmora.Battle;
+using Velmora.Core;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>The report of one battle, opened with its record: the stage, the result and the bouts, each side's
+/// units with their figures, the troop counters that told, and for a battle not won the line on why.</summary>
+public sealed class BattleReportPanel : BasePopupPanel
+{
+    public const string ViewName = "panel_battlereport";
+    private const int CountersShown = 4;
+    private static readonly Color4 WonColor = new(138, 224, 138);
+    private static readonly Color4 LostColor = new(240, 106, 74);
+
+    private ListView glLeft = null!, glRight = null!;
+    private TextField stage = null!, result = null!, bouts = null!, counters = null!, why = null!;
+
+    /// <summary>The report shown now; null while closed.</summary>
+    public BattleReport? Report { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        frame = Child<Widget>("frame");
+        glLeft = Child<ListView>("frame/glLeft");
+        glRight = Child<ListView>("frame/glRight");
+        stage = Child<TextField>("frame/stage");
+        result = Child<TextField>("frame/result");
+        bouts = Child<TextField>("frame/bouts");
+        counters = Child<TextField>("frame/counters");
+        why = Child<TextField>("frame/why");
+        Child<Button>("frame/btnClose").Clicked += _ => Close();
+    }
+
+    /// <summary>Opened with a <see cref="BattleRecord"/>; without one it shows nothing and closes.</summary>
+    public override void Show(object[] para)
+    {
+        if (para.Length == 0 || para[0] is not BattleRecord record)
+        {
+            Report = null;
+            return;
+        }
+        base.Show(para);
+        var report = BattleReport.From(record);
+        Report = report;
+        stage.Text = record.Title;
+        result.Text = report.ResultText;
+        result.Color = record.Won ? WonColor : LostColor;
+        bouts.Text = string.Create(CultureInfo.InvariantCulture, $"共{record.Bouts}回合");
+        Fill(glLeft, report.Left);
+        Fill(glRight, report.Right);
+        counters.Text = CounterText(report);
+        why.Text = report.Why;
+        why.Visible = report.Why.Length > 0;
+    }
+
+    public override void Close()
+    {
+        Report = null;
+        base.Close();
+    }
+
+    protected override Container CreateView() => GameUi.CreateView(ViewName);
+
+    private static void Fill(ListView list, IReadOnlyList<UnitFigures> units)
+    {
+        list.RemoveChildrenToPool();
+        foreach (var u in units)
+        {
+            var row = (Container)list.AddItemFromPool();
+            var name = row.Get<TextField>("name");
+            name.Text = u.Unit.Name;
+            name.Color = QualityColors.GetHeroPinZhiColor(u.Unit.quality);
+            row.Get<Widget>("fell").Visible = u.FellAtLine >= 0;
+            row.Get<TextField>("dealt").Text = Num(u.Dealt);
+            row.Get<TextField>("taken").Text = Num(u.Taken);
+            row.Get<TextField>("healed").Text = Num(u.Healed);
+            row.Get<TextField>("kills").Text = Num(u.Kills);
+            row.Get<TextField>("crits").Text = Num(u.Crits);
+            row.Get<TextField>("misses").Text = Num(u.Misses);
+        }
+    }
+
+    /// <summary>"兵种克制：A克B 3次 +600；..." with the costliest first, or that no counter told.</summary>
+    public static string CounterText(BattleReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (report.Counters.Count == 0)
+        {
+            return "兵种克制：本战无兵种克制。";
+        }
+        var parts = report.Counters.Take(CountersShown).Select(c => string.Create(CultureInfo.InvariantCulture,
+            $"{c.Attacker.Name}({CommonUtil.getBingType(c.Attacker.bingType)}兵)克{c.Defender.Name}({CommonUtil.getBingType(c.Defender.bingType)}兵) {c.Hits}次 +{c.Added}"));
+        var more = report.Counters.Count > CountersShown ? string.Create(CultureInfo.InvariantCulture, $" 等{report.Counters.Count}组") : "";
+        return "兵种克制：" + string.Join("；", parts) + more;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

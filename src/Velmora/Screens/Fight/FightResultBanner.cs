@@ -1,0 +1,101 @@
+using System.Globalization;
+using Velmora.Battle;
+using Velmora.Gui;
+
+namespace Velmora.Screens;
+
+/// <summary>
+/// The banner a settled battle leaves on the field: won or lost, the stage it moved to, the gold and cultivation
+/// and each drop. One banner is kept and shown again for each battle, so banners never pile up; it passes on its
+/// own and never waits for the player, so the idle loop runs on under it.
+/// </summary>
+public sealed class FightResultBanner
+{
+    public const string ViewName = "fight_result";
+    public const string Animation = "t0";
+    public const string WinTitle = "胜利";
+    public const string LossTitle = "败北";
+    public const string NoSpoils = "未获战利品";
+    public const int MaxDrops = 7;
+
+    private readonly TextField title, stage, gains, none;
+    private readonly Image back;
+    private readonly ListView drops;
+    private readonly Transition show;
+
+    public FightResultBanner()
+    {
+        View = GameUi.CreateView(ViewName);
+        back = View.Get<Image>("back");
+        title = View.Get<TextField>("title");
+        stage = View.Get<TextField>("stage");
+        gains = View.Get<TextField>("gains");
+        none = View.Get<TextField>("loot/none");
+        drops = View.Get<ListView>("loot/drops");
+        show = View.GetTransition(Animation) ?? throw new KeyNotFoundException($"{ViewName}: no transition \"{Animation}\"");
+    }
+
+    public Container View { get; }
+
+    public bool Shown => View.Parent is not null;
+
+    public string Title => title.Text;
+
+    public string StageText => stage.DisplayText;
+
+    public string GainsText => gains.DisplayText;
+
+    /// <summary>The drops shown, as their counts ("×2").</summary>
+    public IEnumerable<string> DropCounts => drops.Children.Select(d => ((Container)d).Get<TextField>("count").Text);
+
+    /// <summary>Shows the outcome over the middle of <paramref name="parent"/>, in place of any banner before it.</summary>
+    public void Show(Container parent, FightOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(outcome);
+        show.Stop(false);
+        back.Data = outcome.Win ? "1" : "0";
+        title.Text = outcome.Win ? WinTitle : LossTitle;
+        title.Color = outcome.Win ? Color4.Parse("#fbe6a0") : Color4.Parse("#d8d0c8");
+        stage.SetVar("stage", StageMove(outcome));
+        if (outcome.Win)
+        {
+            gains.Text = "金币 +{gold}　　修为 +{xw}";
+            gains.SetVar("gold", Num(outcome.Gold));
+            gains.SetVar("xw", Num(outcome.Xw));
+        }
+        else
+        {
+            gains.Text = NoSpoils;
+        }
+        View.Get<Widget>("loot").Visible = outcome.Win;
+        drops.RemoveChildrenToPool();
+        foreach (var drop in outcome.Drops.Take(MaxDrops))
+        {
+            var item = (Container)drops.AddItemFromPool();
+            item.Get<Image>("icon").Data = ItemLook.OfDrop(drop.Kind, drop.Id);
+            item.Get<TextField>("count").Text = "×" + Num(drop.Count);
+        }
+        none.Visible = outcome.Drops.Count == 0;
+        parent.AddChild(View);
+        View.SetPosition(parent.Width / 2, parent.Height / 2);
+        show.Play(Hide);
+    }
+
+    public void Hide()
+    {
+        show.Stop(false);
+        View.RemoveFromParent();
+    }
+
+    /// <summary>"第3关 → 第4关" when the stage moved, "仍在第1关" when it stayed.</summary>
+    public static string StageMove(FightOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(outcome);
+        return outcome.FromLevel == outcome.ToLevel
+            ? string.Create(CultureInfo.InvariantCulture, $"仍在第{outcome.ToLevel}关")
+            : string.Create(CultureInfo.InvariantCulture, $"第{outcome.FromLevel}关 → 第{outcome.ToLevel}关");
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+}
