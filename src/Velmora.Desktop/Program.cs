@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
 using Velmora.Desktop.Ads;
@@ -74,6 +75,7 @@ public static class Program
             if (store is SqliteSettingsStore saved)
             {
                 Preferences.Store = saved.Preferences;
+                BattleLog.Store = saved.BattleLog;
             }
             foreach (var (key, value) in options.Prefs)
             {
