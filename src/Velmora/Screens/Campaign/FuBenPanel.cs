@@ -78,7 +78,7 @@ public sealed class FuBenPanel : BasePopupPanel
         name.Text = dungeon.name + "(" + stage.name + ")";
         name.Color = QualityColors.Orange;
         var progress = row.Get<TextField>("progress");
-        progress.Text = "共" + Num(count) + "关当前进度" + Num(stage.fubenLevel) + "关";
+        progress.Text = "共" + Num(count) + "关　当前进度" + Num(stage.fubenLevel) + "关";
         progress.Color = QualityColors.White;
         row.Get<TextField>("stage").Text = "第" + Num(stage.fubenLevel) + "关";
         row.Get<Image>("seal").Data = dungeon.name;
