@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -78,9 +77,9 @@ public sealed class FuBenPanel : BasePopupPanel
         name.Text = dungeon.name + "(" + stage.name + ")";
         name.Color = QualityColors.Orange;
         var progress = row.Get<TextField>("progress");
-        progress.Text = "共" + Num(count) + "关当前进度" + Num(stage.fubenLevel) + "关";
+        progress.Text = "共" + CommonUtil.NumberToString(count) + "关当前进度" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         progress.Color = QualityColors.White;
-        row.Get<TextField>("stage").Text = "第" + Num(stage.fubenLevel) + "关";
+        row.Get<TextField>("stage").Text = "第" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         row.Get<Image>("seal").Data = dungeon.name;
         var bar = row.Get<ProgressBar>("bar");
         bar.Max = count;
@@ -132,6 +131,4 @@ public sealed class FuBenPanel : BasePopupPanel
         Close();
         PanelNavigation.OpenPopup("MainCityPanel");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
