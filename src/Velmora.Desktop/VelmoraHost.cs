@@ -14,7 +14,7 @@ namespace Velmora.Desktop;
 /// coordinates, let the scene move its clock (the Gui stage's timers and animations), and draw only when something changed; the logical screen is drawn
 /// to a 1136 × 640 target and letterboxed into the window. Idle ticks sleep, so an open game costs little.
 /// </summary>
-public sealed class VelmoraHost : Game, IScriptHost
+public sealed partial class VelmoraHost : Game, IScriptHost
 {
     private const double MaxStep = 0.25;
 
@@ -132,6 +132,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     {
         base.Initialize();
         watch = SdlEventWatch.Start();
+        FollowFullScreen();
     }
 
     protected override void LoadContent()
@@ -210,6 +211,7 @@ public sealed class VelmoraHost : Game, IScriptHost
         if (disposing)
         {
             watch?.Dispose();
+            StopFollowingFullScreen();
             atlas?.Dispose();
             batch?.Dispose();
             blit?.Dispose();
@@ -260,6 +262,9 @@ public sealed class VelmoraHost : Game, IScriptHost
             case InputKind.KeyDown when e.Key == Keys.Escape:
                 Quit();
                 return;
+            case InputKind.KeyDown when !e.Repeat && (e.Key == Keys.F11 || (e.Key == Keys.Return && (e.Mods & Keys.Alt) != 0)):
+                ToggleFullScreen();
+                return;
         }
         InputReceived?.Invoke(e);
         if (scene?.Input(e) == true)
@@ -271,6 +276,7 @@ public sealed class VelmoraHost : Game, IScriptHost
     /// <summary>Asks once for the requested window size, then keeps the back buffer the size the window really is.</summary>
     private void FollowWindowSize()
     {
+        ApplyFullScreen();
         if (!sized)
         {
             sized = true;

@@ -16,7 +16,8 @@ public sealed class GameWindowTests : IDisposable
         string create = folder.File("create.png"), city = folder.File("city.png"), before = folder.File("before.png"), during = folder.File("during.png"), again = folder.File("again.png");
 
         var (code, _, errors) = Run("wait 0.5", $"screenshot {create}", "click panel_create/listSelectSex/wu", "click panel_create/btnOk",
-            "wait 0.5", $"screenshot {city}", "click panel_city1/frame/banner/btnClose", "wait 0.3", $"screenshot {before}", "click panel_main/btnFight", "wait 2.6", $"screenshot {during}", "quit");
+            "wait 0.5", $"screenshot {city}", "click panel_city1/frame/banner/btnClose", "wait 0.3", $"screenshot {before}", "click panel_main/btnFight", "wait 2.6", $"screenshot {during}",
+            "click panel_main/btnFight", "wait 0.3", "quit");
         Assert.True(code == 0, errors);
 
         var images = new[] { create, before, during }.Select(Png.Load).ToArray();
@@ -25,8 +26,8 @@ public sealed class GameWindowTests : IDisposable
         var battle = Png.Differing(images[1], images[2], 0, FieldTop, 1136, FieldHeight);
         Assert.True(battle > 5_000, $"only {battle} pixels of the battle view changed once idle fighting started");
 
-        // Quitting saves; the next start skips the create screen and enters as the first time did: the main screen
-        // with the city over it.
+        // Quitting (idle fighting stopped, so none goes on) saves; the next start skips the create screen and enters
+        // as the first time did: the main screen with the city over it.
         (code, _, errors) = Run("wait 0.5", $"screenshot {again}", "quit");
         Assert.True(code == 0, errors);
         var back = Png.Differing(Png.Load(city), Png.Load(again), 0, 0, 1136, 640);

@@ -25,13 +25,13 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
     {
         var result = new SimResult { Seed = seed };
         var saved = (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator);
-        IdleLoop? loop = null;
+        SimLoop? loop = null;
         SimPolicy? policy = null;
         try
         {
             var player = StartGame();
             policy = new SimPolicy(action => SimInvariants.Check(player, action));
-            loop = new IdleLoop(TimerService.Default, player, p =>
+            loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
                 policy.Act(p);
@@ -83,7 +83,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         return player;
     }
 
-    private void Play(Player player, IdleLoop loop, SimResult result, double seconds)
+    private void Play(Player player, SimLoop loop, SimResult result, double seconds)
     {
         var clock = TimerService.Default;
         var start = clock.Now;

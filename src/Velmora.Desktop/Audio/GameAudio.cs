@@ -90,7 +90,7 @@ internal sealed class GameAudio : IDisposable
         {
             silent = true;
             Dispose();
-            DebugLog.Log($"audio: no sound device could be opened ({Reason(e)}); the game runs silently");
+            DebugLog.Log($"audio: no sound device could be opened ({Reason(e).GetType().Name}); the game runs silently");
             return false;
         }
     }
@@ -130,13 +130,18 @@ internal sealed class GameAudio : IDisposable
         }
     }
 
+    // Touches an instance only while its level moves, so a steady frame makes no audio calls.
     private void Crossfade(double seconds)
     {
         var step = (float)(seconds / CrossfadeSeconds) * Math.Max(volumes.Music, 0.05f);
         for (var t = 0; t < themes.Length; t++)
         {
-            var instance = themes[t]!;
             var target = (int)GameSound.Theme == t ? volumes.Music : 0f;
+            if (levels[t] == target)
+            {
+                continue;
+            }
+            var instance = themes[t]!;
             levels[t] = levels[t] < target ? Math.Min(target, levels[t] + step) : Math.Max(target, levels[t] - step);
             instance.Volume = Math.Clamp(levels[t], 0, 1);
             if (levels[t] > 0 && instance.State != SoundState.Playing)
@@ -159,5 +164,5 @@ internal sealed class GameAudio : IDisposable
 
     private void OnPreferenceChanged(string key) => volumes = AudioVolumes.Read();
 
-    private static string Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner.Message : e.Message;
+    private static Exception Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner : e;
 }

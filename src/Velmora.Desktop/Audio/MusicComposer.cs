@@ -87,7 +87,7 @@ internal static class MusicComposer
         foreach (var (step, start, length) in melody)
         {
             // A long note on the pipa is a tremolo of quick plucks, fading.
-            var plucks = length >= 1 ? (int)(length * 4) : 1;
+            var plucks = length >= 2 ? (int)(length * 4) : 1;
             for (var k = 0; k < plucks; k++)
             {
                 Synth.Pluck(b, At((start + (k * 0.25)) * beat), s[step + 5], 0.42 * (1 - (0.5 * k / plucks)), 0.6, 0.5, ref noise);

@@ -8,4 +8,8 @@ public static class Keys
     public const int Backspace = 8;
     public const int Tab = 9;
     public const int Space = 32;
+    public const int F11 = 0x40000044;
+
+    /// <summary>Either Alt key, in <see cref="InputEvent.Mods"/>.</summary>
+    public const int Alt = 0x0100 | 0x0200;
 }

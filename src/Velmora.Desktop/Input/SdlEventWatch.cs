@@ -81,7 +81,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
                 var y = Read<int>(e, 20);
                 return new InputEvent(InputKind.Wheel, lastX, lastY, Wheel: flipped ? -y : y);
             case SdlKeyDown or SdlKeyUp:
-                return new InputEvent(type == SdlKeyDown ? InputKind.KeyDown : InputKind.KeyUp, Key: Read<int>(e, 20), Repeat: e[13] != 0);
+                return new InputEvent(type == SdlKeyDown ? InputKind.KeyDown : InputKind.KeyUp, Key: Read<int>(e, 20), Repeat: e[13] != 0, Mods: Read<ushort>(e, 24));
             case SdlTextInput:
                 var text = new ReadOnlySpan<byte>(e + 12, 32);
                 var end = text.IndexOf((byte)0);

@@ -16,6 +16,14 @@ public static unsafe class SdlLibrary
         set(window, width, height);
     }
 
+    /// <summary>Full screen at the desktop's resolution (no mode switch), or back to a window.</summary>
+    public static void SetFullScreen(nint window, bool full)
+    {
+        const uint FullScreenDesktop = 0x1001;
+        var set = (delegate* unmanaged[Cdecl]<nint, uint, int>)NativeLibrary.GetExport(Handle, "SDL_SetWindowFullscreen");
+        set(window, full ? FullScreenDesktop : 0);
+    }
+
     public static (int Width, int Height) GetWindowSize(nint window)
     {
         var get = (delegate* unmanaged[Cdecl]<nint, int*, int*, void>)NativeLibrary.GetExport(Handle, "SDL_GetWindowSize");

@@ -30,6 +30,7 @@ public sealed class SceneCatalog
         GrowthScenes.AddTo(catalog);
         EquipScenes.AddTo(catalog);
         PackScenes.AddTo(catalog);
+        TimeAwayScenes.AddTo(catalog);
         return catalog;
     }
 

@@ -45,8 +45,9 @@ public static class GameNetwork
         DBUtils.cd();
     }
 
-    /// <summary>The city production step of the sixty-second timer, run before the save.</summary>
-    private static void RunProductionStep()
+    /// <summary>The city production step of the sixty-second timer, run before the save; time played away runs it
+    /// alone and saves once at the end.</summary>
+    public static void RunProductionStep()
     {
         OutOptUtils.HandleZhuChengCreanted();
     }

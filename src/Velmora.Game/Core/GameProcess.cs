@@ -4,6 +4,7 @@ using Velmora.Core.Platform;
 using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Data;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Core;
@@ -24,7 +25,7 @@ public static class GameProcess
 
     /// <summary>The bus without handlers, no player, the flags and identity of a fresh process, no tables, no toasts
     /// (drawn headless), a recording navigator, unseeded dice, no damaged-save record, preferences and battle log in
-    /// memory, no sound pending and the calm theme, and the game clock at time 0 without timers. The platform's store
+    /// memory, no sound pending and the calm theme, no time away being played, and the game clock at time 0 without timers. The platform's store
     /// and assets are the host's and stay as they are.</summary>
     public static void Reset()
     {
@@ -44,6 +45,7 @@ public static class GameProcess
         Preferences.Reset();
         GameSound.Reset();
         BattleLog.Reset();
+        OutOptUtils.ForgetTimeAway();
         TimerService.Default.Reset();
     }
 }

@@ -49,8 +49,19 @@ public static partial class OutOptUtils
             return;
         }
         player.baseInfo.ZhaoMuRemainTime = ConfigUtil.freerecruitIntervalTime;
+        PlayTimeAway(player);
+    }
+
+    /// <summary>The main screen opens and the loading popup closes; idle fighting that was on at the save goes on.</summary>
+    private static void EnterGame(bool idle)
+    {
         PanelNavigation.OpenPanel("MainPanel");
         MsgListenerMgr.FireMsg(MsgType.DATAPB);
+        if (idle)
+        {
+            GameNetwork.btnFightStatus = 1;
+            MsgListenerMgr.FireMsg(MsgType.AutoFight);
+        }
     }
 
     /// <summary>Creates the lord with the starting counters, the empty city and soldier pool and its own hero in

@@ -29,7 +29,7 @@ public static partial class DBUtils
         {
             return;
         }
-        foreach (var key in TableKeys)
+        foreach (var key in SavedKeys)
         {
             Store.DeleteKey(key);
         }
@@ -41,7 +41,7 @@ public static partial class DBUtils
     // Copies every stored table, not only the damaged one, so the set aside save stays whole.
     private static SaveLoadResult HoldDamagedSave(List<SaveDamage> damages)
     {
-        foreach (var key in TableKeys)
+        foreach (var key in SavedKeys)
         {
             if (Store.HasKey(key))
             {

@@ -39,4 +39,7 @@ public static partial class DBUtils
         materialMemory, heroDebrisMemory, gongChengMemory, shopHeroDebrisMemory, bingMemory, fightBingMemory,
         zhuChengMemory,
     ];
+
+    /// <summary>Every key a full save writes: the tables, then when it was written and the idle fight.</summary>
+    public static readonly string[] SavedKeys = [.. TableKeys, saveTimeMemory, idleMemory];
 }

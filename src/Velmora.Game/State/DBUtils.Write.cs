@@ -55,6 +55,7 @@ public static partial class DBUtils
         {
             Put(key, value);
         }
+        PutAwayKeys(player);
         return Commit();
     }
 

@@ -1,5 +1,7 @@
 using Velmora.Clock;
 using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Tests.Core;
 using Velmora.State;
 
 namespace Velmora.Tests.State;
@@ -9,14 +11,19 @@ public sealed class SaveFormatTests : SaveTestBase
     [Fact]
     public void A_new_player_saves_exactly_these_keys_in_one_flush()
     {
+        var time = GamePlatform.Time;
+        GamePlatform.Time = new FixedTime();
+        GameNetwork.btnFightStatus = 1;
         GameNetwork.Player = NewPlayer();
         DBUtils.cd();
+        GamePlatform.Time = time;
         var expected = new Dictionary<string, string>
         {
             ["velmoraplayerMemory"] = "velmora,1,主公,0,0,0,20,180,1,1,1,1,1,2",
             ["velmorafightHeroMemory"] = "1,1,1,1,1,1,0",
             ["velmorabingMemory"] = "1,0,1,0|2,0,2,0|3,0,3,0|4,0,4,0",
             ["velmoraZhuChengMemory"] = "0,0,0,0",
+            ["velmorasaveTime"] = "1798142400",
         };
         Assert.Equal(expected.OrderBy(p => p.Key), Store.Values.OrderBy(p => p.Key));
         Assert.Equal(1, Store.SaveCount);

@@ -14,6 +14,7 @@ public static class EmblemImages
         registry.Add("icon_gold", (Painter p, in ImageDraw d) => BuildingImages.Coin(new Sketch(p, d), 50, 50, 44));
         registry.Add("icon_jade", (Painter p, in ImageDraw d) => JadeDisc(new Sketch(p, d)));
         registry.Add("icon_battle", (Painter p, in ImageDraw d) => CrossedSwords(new Sketch(p, d)));
+        registry.Add("icon_gear", (Painter p, in ImageDraw d) => Gear(new Sketch(p, d)));
         registry.Add("badge_blank", (Painter p, in ImageDraw d) => Seal(new Sketch(p, d), "", new Color(0x5c, 0x50, 0x46)));
         var factions = new[] { ("badge_wei", "魏", 1), ("badge_shu", "蜀", 2), ("badge_wu", "吴", 3), ("badge_qun", "群", 4) };
         foreach (var (name, character, faction) in factions)
@@ -44,6 +45,22 @@ public static class EmblemImages
         s.Line(38, 78, 20, 60, 7, Palette.GoldDark);
         s.Oval(84, 84, 8, 8, Palette.Gold);
         s.Oval(16, 84, 8, 8, Palette.Gold);
+    }
+
+    /// <summary>The settings mark: a gilt gear of eight teeth round a lacquer hub.</summary>
+    private static void Gear(in Sketch s)
+    {
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * MathF.PI / 4;
+            var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
+            s.Line(50 + (dx * 28), 50 + (dy * 28), 50 + (dx * 45), 50 + (dy * 45), 15, Palette.GoldDark);
+            s.Line(50 + (dx * 28), 50 + (dy * 28), 50 + (dx * 42), 50 + (dy * 42), 10, Palette.Gold);
+        }
+        s.Oval(50, 50, 35, 35, Palette.GoldLight, Palette.GoldDark);
+        s.OvalRing(50, 50, 35, 35, 3, Palette.GoldDark);
+        s.Oval(50, 50, 15, 15, Palette.LacquerBottom);
+        s.OvalRing(50, 50, 15, 15, 3, Palette.GoldLight);
     }
 
     /// <summary>A square seal stamp: a gold-rimmed field in the faction's colour bearing its character.</summary>

@@ -9,4 +9,7 @@ public static class GamePlatform
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
 
     public static GameRandom Random { get; set; } = new();
+
+    /// <summary>The machine's wall clock: when a save was written and how long the player was away.</summary>
+    public static TimeProvider Time { get; set; } = TimeProvider.System;
 }

@@ -29,7 +29,7 @@ public sealed class SoundFrame
                 into.Add(cue);
                 continue;
             }
-            var best = into.FindIndex(c => c.Kind == cue.Kind);
+            var best = IndexOfKind(into, cue.Kind);
             if (best < 0)
             {
                 into.Add(cue);
@@ -40,5 +40,17 @@ public sealed class SoundFrame
             }
         }
         raised.Clear();
+    }
+
+    private static int IndexOfKind(List<SoundCue> cues, SoundKind kind)
+    {
+        for (var i = 0; i < cues.Count; i++)
+        {
+            if (cues[i].Kind == kind)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 }

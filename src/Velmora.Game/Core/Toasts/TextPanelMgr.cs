@@ -34,9 +34,17 @@ public static class TextPanelMgr
 
     public static string? Last => history.Count == 0 ? null : history.Last();
 
+    /// <summary>While true nothing is shown: time played away tells its outcome in one report, not in a
+    /// toast per minute and per battle.</summary>
+    public static bool Quiet { get; set; }
+
     /// <summary>The toast of an action or a refusal.</summary>
     public static void Show(string text)
     {
+        if (Quiet)
+        {
+            return;
+        }
         GameSound.Play(SoundCue.Refusal);
         Show(text, notice: false);
     }
@@ -81,10 +89,15 @@ public static class TextPanelMgr
         panels.Clear();
         showing.Clear();
         history.Clear();
+        Quiet = false;
     }
 
     private static void Show(string text, bool notice)
     {
+        if (Quiet)
+        {
+            return;
+        }
         history.Enqueue(text);
         if (history.Count > HistoryLength)
         {

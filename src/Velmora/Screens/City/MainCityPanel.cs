@@ -11,6 +11,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
 {
     public const string ViewName = "panel_city1";
     public const string ClosedText = "此处尚未开放，敬请期待";
+    public const string SettingsScreen = "SettingsPanel";
 
     public TextField? tfName;
     public TextField? tfGold;
@@ -19,6 +20,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
     public Widget? fightLine;
     public Button? btnzhenying;
     public Button? btnClose;
+    public Button? btnSettings;
     public TextField? tfZhuCheng;
     public TextField? tfBinYing;
     public TextField? tfShangHu;
@@ -53,6 +55,8 @@ public sealed partial class MainCityPanel : BasePopupPanel
             seals[i] = Child<Image>("frame/banner/btnzhenying/seal" + (i + 1));
         }
         btnzhenying.Clicked += _ => DebugLog.Log("触发阵营按钮");
+        btnSettings = Child<Button>("frame/banner/btnSettings");
+        btnSettings.Clicked += _ => PanelNavigation.OpenPopup(SettingsScreen);
         btnClose = Child<Button>("frame/banner/btnClose");
         btnClose.Clicked += _ => Close();
     }
