@@ -21,6 +21,7 @@ public sealed partial class ShangHuPanel
             var name = row.Get<TextField>("name");
             name.Text = item.name;
             name.Color = QualityColors.Orange;
+            row.Get<Image>("icon").Data = ItemLook.OfItem(item);
             var text = row.Get<TextField>("count");
             text.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             text.Color = QualityColors.Orange;

@@ -57,6 +57,7 @@ public sealed class ChangeEquipPanel : BasePopupPanel
             name.Text = table.name;
             name.Color = QualityColors.GetEquipColor(table.quality);
             row.Get<TextField>("glyph").Text = table.name.Length > 0 ? table.name[..1] : "";
+            row.Get<Image>("icon").Data = ItemLook.OfEquip(table);
             row.Get<TextField>("qhLevel").SetVar("lv", piece.QiangHuaLevel.ToString(CultureInfo.InvariantCulture));
             row.Get<TextField>("jlLevel").SetVar("lv", piece.JingLianLevel.ToString(CultureInfo.InvariantCulture));
         }

@@ -22,6 +22,7 @@ public sealed partial class EquipInfoPanel
         tfEquipName!.Text = table.name;
         tfEquipName.Color = QualityColors.GetEquipColor(table.quality);
         tfInfo!.Text = table.info;
+        Child<Image>("frame/card/icon").Data = ItemLook.OfEquip(table);
         tfqhName!.Text = Equip.getQH(piece.QiangHuaLevel);
         tfjlName!.Text = Equip.getJL(piece.JingLianLevel);
         FillAttributes(piece.Attribute);

@@ -28,6 +28,9 @@ public sealed class ItemTipPanel : BasePopupPanel
         InitItem = para.Length > 0 ? para[0] as DataItem : null;
         tfName!.Text = InitItem?.name ?? "";
         tfDescribe!.Text = InitItem?.info ?? "";
+        var icon = Child<Image>("frame/icon");
+        icon.Visible = InitItem is not null;
+        icon.Data = InitItem is { } item ? ItemLook.OfItem(item) : null;
         base.Show(para);
     }
 

@@ -56,11 +56,14 @@ public sealed class JiTanPanel : BasePopupPanel
         Set(row, "name", recipe.name, QualityColors.Orange);
         Set(row, "info", recipe.info, QualityColors.White);
         Set(row, "inputs", CommonUtil.getMaterialToMelt(recipe.inMelt), QualityColors.White);
-        var (product, seal) = Product(recipe);
+        var (product, seal, look) = Product(recipe);
         Set(row, "product", product, QualityColors.Orange);
         var image = row.Get<Image>("seal");
         image.Data = seal;
         image.Visible = seal.Length > 0;
+        var icon = row.Get<Image>("icon");
+        icon.Data = look;
+        icon.Visible = look.Length > 0;
         var melt = row.Get<Button>("btnMelt");
         melt.Data = recipe.id;
         // Rows come back from the pool on every fill; each button is wired once.
@@ -72,11 +75,11 @@ public sealed class JiTanPanel : BasePopupPanel
 
     // Only an item (type 1) or a piece (type 2) is ever made; a recipe of another type shows no product rather
     // than a piece it will not give.
-    private static (string Name, string Seal) Product(DataJiTan recipe) => recipe.type switch
+    private static (string Name, string Seal, string Look) Product(DataJiTan recipe) => recipe.type switch
     {
-        MeltsItem when DataItemUtils.getDataItem(recipe.outMelt, out var item) => (item.name, ProductSeal.OfItem(item)),
-        MeltsEquip when DataEquipUtils.Get(recipe.outMelt, out var equip) => (equip.name, ProductSeal.OfEquip(equip)),
-        _ => ("", ""),
+        MeltsItem when DataItemUtils.getDataItem(recipe.outMelt, out var item) => (item.name, ProductSeal.OfItem(item), ItemLook.OfItem(item)),
+        MeltsEquip when DataEquipUtils.Get(recipe.outMelt, out var equip) => (equip.name, ProductSeal.OfEquip(equip), ItemLook.OfEquip(equip)),
+        _ => ("", "", ""),
     };
 
     private static void OnMelt(Widget? button)

@@ -21,7 +21,7 @@ public sealed class TieJiangPanel : BasePopupPanel
     /// <summary>The selected row; back to the first on every showing.</summary>
     public int index;
 
-    private Image? pseal;
+    private Image? pseal, picon;
     private Widget? hint;
 
     public override void Init()
@@ -33,6 +33,7 @@ public sealed class TieJiangPanel : BasePopupPanel
         eqInfo = Child<TextField>("frame/detail/eqInfo");
         needText = Child<TextField>("frame/detail/needText");
         pseal = Child<Image>("frame/detail/pseal");
+        picon = Child<Image>("frame/detail/picon");
         hint = Child<Widget>("frame/detail/hint");
         btnTieJiang = Child<Button>("frame/detail/btnTieJiang");
         btnClose = Child<Button>("frame/btnClose");
@@ -67,6 +68,7 @@ public sealed class TieJiangPanel : BasePopupPanel
                 name.Text = equip.name;
                 name.Color = QualityColors.GetEquipColor(equip.quality);
                 row.Get<Image>("seal").Data = ProductSeal.OfEquip(equip);
+                row.Get<Image>("icon").Data = ItemLook.OfEquip(equip);
             }
         }
         // The remembered row may be gone when the tables change under the panel; the last one stands in.
@@ -94,6 +96,8 @@ public sealed class TieJiangPanel : BasePopupPanel
         needText!.Text = CommonUtil.getMaterialToMelt(recipe.materialId);
         pseal!.Data = ProductSeal.OfEquip(equip);
         pseal.Visible = true;
+        picon!.Data = ItemLook.OfEquip(equip);
+        picon.Visible = true;
         btnTieJiang!.Data = recipe.id;
         btnTieJiang.Visible = true;
         hint!.Visible = false;
@@ -106,6 +110,7 @@ public sealed class TieJiangPanel : BasePopupPanel
         eqInfo!.Text = "";
         needText!.Text = "";
         pseal!.Visible = false;
+        picon!.Visible = false;
         btnTieJiang!.Data = null;
         btnTieJiang.Visible = false;
         hint!.Visible = true;

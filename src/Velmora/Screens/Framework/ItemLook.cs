@@ -32,6 +32,9 @@ public static class ItemLook
     /// <summary>The look of an item-table or material-table id as the shop and the altar name them.</summary>
     public static string OfItemId(long id) => DataItemUtils.getDataItem(id, out var item) ? OfItem(item) : Of("stone", 1);
 
+    /// <summary>The plain look of an equipment kind (1 weapon, 2 armour, 3 ring, 4 boots), for an empty place.</summary>
+    public static string OfKind(int kind) => Of(kind switch { 1 => "sword", 2 => "armour", 3 => "ring", _ => "boots" }, 1);
+
     public static string Of(string shape, int quality) => shape + "|" + quality.ToString(CultureInfo.InvariantCulture);
 
     private static string EquipShape(DataEquip equip) => equip.kind switch

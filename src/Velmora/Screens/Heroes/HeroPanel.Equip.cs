@@ -31,15 +31,27 @@ public sealed partial class HeroPanel
             {
                 slot.Title = row.name;
                 slot.TitleField!.Color = QualityColors.GetEquipColor(row.quality);
+                ShowIcon(slot, ItemLook.OfEquip(row), 1);
                 ScreenOffer.Offer(slot, "EquipInfoPanel");
             }
             else
             {
                 slot.Title = defaultEuqipName[i];
                 slot.TitleField!.Color = defaultEquipColor[i];
+                ShowIcon(slot, ItemLook.OfKind(i + 1), EmptySlotAlpha);
                 ScreenOffer.Offer(slot, "ChangeEquipPanel");
             }
         }
+    }
+
+    /// <summary>An empty place shows the faint shape of the kind it takes.</summary>
+    private const float EmptySlotAlpha = 0.3f;
+
+    private static void ShowIcon(Button slot, string look, float alpha)
+    {
+        var icon = slot.Get<Image>("icon");
+        icon.Data = look;
+        icon.Alpha = alpha;
     }
 
     private void OnEquipClick(Button slot)

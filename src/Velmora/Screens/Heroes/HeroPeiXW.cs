@@ -33,6 +33,7 @@ public sealed class HeroPeiXW : BasePopupPanel
             var n = CommonUtil.NumberToString(i + 1);
             ItemName[i] = Child<TextField>("frame/items/ItemName" + n);
             ItemValue[i] = Child<TextField>("frame/items/ItemValue" + n);
+            Child<Image>("frame/items/ItemIcon" + n).Data = ItemLook.OfItemId(FirstItemId + i);
             var button = btnXW[i] = Child<Button>("frame/items/btnXW" + n);
             button.Data = FirstItemId + i;
             button.Clicked += _ => Use((int)button.Data!);

@@ -19,7 +19,7 @@ public sealed class PackEquipPage : BasePage
     public TextField fenjieInfo;
     public string? equipId;
 
-    private readonly Widget hint;
+    private readonly Widget hint, empty;
 
     public PackEquipPage(Container view) : base(view)
     {
@@ -28,6 +28,7 @@ public sealed class PackEquipPage : BasePage
         fenjieTitle = Child<TextField>("detail/fenjieTitle");
         fenjieInfo = Child<TextField>("detail/fenjieInfo");
         hint = Child<Widget>("detail/hint");
+        empty = Child<Widget>("empty");
         lsItems.ItemClicked += (item, _) => OnSelect(item);
         btnFenJie.Clicked += _ => OnFenJie();
     }
@@ -62,6 +63,7 @@ public sealed class PackEquipPage : BasePage
             row.Data = piece.id;
             Fill(row, piece, table);
         }
+        empty.Visible = lsItems.NumChildren == 0;
     }
 
     /// <summary>Rewrites the levels and stats of the listed pieces, keeping the list and the decomposition choice:
@@ -87,6 +89,7 @@ public sealed class PackEquipPage : BasePage
         var name = row.Get<TextField>("name");
         name.Text = table.name;
         name.Color = QualityColors.GetEquipColor(table.quality);
+        row.Get<Image>("icon").Data = ItemLook.OfEquip(table);
         row.Get<TextField>("qh").SetVar("lv", CommonUtil.NumberToString(piece.QiangHuaLevel));
         row.Get<TextField>("jl").SetVar("lv", CommonUtil.NumberToString(piece.JingLianLevel));
         var attr = row.Get<TextField>("attr");

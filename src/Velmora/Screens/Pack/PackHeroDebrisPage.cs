@@ -20,5 +20,14 @@ public sealed class PackHeroDebrisPage(Container view) : PackStackPage(view)
         }
     }
 
+    /// <summary>A hero's shards show the hero's bust.</summary>
+    protected override void ShowIcon(Image icon, long id)
+    {
+        if (DataHeroUtils.Dict.TryGetValue(id, out var hero))
+        {
+            HeroPortrait.Show(icon, hero);
+        }
+    }
+
     protected override string? Describe(long id) => DataHeroDebrisUtils.Dict.TryGetValue(id, out var row) ? row.info : null;
 }

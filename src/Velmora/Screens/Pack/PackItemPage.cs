@@ -20,5 +20,11 @@ public sealed class PackItemPage(Container view) : PackStackPage(view)
         }
     }
 
+    protected override void ShowIcon(Image icon, long id)
+    {
+        icon.Source = ItemLook.Icon;
+        icon.Data = ItemLook.OfItemId(id);
+    }
+
     protected override string? Describe(long id) => DataItemUtils.getDataItem(id, out var row) ? row.info : null;
 }

@@ -20,6 +20,12 @@ public sealed class PackMaterialPage(Container view) : PackStackPage(view)
         }
     }
 
+    protected override void ShowIcon(Image icon, long id)
+    {
+        icon.Source = ItemLook.Icon;
+        icon.Data = DataMaterialUtils.Dict.TryGetValue((int)id, out var row) ? ItemLook.OfMaterial(row) : ItemLook.Of("ore", 1);
+    }
+
     protected override string? Describe(long id) =>
         DataMaterialUtils.Dict.TryGetValue((int)id, out var row) ? row.info : null;
 }

@@ -9,13 +9,14 @@ public abstract class PackStackPage : BasePage
     public ListView lsItems;
     public TextField info;
 
-    private readonly Widget hint;
+    private readonly Widget hint, empty;
 
     protected PackStackPage(Container view) : base(view)
     {
         lsItems = Child<ListView>("lsItems");
         info = Child<TextField>("detail/info");
         hint = Child<Widget>("detail/hint");
+        empty = Child<Widget>("empty");
         lsItems.ItemClicked += (item, _) => OnSelect(item);
     }
 
@@ -29,6 +30,9 @@ public abstract class PackStackPage : BasePage
 
     /// <summary>The rows to list, in order: carried id, name, name colour, count.</summary>
     protected abstract IEnumerable<(long Id, string Name, Color4 Color, long Count)> Rows();
+
+    /// <summary>Puts the icon of the entry <paramref name="id"/> into its row's image.</summary>
+    protected abstract void ShowIcon(Image icon, long id);
 
     /// <summary>The description of the entry <paramref name="id"/>; null when its table row is gone.</summary>
     protected abstract string? Describe(long id);
@@ -45,7 +49,9 @@ public abstract class PackStackPage : BasePage
             nameText.Text = name;
             nameText.Color = color;
             row.Get<TextField>("count").Text = count.ToString(CultureInfo.InvariantCulture);
+            ShowIcon(row.Get<Image>("icon"), id);
         }
+        empty.Visible = lsItems.NumChildren == 0;
         info.Visible = false;
         hint.Visible = true;
     }

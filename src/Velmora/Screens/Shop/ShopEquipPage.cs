@@ -10,4 +10,6 @@ public sealed class ShopEquipPage(Container view) : ShopGoodsPage(view, MsgType.
 
     protected override (string Name, Color4 Color)? Goods(int itemId) =>
         DataEquipUtils.Get(itemId, out var equip) ? (equip.name, QualityColors.GetItemColor(equip.quality)) : null;
+
+    protected override string Look(int itemId) => ItemLook.OfDrop(Battle.DropKind.Equip, itemId);
 }

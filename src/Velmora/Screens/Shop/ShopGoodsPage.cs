@@ -29,6 +29,9 @@ public abstract class ShopGoodsPage : BasePage
     /// <summary>The goods' name and name colour, or null when the goods are missing from their table.</summary>
     protected abstract (string Name, Color4 Color)? Goods(int itemId);
 
+    /// <summary>The icon data of the goods (see <see cref="ItemLook"/>).</summary>
+    protected abstract string Look(int itemId);
+
     public override void Show()
     {
         view.Visible = true;
@@ -58,6 +61,9 @@ public abstract class ShopGoodsPage : BasePage
             var item = (Container)glList.AddItemFromPool();
             item.Data = row.id;
             ShopGoods.FillRow(item, name, color, row.price, row.type);
+            var icon = item.Get<Image>("icon");
+            icon.Source = ItemLook.Icon;
+            icon.Data = Look(row.itemId);
         }
     }
 }

@@ -92,6 +92,7 @@ public sealed class ShopHeroPage : BasePage
         var row = (Container)glList.AddItemFromPool();
         row.Data = new Offer(offer.id, owned ? 1 : 0);
         ShopGoods.FillRow(row, name, QualityColors.GetEquipColor(hero.quality), price, offer.type);
+        HeroPortrait.Show(row.Get<Image>("icon"), hero);
     }
 
     private void OnRefresh()

@@ -10,4 +10,6 @@ public sealed class ShopItemPage(Container view) : ShopGoodsPage(view, MsgType.S
 
     protected override (string Name, Color4 Color)? Goods(int itemId) =>
         DataItemUtils.getDataItem(itemId, out var item) ? (item.name, QualityColors.White) : null;
+
+    protected override string Look(int itemId) => ItemLook.OfItemId(itemId);
 }

@@ -10,4 +10,6 @@ public sealed class ShopMaterialPage(Container view) : ShopGoodsPage(view, MsgTy
 
     protected override (string Name, Color4 Color)? Goods(int itemId) =>
         DataMaterialUtils.Dict.TryGetValue(itemId, out var material) ? (material.name, QualityColors.White) : null;
+
+    protected override string Look(int itemId) => ItemLook.OfDrop(Battle.DropKind.Material, itemId);
 }

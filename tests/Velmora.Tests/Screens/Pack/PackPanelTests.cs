@@ -52,6 +52,31 @@ public sealed class PackPanelTests : CampaignTestBase
         Assert.NotEmpty(Ids(tab));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_empty_tab_says_so_in_words_and_a_filled_one_shows_an_icon_on_every_row(int tab)
+    {
+        Open();
+        Tab(tab);
+        var empty = panel.view!.Get<TextField>("frame/" + PageNames[tab] + "/empty");
+        Assert.False(empty.Visible);
+        Assert.All(Enumerable.Range(0, List(tab).NumChildren), i => Assert.NotNull(((Container)List(tab).GetChildAt(i)).Get<Image>("icon").Data));
+
+        lord.itemMemory.Items.Clear();
+        lord.equipMemory.Equips.Clear();
+        lord.materialMemory.Materials.Clear();
+        lord.heroDebrisMemory.HeroDebriss.Clear();
+        Tab((tab + 1) % 4);
+        Tab(tab);
+
+        Assert.Empty(Ids(tab));
+        Assert.True(empty.Visible);
+        Assert.NotEmpty(empty.Text);
+    }
+
     [Fact]
     public void Items_are_listed_best_first_with_counts_and_an_unknown_stack_is_left_out()
     {
