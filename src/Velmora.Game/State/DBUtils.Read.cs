@@ -6,6 +6,25 @@ public static partial class DBUtils
 {
     private const int PlayerFieldCount = 14;
 
+    /// <summary>The fields of one saved record of each table, as the full save writes them.</summary>
+    private static readonly Dictionary<string, int> LayoutFields = new(StringComparer.Ordinal)
+    {
+        [playerMemory] = PlayerFieldCount,
+        [equipMemory] = Equip.FieldCount,
+        [fightEquipMemory] = Equip.FieldCount,
+        [heroMemory] = Hero.FieldCount,
+        [fightHeroMemory] = Hero.FieldCount,
+        [fuBenMemory] = FuBen.FieldCount,
+        [itemMemory] = Item.FieldCount + 1,
+        [materialMemory] = Material.FieldCount,
+        [heroDebrisMemory] = HeroDebris.FieldCount,
+        [gongChengMemory] = GongCheng.FieldCount,
+        [shopHeroDebrisMemory] = ShopHeroDebris.FieldCount,
+        [bingMemory] = Bing.FieldCount,
+        [fightBingMemory] = Bing.FieldCount,
+        [zhuChengMemory] = 4,
+    };
+
     /// <summary>
     /// Reads the player record into <see cref="GameNetwork.Player"/>. A damaged record loads nothing: it is copied
     /// aside, saving is held and the result names the damage.
@@ -18,11 +37,19 @@ public static partial class DBUtils
         }
         if (!Store.HasKey(playerMemory))
         {
-            return SaveLoadResult.NoSave;
+            // Only a device with no save at all is new: collections without their player are a lost player record.
+            return Array.Exists(TableKeys, Store.HasKey)
+                ? HoldDamagedSave([new SaveDamage(playerMemory, -1, -1, "the player record is missing, though other tables of the save are there.")])
+                : SaveLoadResult.NoSave;
         }
         try
         {
-            var f = new FieldReader(Store.GetString(playerMemory).Split(opt2), "the player record", PlayerFieldCount);
+            var fields = Store.GetString(playerMemory).Split(opt2);
+            if (fields.Length > PlayerFieldCount)
+            {
+                throw new RecordFormatException($"the player record has {fields.Length} fields, its layout {PlayerFieldCount}.");
+            }
+            var f = new FieldReader(fields, "the player record", PlayerFieldCount);
             var player = new Player(GameNetwork.ClientGuId, f.Int(1, "type"), f.Text(2));
             var b = player.baseInfo;
             b.Gold = f.Long(4, nameof(b.Gold));
@@ -35,6 +62,7 @@ public static partial class DBUtils
             b.Jiu = f.Int(11, nameof(b.Jiu));
             b.ZhuCheng = f.Int(12, nameof(b.ZhuCheng));
             b.bingStatus = f.Int(13, nameof(b.bingStatus));
+            SaveRules.Player(player);
             GameNetwork.pid = GameNetwork.ClientGuId;
             GameNetwork.Player = player;
             return SaveLoadResult.Loaded;
@@ -75,6 +103,11 @@ public static partial class DBUtils
         InitShopHeroDebrisMemory(player, damages);
         InitHeroMemory(player, damages);
         InitFightHeroMemory(player, damages);
+        if (saved)
+        {
+            CheckLineUp(player, damages);
+            CheckOnePlace(player, damages);
+        }
         if (damages.Count > 0)
         {
             GameNetwork.Player = null;
@@ -92,12 +125,20 @@ public static partial class DBUtils
     }
 
     internal static void InitBingMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(bingMemory, damages, f => p.bingMemory.Add(new Bing(f)));
+        ReadRecords(bingMemory, damages, f =>
+        {
+            var bing = new Bing(f);
+            SaveRules.Bing(bing);
+            SaveRules.Once(p.bingMemory.Bings.ContainsKey(bing.bingType), "the soldier pool", SaveText.Num(bing.bingType));
+            p.bingMemory.Add(bing);
+        });
 
     internal static void InitFightBingMemory(Player p, List<SaveDamage> damages) =>
         ReadRecords(fightBingMemory, damages, f =>
         {
             var bing = new Bing(f);
+            SaveRules.Bing(bing);
+            SaveRules.Once(p.fightBingMemory.TryGetByHeroId(bing.heroId, out _), "the led soldiers", bing.heroId);
             p.fightBingMemory.Add(bing.heroId, bing);
         });
 
@@ -108,11 +149,29 @@ public static partial class DBUtils
             damages.Add(new SaveDamage(zhuChengMemory, -1, -1, "the city resources of the saved player are missing."));
             return;
         }
-        ReadRecords(zhuChengMemory, damages, p.zhuChengMemory.init);
+        var records = 0;
+        ReadRecords(zhuChengMemory, damages, f =>
+        {
+            if (++records > 1)
+            {
+                throw new RecordFormatException("the city resources are one record, not several.");
+            }
+            p.zhuChengMemory.init(f);
+            foreach (var (name, stock) in p.zhuChengMemory.ZhuChengs)
+            {
+                SaveRules.NotNegative(stock, "the city resources", name);
+            }
+        });
     }
 
     internal static void InitEquipMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(equipMemory, damages, f => p.equipMemory.Add(new Equip(f)));
+        ReadRecords(equipMemory, damages, f =>
+        {
+            var piece = new Equip(f);
+            SaveRules.Equip(piece);
+            SaveRules.Once(p.equipMemory.TryGet(piece.id, out _), nameof(Equip), piece.id);
+            p.equipMemory.Add(piece);
+        });
 
     internal static void InitFightEquipMemory(Player p, List<SaveDamage> damages)
     {
@@ -121,20 +180,44 @@ public static partial class DBUtils
             return;
         }
         var groups = Store.GetString(fightEquipMemory).Split(opt0);
+        var worn = new HashSet<string>(StringComparer.Ordinal);
+        var wearers = LineUpIds();
         for (var g = 0; g < groups.Length; g++)
         {
-            ReadRecords(fightEquipMemory, groups[g], g, damages, f => p.fightEquipMemory.Add(new Equip(f)));
+            string? wearer = null;
+            ReadRecords(fightEquipMemory, groups[g], g, damages, f =>
+            {
+                var piece = new Equip(f);
+                SaveRules.Equip(piece);
+                wearer ??= piece.heroId;
+                if (piece.heroId != wearer || !wearers.Contains(piece.heroId))
+                {
+                    throw new RecordFormatException($"piece {piece.id} is worn by \"{piece.heroId}\", not a hero of the line-up or of its group.");
+                }
+                SaveRules.Once(!worn.Add(piece.id), "the worn equipment", piece.id);
+                SaveRules.Once(p.fightEquipMemory.TryGetByPos(piece.pos, piece.heroId, out _), $"the worn equipment of hero {piece.heroId}", $"slot {piece.pos}");
+                p.fightEquipMemory.Add(piece);
+            });
         }
     }
 
     internal static void InitFuBenMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(fuBenMemory, damages, f => p.fuBenMemory.Add(new FuBen(f)));
+        ReadRecords(fuBenMemory, damages, f =>
+        {
+            var fuBen = new FuBen(f);
+            SaveRules.FuBen(fuBen);
+            p.fuBenMemory.Add(fuBen);
+        });
 
-    /// <summary>Stacks of one id merge, which also joins an old item id with its new one.</summary>
-    internal static void InitItemMemory(Player p, List<SaveDamage> damages) =>
+    /// <summary>An old item id joins the stack of its new one; the same saved id twice is damage, not a merge.</summary>
+    internal static void InitItemMemory(Player p, List<SaveDamage> damages)
+    {
+        var savedIds = new HashSet<string>(StringComparer.Ordinal);
         ReadRecords(itemMemory, damages, f =>
         {
             var item = new Item(f);
+            SaveRules.Item(item);
+            SaveRules.Once(!savedIds.Add(f[0]), nameof(Item), f[0]);
             if (p.itemMemory.TryGet(item.Id, out var held))
             {
                 held.Count = checked(held.Count + item.Count);
@@ -145,24 +228,65 @@ public static partial class DBUtils
                 p.itemMemory.Add(item);
             }
         });
+    }
 
     internal static void InitMaterialMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(materialMemory, damages, f => p.materialMemory.Add(new Material(f)));
+        ReadRecords(materialMemory, damages, f =>
+        {
+            var material = new Material(f);
+            SaveRules.Material(material);
+            SaveRules.Once(p.materialMemory.TryGetMaterial(material.Id, out _), nameof(Material), material.Id);
+            p.materialMemory.Add(material);
+        });
 
     internal static void InitHeroDebrisMemoryMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(heroDebrisMemory, damages, f => p.heroDebrisMemory.Add(new HeroDebris(f)));
+        ReadRecords(heroDebrisMemory, damages, f =>
+        {
+            var debris = new HeroDebris(f);
+            SaveRules.HeroDebris(debris);
+            SaveRules.Once(p.heroDebrisMemory.TryGetHeroDebris(debris.Id, out _), nameof(HeroDebris), debris.Id);
+            p.heroDebrisMemory.Add(debris);
+        });
 
     internal static void InitGongChengMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(gongChengMemory, damages, f => p.gongChengMemory.Add(new GongCheng(f)));
+        ReadRecords(gongChengMemory, damages, f =>
+        {
+            var gongCheng = new GongCheng(f);
+            SaveRules.GongCheng(gongCheng);
+            p.gongChengMemory.Add(gongCheng);
+        });
 
     internal static void InitShopHeroDebrisMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(shopHeroDebrisMemory, damages, f => p.shopHeroDebrisMemory.Add(new ShopHeroDebris(f)));
+        ReadRecords(shopHeroDebrisMemory, damages, f =>
+        {
+            var offer = new ShopHeroDebris(f);
+            SaveRules.Once(p.shopHeroDebrisMemory.TryGet(offer.itemId, out _), "the shop offers", SaveText.Num(offer.itemId));
+            p.shopHeroDebrisMemory.Add(offer);
+        });
 
     internal static void InitHeroMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(heroMemory, damages, f => p.heroMemory.Add(new Hero(f)));
+        ReadRecords(heroMemory, damages, f =>
+        {
+            var hero = new Hero(f);
+            SaveRules.Hero(hero);
+            SaveRules.Once(p.heroMemory.TryGet(hero.id, out _), nameof(Hero), hero.id);
+            p.heroMemory.Add(hero);
+        });
 
     internal static void InitFightHeroMemory(Player p, List<SaveDamage> damages) =>
-        ReadRecords(fightHeroMemory, damages, f => p.fightHeroMemory.Add(new Hero(f)));
+        ReadRecords(fightHeroMemory, damages, f =>
+        {
+            var hero = new Hero(f);
+            SaveRules.Hero(hero);
+            SaveRules.Once(p.fightHeroMemory.TryGetById(hero.id, out _), "the line-up", hero.id);
+            p.fightHeroMemory.Add(hero);
+        });
+
+    // The ids of the saved line-up, read ahead of the heroes themselves (who are built after what they wear).
+    private static HashSet<string> LineUpIds() =>
+        Store.HasKey(fightHeroMemory)
+            ? [.. Store.GetString(fightHeroMemory).Split(opt1).Select(r => r.Split(opt2)[0])]
+            : [];
 
     /// <summary>Rebuilt, not read: each line-up slot holds its hero's own stat block.</summary>
     internal static void InitFighAttributeMemory(Player p)
@@ -196,11 +320,18 @@ public static partial class DBUtils
     private static void ReadRecords(string key, string value, int group, List<SaveDamage> damages, Action<string[]> put)
     {
         var records = value.Split(opt1);
+        var layout = LayoutFields[key];
         for (var r = 0; r < records.Length; r++)
         {
             try
             {
-                put(records[r].Split(opt2));
+                var fields = records[r].Split(opt2);
+                // More fields than the layout is a lost separator: the next record ran into this one.
+                if (fields.Length > layout)
+                {
+                    throw new RecordFormatException($"the record has {fields.Length} fields, its layout {layout}; a separator is lost.");
+                }
+                put(fields);
             }
             catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
             {

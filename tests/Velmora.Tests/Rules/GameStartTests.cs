@@ -11,7 +11,7 @@ public sealed class GameStartTests : IDisposable
 
     private readonly RulesFixture f = new();
 
-    public GameStartTests() => f.Add(new DataHero { id = 1, hp = 100, atk = 10 });
+    public GameStartTests() => f.Add(new DataHero { id = 1, hp = 100, atk = 10 }).Ladders(4);
 
     public void Dispose() => f.Dispose();
 

@@ -70,6 +70,21 @@ public sealed class RulesFixture : IDisposable
 
     public RulesFixture Add(DataHero row) => Put(DataHeroUtils.Dict, row.id, row);
 
+    /// <summary>Empty rows for the building levels 1 to <paramref name="levels"/> and the four troop records, so a
+    /// save of a lord at those levels is one the tables know.</summary>
+    public RulesFixture Ladders(int levels)
+    {
+        for (var level = 1; level <= levels; level++)
+        {
+            Add(new DataBingCity { id = level }).Add(new DataShangHuCity { id = level }).Add(new DataZhuChengCity { id = level });
+        }
+        for (var troop = 1; troop <= 4; troop++)
+        {
+            Add(new DataBing { id = troop, bingType = troop });
+        }
+        return this;
+    }
+
     public RulesFixture Add(DataHeroSj row) => Put(DataHeroSjUtils.Dict, CommonUtil.getId2(row.heroId, row.jjLevel), row);
 
     public RulesFixture Add(DataHeroSx row) => Put(DataHeroSxUtils.Dict, CommonUtil.getId2(row.heroId, row.jjLevel), row);

@@ -11,7 +11,7 @@ public sealed class SavedGameStartTests : IDisposable
     private readonly RulesFixture f = new();
 
     public SavedGameStartTests() =>
-        f.Add(new DataHero { id = 1, atk = 10 }).Add(new DataShangHu { id = 1, gold = 40 });
+        f.Add(new DataHero { id = 1, atk = 10 }).Add(new DataShangHu { id = 1, gold = 40 }).Ladders(1);
 
     public void Dispose() => f.Dispose();
 

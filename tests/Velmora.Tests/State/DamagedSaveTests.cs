@@ -29,7 +29,67 @@ public sealed class DamagedSaveTests : SaveTestBase
         { DBUtils.heroDebrisMemory, "4,5,4|$", -1, 1 },
         { DBUtils.shopHeroDebrisMemory, "1,2,3,4,5,6,7.0", -1, 0 },
         { DBUtils.fightBingMemory, "1,10,1", -1, 0 },
+        { DBUtils.fightHeroMemory, "1,1,1,1,1,1,0,5,5,1,1,2,2,0", -1, 0 },
+        { DBUtils.zhuChengMemory, "0,0,0,0|0,0,0,0", -1, 1 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,0,20,180,1,1,1,1,1,2,0", -1, 0 },
+        { DBUtils.heroMemory, "5,5,1,1,0,0,0|5,5,1,1,0,0,0", -1, 1 },
+        { DBUtils.fightHeroMemory, "1,1,1,1,1,1,0|1,1,1,1,2,2,0", -1, 1 },
+        { DBUtils.equipMemory, "a,,1,1,1,1,1203|a,,1,1,1,2,1203", -1, 1 },
+        { DBUtils.materialMemory, "1,5,1|1,6,1", -1, 1 },
+        { DBUtils.heroDebrisMemory, "4,5,4|4,5,4", -1, 1 },
+        { DBUtils.itemMemory, "26,1,26|26,2,26", -1, 1 },
+        { DBUtils.shopHeroDebrisMemory, "44,2,3,2,4000,10,250|45,2,3,2,4000,10,250", -1, 1 },
+        { DBUtils.bingMemory, "1,0,1,0|1,0,1,0|2,0,2,0|3,0,3,0|4,0,4,0", -1, 1 },
+        { DBUtils.fightBingMemory, "1,10,1,1|2,10,2,1", -1, 1 },
+        { DBUtils.heroMemory, "1,1,1,1,0,0,0", -1, 0 },
+        { DBUtils.heroMemory, "5,5,1,1,3,3,0", -1, 0 },
+        { DBUtils.fightHeroMemory, "1,1,1,1,1,1,0|2,2,1,1,2,2,0|3,3,1,1,3,3,0|4,4,1,1,4,4,0|5,5,1,1,5,5,0|6,6,1,1,6,6,0|7,7,1,1,6,6,0", -1, 6 },
+        { DBUtils.fightHeroMemory, "1,1,1,1,1,1,0|2,2,1,1,1,2,0", -1, 1 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,-1,0,20,180,1,1,1,1,1,2", -1, 0 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,-5,20,180,1,1,1,1,1,2", -1, 0 },
+        { DBUtils.zhuChengMemory, "0,-1,0,0", -1, 0 },
+        { DBUtils.bingMemory, "1,-5,1,0|2,0,2,0|3,0,3,0|4,0,4,0", -1, 0 },
+        { DBUtils.heroMemory, "5,5,1,1,0,0,-1", -1, 0 },
+        { DBUtils.itemMemory, "26,-1,26", -1, 0 },
+        { DBUtils.materialMemory, "1,-1,1", -1, 0 },
+        { DBUtils.heroMemory, "999,999,1,1,0,0,0", -1, 0 },
+        { DBUtils.equipMemory, "a,,1,1,1,1,9999", -1, 0 },
+        { DBUtils.itemMemory, "999,1,999", -1, 0 },
+        { DBUtils.materialMemory, "999,1,999", -1, 0 },
+        { DBUtils.heroDebrisMemory, "999,1,999", -1, 0 },
+        { DBUtils.bingMemory, "1,0,999,0|2,0,2,0|3,0,3,0|4,0,4,0", -1, 0 },
+        { DBUtils.fuBenMemory, "1,999,1", -1, 0 },
+        { DBUtils.fuBenMemory, "999,1,999", -1, 0 },
+        { DBUtils.gongChengMemory, "1,1,999,1", -1, 0 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,0,20,180,99,1,1,1,1,2", -1, 0 },
+        { DBUtils.playerMemory, "velmora,5,主公,0,0,0,20,180,1,1,1,1,1,2", -1, 0 },
+        { DBUtils.playerMemory, "velmora,1,主公,0,0,0,20,180,1,1,1,1,99,2", -1, 0 },
+        { DBUtils.fightHeroMemory, null, -1, -1 },
+        { DBUtils.fightHeroMemory, "5,5,1,1,1,1,0", -1, -1 },
+        { DBUtils.playerMemory, null, -1, -1 },
+        { DBUtils.fightEquipMemory, "a,5,1,1,1,1,1203", 0, 0 },
+        { DBUtils.fightEquipMemory, "a,1,1,1,1,1,1203|b,1,1,1,1,1,1203", 0, 1 },
     };
+
+    [Fact]
+    public void A_piece_both_worn_and_in_the_bag_is_damage_named_at_the_bag()
+    {
+        Damage(DBUtils.fightEquipMemory, "a,1,1,1,1,1,1203");
+        Store.SetString(DBUtils.equipMemory, "a,,1,1,1,1,1203");
+        saved = new Dictionary<string, string>(Store.Values);
+
+        var result = DBUtils.Load();
+
+        Assert.Equal((DBUtils.equipMemory, 0), (Assert.Single(result.Damages).Key, result.Damages[0].Record));
+    }
+
+    [Fact]
+    public void An_old_item_id_and_its_new_one_still_merge_into_one_stack()
+    {
+        Damage(DBUtils.itemMemory, "3,4,3|28,1,28");
+        Assert.Equal(SaveLoadStatus.Loaded, DBUtils.Load().Status);
+        Assert.Equal(5, GameNetwork.Player!.itemMemory.Items["28"].Count);
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]

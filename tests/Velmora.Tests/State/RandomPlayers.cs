@@ -1,9 +1,11 @@
 using System.Globalization;
+using Velmora.Data;
 using Velmora.State;
 
 namespace Velmora.Tests.State;
 
-/// <summary>Random players with everything the save holds, built from one seed so a failure can be replayed.</summary>
+/// <summary>Random players with everything the save holds, built from one seed so a failure can be replayed; every id
+/// and level is one the loaded tables know, as the rules leave them.</summary>
 internal static class RandomPlayers
 {
     private const string NameChars = "主公曹操刘备孙权abcXYZ019 -_.";
@@ -13,20 +15,20 @@ internal static class RandomPlayers
         var rng = new Random(seed);
         var player = new Player("velmora", rng.Next(1, 5), Name(rng));
         var b = player.baseInfo;
-        b.Gold = rng.NextInt64(long.MinValue, long.MaxValue);
+        b.Gold = rng.NextInt64();
         b.Rmb = rng.NextInt64();
         b.ZhaoMuNeedCount = rng.Next(0, 21);
         b.ZhaoMuRemainTime = rng.Next(0, 181);
-        b.BinYingLevel = rng.Next();
+        b.BinYingLevel = Pick(rng, DataBingCityUtils.Dict.Keys);
         b.TieJiang = rng.Next();
-        b.ShangHu = rng.Next();
+        b.ShangHu = Pick(rng, DataShangHuCityUtils.Dict.Keys);
         b.Jiu = rng.Next();
-        b.ZhuCheng = rng.Next();
+        b.ZhuCheng = Pick(rng, DataZhuChengCityUtils.Dict.Keys);
         b.bingStatus = rng.Next(1, 3);
         player.zhuChengMemory.init([Num(rng.NextInt64()), Num(rng.NextInt64()), Num(rng.NextInt64()), Num(rng.NextInt64())]);
         for (var type = 1; type <= 4; type++)
         {
-            player.bingMemory.Add(new Bing(rng.Next(1, 40), rng.Next(), type, rng.Next(2) == 0 ? "0" : ""));
+            player.bingMemory.Add(new Bing(Pick(rng, DataBingUtils.Dict.Keys), rng.Next(), type, rng.Next(2) == 0 ? "0" : ""));
         }
         AddHeroes(rng, player);
         AddEquipment(rng, player);
@@ -37,8 +39,10 @@ internal static class RandomPlayers
 
     private static void AddHeroes(Random rng, Player player)
     {
-        var templates = Enumerable.Range(1, 200).OrderBy(_ => rng.Next()).Take(rng.Next(1, 40)).ToList();
-        var lineUp = rng.Next(0, Math.Min(6, templates.Count) + 1);
+        // The lord (hero 1) always leads the line-up.
+        var others = DataHeroUtils.Dict.Keys.Select(k => (int)k).Where(k => k != 1).OrderBy(_ => rng.Next()).Take(rng.Next(0, 40));
+        var templates = others.Prepend(1).ToList();
+        var lineUp = rng.Next(1, Math.Min(6, templates.Count) + 1);
         var sz = Enumerable.Range(1, 6).OrderBy(_ => rng.Next()).ToList();
         var bz = Enumerable.Range(1, 6).OrderBy(_ => rng.Next()).ToList();
         for (var i = 0; i < templates.Count; i++)
@@ -59,7 +63,7 @@ internal static class RandomPlayers
                 player.fightHeroMemory.Add(hero);
                 if (rng.Next(2) == 0)
                 {
-                    player.fightBingMemory.Add(hero.id, new Bing(rng.Next(1, 40), rng.Next(), rng.Next(1, 5), hero.id));
+                    player.fightBingMemory.Add(hero.id, new Bing(Pick(rng, DataBingUtils.Dict.Keys), rng.Next(), rng.Next(1, 5), hero.id));
                 }
             }
             else
@@ -98,19 +102,26 @@ internal static class RandomPlayers
     {
         for (var i = rng.Next(0, 16); i > 0; i--)
         {
-            player.itemMemory.Add(new Item(rng.Next(0, 41), rng.NextInt64(0, 1L << 40)));
-            player.materialMemory.Add(new Material(rng.Next(1, 30), rng.NextInt64()));
-            player.heroDebrisMemory.Add(new HeroDebris(rng.Next(1, 200), rng.NextInt64()));
+            // Ids 1 to 7 are the old ids of items 26 to 32.
+            var item = rng.Next(4) == 0 ? rng.Next(1, 8) : (int)Pick(rng, DataItemUtils.Dict.Keys);
+            player.itemMemory.Add(new Item(item, rng.NextInt64(0, 1L << 40)));
+            player.materialMemory.Add(new Material(Pick(rng, DataMaterialUtils.Dict.Keys), rng.NextInt64()));
+            player.heroDebrisMemory.Add(new HeroDebris((int)Pick(rng, DataHeroDebrisUtils.Dict.Keys), rng.NextInt64()));
         }
         RemoveSome(rng, player.itemMemory.Items);
     }
 
     private static void AddProgress(Random rng, Player player)
     {
-        foreach (var id in Enumerable.Range(1, 12).Where(_ => rng.Next(2) == 0))
+        foreach (var id in DataFuBenUtils.Dict.Keys.Where(_ => rng.Next(2) == 0))
         {
-            player.fuBenMemory.Add(new FuBen(id) { fubenLevel = rng.Next(), ufbid = rng.Next(3) == 0 ? "" : Num(id) });
-            player.gongChengMemory.Add(new GongCheng(id + 100) { fubenNum = rng.Next(), fubenLevel = rng.Next(1, 30) });
+            var stages = DataFuBenCountUtils.getDataFuBenCount(id);
+            player.fuBenMemory.Add(new FuBen(id) { fubenLevel = rng.Next(1, stages + 1), ufbid = rng.Next(3) == 0 ? "" : Num(id) });
+        }
+        foreach (var id in DataGongChengUtils.Dict.Keys.Where(_ => rng.Next(2) == 0))
+        {
+            var stages = DataGongChengCountUtils.getDataGongChengCount(id);
+            player.gongChengMemory.Add(new GongCheng(id) { fubenNum = rng.Next(), fubenLevel = rng.Next(1, stages + 1) });
         }
         foreach (var heroId in Enumerable.Range(1, 30).Where(_ => rng.Next(4) == 0))
         {
@@ -135,8 +146,14 @@ internal static class RandomPlayers
         JingLianLevel = (short)rng.Next(1, 5),
         LGLevel = (short)rng.Next(short.MinValue, short.MaxValue + 1),
         pos = pos,
-        equipId = rng.Next(int.MinValue, int.MaxValue),
+        equipId = Pick(rng, DataEquipUtils.Dict.Keys),
     };
+
+    private static T Pick<T>(Random rng, IEnumerable<T> keys)
+    {
+        var all = keys.ToList();
+        return all[rng.Next(all.Count)];
+    }
 
     private static void RemoveSome<TValue>(Random rng, OrderedMap<string, TValue> map)
     {

@@ -107,6 +107,7 @@ public sealed class SaveFormatTests : SaveTestBase
         Store.SetString(DBUtils.playerMemory, "someoneelse,3,主公,77,5,6,7,8,9,10,11,12,13,1");
         Store.SetString(DBUtils.zhuChengMemory, "1,2,3,4");
         Store.SetString(DBUtils.bingMemory, "1,0,1,0|2,0,2,0|3,0,3,0|4,0,4,0");
+        Store.SetString(DBUtils.fightHeroMemory, "1,1,1,1,1,1,0");
         Assert.Equal(SaveLoadStatus.Loaded, DBUtils.Load().Status);
         var p = GameNetwork.Player!;
         var b = p.baseInfo;

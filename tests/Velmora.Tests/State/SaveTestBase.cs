@@ -1,5 +1,6 @@
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Data;
 using Velmora.State;
 
 namespace Velmora.Tests.State;
@@ -8,10 +9,14 @@ namespace Velmora.Tests.State;
 public abstract class SaveTestBase : IDisposable
 {
     private readonly ISettingsStore previousStore = GamePlatform.Store;
+    private readonly IAssetSource previousAssets = GamePlatform.Assets;
 
+    /// <summary>The shipped tables are loaded: a save is checked against them.</summary>
     protected SaveTestBase()
     {
         GameProcess.Reset();
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
+        StaticTables.LoadAll();
         GamePlatform.Store = Store;
         GameNetwork.ClientGuId = "velmora";
     }
@@ -22,6 +27,7 @@ public abstract class SaveTestBase : IDisposable
     {
         GameProcess.Reset();
         GamePlatform.Store = previousStore;
+        GamePlatform.Assets = previousAssets;
         GC.SuppressFinalize(this);
     }
 

@@ -1,0 +1,17 @@
+using System.Globalization;
+using Velmora.Faults;
+
+// Fault harnesses: velmora-faults saves [COUNT] [SEED] | tables [SEED] | files DESKTOP_DLL
+const string Usage = "usage: Velmora.Faults saves [COUNT] [SEED] | tables [SEED] | files PATH/Velmora.Desktop.dll";
+int Number(int at, int fallback) => args.Length > at ? int.Parse(args[at], CultureInfo.InvariantCulture) : fallback;
+return args.FirstOrDefault() switch
+{
+    "saves" => DamagedSaves.Run(Number(1, 10_000), Number(2, 1)),
+    _ => Fail(),
+};
+
+static int Fail()
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
