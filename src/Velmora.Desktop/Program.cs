@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
 using Velmora.Desktop.Audio;
@@ -73,6 +74,7 @@ public static class Program
             if (store is SqliteSettingsStore saved)
             {
                 Preferences.Store = saved.Preferences;
+                BattleLog.Store = saved.BattleLog;
             }
             var stage = new Stage(TimerService.Default);
             var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));

@@ -1,5 +1,6 @@
 using Velmora.Battle;
 using Velmora.Core;
+using Velmora.Core.Toasts;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -14,6 +15,7 @@ public sealed partial class MainPanel : BasePanel
     public const string ViewName = "panel_main";
     public const string StartText = "开始挂机";
     public const string EndText = "结束挂机";
+    public const string ReplayRefused = "挂机征战中，结束挂机后方可回放";
 
     public Container? panelFight;
     public Button? btnFight;
@@ -36,9 +38,11 @@ public sealed partial class MainPanel : BasePanel
         btnFight.Clicked += _ => OnFightClick();
         btnClose.Clicked += _ => OnCloseClick();
         btnBuZhen.Clicked += _ => OnBuZhenClick();
+        Child<Button>("btnLog").Clicked += _ => OpenPopup(nameof(BattleLogPanel));
         SetCaption("");
         GameNetwork.btnFightStatus = 1;
         fightPanel = new FightPanel(panelFight);
+        fightPanel.ReplayClosed += ShowToggle;
     }
 
     public override void Show(object[] para)
@@ -52,6 +56,20 @@ public sealed partial class MainPanel : BasePanel
         ScreenOffer.Offer(btnBuZhen!, BuZhenPanel);
         ShowToggle();
         OpenPopup(CityPanel);
+    }
+
+    /// <summary>Shows a battle of the log again on the battlefield; refused while idle fighting is on, as the
+    /// battlefield then belongs to the battles being fought.</summary>
+    public bool Replay(BattleRecord record)
+    {
+        if (GameNetwork.btnFightStatus == 2)
+        {
+            TextPanelMgr.Show(ReplayRefused);
+            return false;
+        }
+        idleHint!.Visible = false;
+        fightPanel!.Replay(record);
+        return true;
     }
 
     /// <summary>The battle screen made over the battle view.</summary>

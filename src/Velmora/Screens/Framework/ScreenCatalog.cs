@@ -41,5 +41,6 @@ public static class ScreenCatalog
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
         .Popup<PackPanel>()
-        .Popup<BattleReportPanel>();
+        .Popup<BattleReportPanel>()
+        .Popup<BattleLogPanel>();
 }
