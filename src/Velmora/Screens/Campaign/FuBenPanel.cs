@@ -77,7 +77,7 @@ public sealed class FuBenPanel : BasePopupPanel
         name.Text = dungeon.name + "(" + stage.name + ")";
         name.Color = QualityColors.Orange;
         var progress = row.Get<TextField>("progress");
-        progress.Text = "共" + CommonUtil.NumberToString(count) + "关当前进度" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
+        progress.Text = "共" + CommonUtil.NumberToString(count) + "关　当前进度" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         progress.Color = QualityColors.White;
         row.Get<TextField>("stage").Text = "第" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         row.Get<Image>("seal").Data = dungeon.name;

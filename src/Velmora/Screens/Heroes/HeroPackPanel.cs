@@ -81,7 +81,7 @@ public sealed class HeroPackPanel : BasePopupPanel
         if (DataHeroSjUtils.getDataHeroSj(hero.heroId, hero.SJLevel, out var row))
         {
             ShowFenJie(true);
-            fenjieInfo!.Text = CommonUtil.getItemInfo(row.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds);
+            fenjieInfo!.Text = GoodsText.Join(GoodsText.Items(row.backItemIds), GoodsText.Materials(row.backMaterialIds));
             heroId = id;
         }
         else

@@ -63,7 +63,7 @@ public sealed partial class HeroShengJiPanel
         var hasNext = DataHeroSjUtils.getDataHeroSj(h.heroId, (short)(h.SJLevel + 1), out var next);
         FillNext(h, hasNext ? next : null, hasRow ? row!.xw : 0);
         fenjieItem!.Text = hasRow && !h.IsPlayer()
-            ? CommonUtil.getItemInfo(row!.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds) : "";
+            ? GoodsText.Join(GoodsText.Items(row!.backItemIds), GoodsText.Materials(row.backMaterialIds)) : "";
         lianqi1!.Text = CommonUtil.NumberToString(h.SXLevel);
         lianqi2!.Text = CommonUtil.NumberToString(h.SXLevel);
         jieduan1!.Text = CommonUtil.NumberToString(h.SJLevel);

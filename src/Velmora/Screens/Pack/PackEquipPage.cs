@@ -109,7 +109,7 @@ public sealed class PackEquipPage : BasePage
         }
         PanelNavigation.OpenPopup(nameof(EquipInfoPanel), piece, false);
         ShowFenJie(true);
-        fenjieInfo.Text = CommonUtil.getMaterialInfo(piece.InitEquip?.backMaterialIds ?? "0");
+        fenjieInfo.Text = GoodsText.Materials(piece.InitEquip?.backMaterialIds ?? "0");
         equipId = id;
     }
 

@@ -61,8 +61,8 @@ public sealed class LiBaoPanel : BasePopupPanel
         var name = row.Get<TextField>("name");
         name.Text = pack.name;
         name.Color = QualityColors.Orange;
-        Part(row, "item", pack.itemId != "0", () => CommonUtil.getItemInfo(pack.itemId));
-        Part(row, "material", pack.materialId != "0", () => CommonUtil.getMaterialInfo(pack.materialId));
+        Part(row, "item", pack.itemId != "0", () => GoodsText.Items(pack.itemId));
+        Part(row, "material", pack.materialId != "0", () => GoodsText.Materials(pack.materialId));
         Part(row, "equip", pack.equipId != "0", () => CommonUtil.getEquip(pack.equipId));
         Part(row, "hero", pack.heroId != "0", () => CommonUtil.getHero(pack.heroId));
         Part(row, "gold", pack.gold != 0, () => CommonUtil.NumberToString(pack.gold));

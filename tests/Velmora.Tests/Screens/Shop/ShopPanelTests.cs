@@ -17,7 +17,7 @@ public sealed class ShopPanelTests : ShopTestBase
     {
         OpenShop();
         Assert.Equal([true, false, false, false], Pages.Select(p => Shop(p).Visible));
-        Assert.Equal("金玉：350", ((TextField)Shop("pageEquip/title")).DisplayText);
+        Assert.Equal("金币：52000　　金玉：350", ((TextField)Shop("pageEquip/title")).DisplayText);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class ShopPanelTests : ShopTestBase
         Stage.Click(Shop("tab" + tab));
         Player.baseInfo.Rmb = 4321;
         MsgListenerMgr.FireMsg(message);
-        Assert.Equal("金玉：4321", ((TextField)Shop(page + "/title")).DisplayText);
+        Assert.Equal("金币：52000　　金玉：4321", ((TextField)Shop(page + "/title")).DisplayText);
         // Pressing a tab twice still leaves one listener; the other pages have none.
         Assert.Equal(
             new[] { MsgType.SHOP_EQUIP_RMB, MsgType.SHOP_Material_GOLD, MsgType.SHOP_HERO_RMB, MsgType.SHOP_ITEM_RMB }.Select(m => m == message ? 2 : 1),
