@@ -69,6 +69,7 @@ public sealed class HeroPackPanel : BasePopupPanel
                 HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
             }
         }
+        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
     }
 
     private void OnSelect(Widget item)

@@ -120,6 +120,7 @@ public sealed partial class HeroPanel
             var found = DataSkillUtils.Dict.TryGetValue(skills[i], out var s);
             skill[i].Text = found ? s!.name : "";
             skillInfo[i].Text = found ? s!.getSkillDesc() : "";
+            Child<Widget>("frame/info/skillNone" + Num(i + 1)).Visible = !found;
         }
     }
 
