@@ -12,9 +12,6 @@ public static class GameSound
     /// <summary>The theme the game wants now; the host crossfades to it.</summary>
     public static MusicTheme Theme { get; set; } = MusicTheme.City;
 
-    /// <summary>The cues raised since the host last took them, before they meet.</summary>
-    public static IReadOnlyCollection<SoundCue> Pending => pending.Raised;
-
     public static void Play(SoundCue cue) => pending.Raise(cue);
 
     /// <summary>The cues to play for the frame now ending, after they met; the next frame starts empty.</summary>
