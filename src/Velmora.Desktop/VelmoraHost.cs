@@ -66,9 +66,12 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Exiting += (_, e) => e.Cancel = !RaiseQuit();
     }
 
-    /// <summary>Asked when the game is about to close (Escape, the window's close button, a script's quit), before the
-    /// window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
+    /// <summary>Asked when the game is about to close (the back key with nothing to close, the window's close button, a script's quit),
+    /// before the window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
     public Func<bool>? OnQuit { get; set; }
+
+    /// <summary>Runs when Escape goes down; without it Escape quits.</summary>
+    public Action? OnBackKey { get; set; }
 
     /// <summary>Every input event, in logical coordinates, before the scene sees it.</summary>
     public event Action<InputEvent>? InputReceived;
@@ -260,7 +263,15 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 Redraw();
                 return;
             case InputKind.KeyDown when e.Key == Keys.Escape:
-                Quit();
+                if (OnBackKey is { } back)
+                {
+                    back();
+                    dirty = true;
+                }
+                else
+                {
+                    Quit();
+                }
                 return;
             case InputKind.KeyDown when !e.Repeat && (e.Key == Keys.F11 || (e.Key == Keys.Return && (e.Mods & Keys.Alt) != 0)):
                 ToggleFullScreen();
