@@ -162,7 +162,7 @@ public sealed class FightCard
     private static long HeroTableId(Fight f) =>
         f.initHero?.id ?? (long.TryParse(f.id, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0);
 
-    /// <summary>What the seal portrait draws: the first character, the quality ring, the faction field.</summary>
+    /// <summary>What the seal badge beside the bust draws: the first character, the quality ring, the faction field.</summary>
     private static string SealData(Fight f)
     {
         var first = f.Name.Length == 0 ? "" : char.IsHighSurrogate(f.Name[0]) && f.Name.Length > 1 ? f.Name[..2] : f.Name[..1];
