@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -6,7 +7,7 @@ using Velmora.State;
 
 namespace Velmora.Screens;
 
-/// <summary>The dungeon list: every dungeon at its current stage; selecting one shows what its stage drops, and the
+/// <summary>The dungeon list: every dungeon at its current stage with the line-up's forecast win rate there; selecting one shows what its stage drops, and the
 /// start control hands the dungeon to the idle-fighting loop of the main screen. Dungeons cost nothing to enter.</summary>
 public sealed class FuBenPanel : BasePopupPanel
 {
@@ -21,6 +22,7 @@ public sealed class FuBenPanel : BasePopupPanel
     private TextField? story;
     private Widget? hint;
     private Image? dseal;
+    private readonly StageForecasts forecasts = new();
 
     public override void Init()
     {
@@ -48,7 +50,17 @@ public sealed class FuBenPanel : BasePopupPanel
         story!.Text = "";
         hint!.Visible = true;
         dseal!.Visible = false;
+        foreach (var change in StageForecasts.LineUpChanges)
+        {
+            Listen(change, _ => forecasts.Request());
+        }
         FillList();
+    }
+
+    public override void Close()
+    {
+        forecasts.Stop();
+        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
@@ -58,6 +70,7 @@ public sealed class FuBenPanel : BasePopupPanel
         var list = glLiBao!;
         list.RemoveChildrenToPool();
         list.ClearSelection();
+        forecasts.Clear();
         var player = GameNetwork.Player;
         foreach (var dungeon in DataFuBenUtils.getList())
         {
@@ -67,8 +80,10 @@ public sealed class FuBenPanel : BasePopupPanel
                 var row = (Container)list.AddItemFromPool();
                 row.Data = dungeon.id;
                 FillRow(row, dungeon, stage);
+                forecasts.Add(row.Get<TextField>("forecast"), BattleTarget.FuBen, dungeon.id, stage.fubenLevel);
             }
         }
+        forecasts.Request();
     }
 
     private static void FillRow(Container row, DataFuBen dungeon, DataFuBenSj stage)
