@@ -1,6 +1,7 @@
 using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Desktop.Ads;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
@@ -76,14 +77,20 @@ public static class Program
                 Preferences.Store = saved.Preferences;
                 BattleLog.Store = saved.BattleLog;
             }
+            SetPreferences(options);
             var stage = new Stage(TimerService.Default);
-            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
+            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
+            {
+                Ads = new DesktopRewardVideoPlatform(TimerService.Default),
+            };
             var booted = BootResult.Ok;
             try
             {
                 if (options.Scene is { } name)
                 {
                     SceneCatalog.CreateDefault().Open(name, setup);
+                    // A scene starts from a fresh game, preferences included.
+                    SetPreferences(options);
                 }
                 else
                 {
@@ -98,7 +105,8 @@ public static class Program
 
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
-            host.OnQuit = QuitGuard.MayClose;
+            host.OnQuit = VelmoraMain.OnApplicationQuit;
+            host.OnBackKey = VelmoraMain.OnBackKey;
             host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
             host.Run();
@@ -114,6 +122,14 @@ public static class Program
             }
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
+        }
+    }
+
+    private static void SetPreferences(HostOptions options)
+    {
+        foreach (var (key, value) in options.Prefs)
+        {
+            Preferences.Set(key, value);
         }
     }
 }

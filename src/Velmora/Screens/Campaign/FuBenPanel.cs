@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Data;
@@ -93,9 +92,9 @@ public sealed class FuBenPanel : BasePopupPanel
         name.Text = dungeon.name + "(" + stage.name + ")";
         name.Color = QualityColors.Orange;
         var progress = row.Get<TextField>("progress");
-        progress.Text = "共" + Num(count) + "关　当前进度" + Num(stage.fubenLevel) + "关";
+        progress.Text = "共" + CommonUtil.NumberToString(count) + "关　当前进度" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         progress.Color = QualityColors.White;
-        row.Get<TextField>("stage").Text = "第" + Num(stage.fubenLevel) + "关";
+        row.Get<TextField>("stage").Text = "第" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         row.Get<Image>("seal").Data = dungeon.name;
         var bar = row.Get<ProgressBar>("bar");
         bar.Max = count;
@@ -147,6 +146,4 @@ public sealed class FuBenPanel : BasePopupPanel
         Close();
         PanelNavigation.OpenPopup("MainCityPanel");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Ads;
 using Velmora.Battle;
 using Velmora.Core;
@@ -32,7 +31,7 @@ public sealed class GongChengPanel : BasePopupPanel
         frame = Child<Widget>("frame");
         for (var n = 1; n <= CityCount; n++)
         {
-            var city = Child<Button>("frame/map/btncity" + Num(n));
+            var city = Child<Button>("frame/map/btncity" + CommonUtil.NumberToString(n));
             city.Data = n;
             city.Clicked += _ => OnSelect((int)city.Data!);
             btncity[n - 1] = city;
@@ -145,6 +144,4 @@ public sealed class GongChengPanel : BasePopupPanel
         Close();
         PanelNavigation.OpenPopup("MainCityPanel");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,7 @@ using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -79,7 +80,17 @@ public sealed partial class MainPanel : BasePanel
 
     public void OnBuZhenClick() => OpenPopup(BuZhenPanel);
 
-    public void OnFightClick() => fight();
+    /// <summary>The switch. Starting idle fighting on a priced siege target pays its price again, as the siege map
+    /// does; a loop already running is never charged per battle.</summary>
+    public void OnFightClick()
+    {
+        if (GameNetwork.btnFightStatus == 1 && GameNetwork.Player is { fubenType: 2 } player
+            && !InOptUtils.SendGongCheng(player.fubenId))
+        {
+            return;
+        }
+        fight();
+    }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
 
@@ -93,10 +104,12 @@ public sealed partial class MainPanel : BasePanel
 
     private void OnFightDHMsg(object[] para) => fightPanel!.finsh();
 
+    // Idle fighting ended by a rule (a lost siege): the caption no longer names a target nobody is fighting.
     private void OnFightBtnMsg(object[] para)
     {
         GameNetwork.btnFightStatus = 1;
         ShowToggle();
+        SetCaption("");
     }
 
     private void OnAutoFightMsg(object[] para) => fight();

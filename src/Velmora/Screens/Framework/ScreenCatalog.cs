@@ -42,5 +42,6 @@ public static class ScreenCatalog
         .Popup<BuyShopPanel>()
         .Popup<PackPanel>()
         .Popup<BattleReportPanel>()
-        .Popup<BattleLogPanel>();
+        .Popup<BattleLogPanel>()
+        .Popup<RewardVideoPanel>();
 }
