@@ -10,13 +10,17 @@ namespace Velmora.Bench;
 
 /// <summary>The minute's full save of a late-game player into the SQLite file (the gold changes between two saves,
 /// as the production step changes it, so each save really writes), with no battle waiting for the log and with
-/// the battles of a minute at ×4 (about 5) or skipped (20): the difference is what the log adds.</summary>
+/// the battles of a minute at ×4 (about 5) or skipped (20) added before it: the difference is what the log adds
+/// to the save. Adding a battle (packing its record, at the battle's end) is measured on its own.</summary>
+// One save per iteration, its battles added before it; many iterations, as a save's fsync varies by a few ms.
 [MemoryDiagnoser]
+[SimpleJob(warmupCount: 10, iterationCount: 300, invocationCount: 1)]
 public class BattleLogSaveBench
 {
     private SqliteSettingsStore store = null!;
     private Player player = null!;
     private BattleLogEntry[] entries = [];
+    private BattleLogEntry sample = null!;
     private long seq;
 
     [Params(0, 5, 20)]
@@ -34,25 +38,38 @@ public class BattleLogSaveBench
         player = SaveBench.LargePlayer();
         GameNetwork.Player = player;
         var record = RealBattle();
-        entries = [.. Enumerable.Range(0, Battles).Select(_ => BattleLogEntry.From(record, 0))];
+        sample = BattleLogEntry.From(record, 0);
+        entries = [.. Enumerable.Range(0, Battles).Select(_ => sample)];
         DBUtils.cd();
-        Console.WriteLine($"// a logged battle of {record.Lines.Count} lines is {entries.FirstOrDefault()?.Record.Length ?? 0} characters");
+        Console.WriteLine($"// a logged battle of {record.Lines.Count} lines is {sample.Record.Length} characters");
     }
 
     [GlobalCleanup]
     public void Cleanup() => store.Dispose();
 
-    [Benchmark]
-    public void FullSave()
+    [IterationSetup(Target = nameof(FullSave))]
+    public void AddTheMinutesBattles()
     {
         foreach (var e in entries)
         {
-            store.BattleLog.Append(new BattleLogEntry { Seq = ++seq, Title = e.Title, LeftLineUp = e.LeftLineUp, RightLineUp = e.RightLineUp, Record = e.Record }, BattleLog.Capacity);
+            Add(e);
         }
         player.baseInfo.Gold++;
         GameNetwork.Player = player;
-        DBUtils.cd();
     }
+
+    [Benchmark]
+    public void FullSave() => DBUtils.cd();
+
+    /// <summary>One battle into the log; the pending rows are dropped by a save in the iteration's cleanup.</summary>
+    [Benchmark]
+    public void AddBattle() => Add(sample);
+
+    [IterationCleanup(Target = nameof(AddBattle))]
+    public void SaveAdded() => DBUtils.cd();
+
+    private void Add(BattleLogEntry e) =>
+        store.BattleLog.Append(new BattleLogEntry { Seq = ++seq, Title = e.Title, LeftLineUp = e.LeftLineUp, RightLineUp = e.RightLineUp, Record = e.Record }, BattleLog.Capacity);
 
     /// <summary>Six line-up heroes against a stage of the shipped content, as the battle screen records it.</summary>
     private BattleRecord RealBattle()
