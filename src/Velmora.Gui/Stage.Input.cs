@@ -40,6 +40,7 @@ public sealed partial class Stage
         pressY = y;
         dragBegun = false;
         captured = null;
+        UpdateHover(x, y);
         var hit = HitTest(x, y);
         TouchTarget = hit;
         pressTarget = hit;
@@ -74,6 +75,7 @@ public sealed partial class Stage
         }
         if (!pressed)
         {
+            UpdateHover(x, y);
             return;
         }
         if (captured is not null)
@@ -116,6 +118,12 @@ public sealed partial class Stage
         {
             return;
         }
+        Release(x, y);
+        UpdateHover(x, y); // after the click's handlers: what they opened may now lie under the pointer
+    }
+
+    private void Release(float x, float y)
+    {
         PointerX = x;
         PointerY = y;
         var wasPressed = pressed;

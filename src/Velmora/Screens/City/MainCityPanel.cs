@@ -12,6 +12,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
     public const string ViewName = "panel_city1";
     public const string ClosedText = "此处尚未开放，敬请期待";
     public const string SettingsScreen = "SettingsPanel";
+    public const string LordHeroId = "1";
 
     public TextField? tfName;
     public TextField? tfGold;
@@ -54,7 +55,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
         {
             seals[i] = Child<Image>("frame/banner/btnzhenying/seal" + (i + 1));
         }
-        btnzhenying.Clicked += _ => DebugLog.Log("触发阵营按钮");
+        btnzhenying.Clicked += _ => OpenLordCard();
         btnSettings = Child<Button>("frame/banner/btnSettings");
         btnSettings.Clicked += _ => PanelNavigation.OpenPopup(SettingsScreen);
         btnClose = Child<Button>("frame/banner/btnClose");
@@ -92,6 +93,16 @@ public sealed partial class MainCityPanel : BasePopupPanel
         for (var i = 0; i < seals.Length; i++)
         {
             seals[i].Visible = i == type - 1;
+        }
+    }
+
+    // The badge is the lord's: it opens the lord's own hero card.
+    private static void OpenLordCard()
+    {
+        DebugLog.Log("触发阵营按钮");
+        if (GameNetwork.Player?.fightHeroMemory.TryGetById(LordHeroId, out var lord) == true)
+        {
+            PanelNavigation.OpenPopup("HeroInfoPanel", lord);
         }
     }
 
