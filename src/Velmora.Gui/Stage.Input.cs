@@ -118,12 +118,6 @@ public sealed partial class Stage
         {
             return;
         }
-        Release(x, y);
-        UpdateHover(x, y); // after the click's handlers: what they opened may now lie under the pointer
-    }
-
-    private void Release(float x, float y)
-    {
         PointerX = x;
         PointerY = y;
         var wasPressed = pressed;

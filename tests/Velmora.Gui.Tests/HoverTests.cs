@@ -55,7 +55,7 @@ public class HoverTests
     }
 
     [Fact]
-    public void A_held_press_shows_the_pressed_look_and_hover_returns_after_the_release()
+    public void A_press_shows_the_pressed_look_and_hover_returns_with_the_next_move()
     {
         var (stage, _, withOver, _) = Build();
         stage.PointerMove(250, 20);
@@ -63,6 +63,8 @@ public class HoverTests
         Assert.Null(stage.Hovered);
         Assert.False(withOver.Get<Widget>("over").Visible);
         stage.PointerUp(250, 20);
+        Assert.Null(stage.Hovered); // what the click opened may lie under the pointer now
+        stage.PointerMove(251, 20);
         Assert.True(withOver.IsHovered);
     }
 
