@@ -5,8 +5,8 @@ using Velmora.Desktop.Drawing;
 
 namespace Velmora.Bench;
 
-/// <summary>What the renderer's kept layers cost on the CPU each drawn frame: recording a battle frame's quads and
-/// finding how much of it the frame before shared. It must stay far below the pixels it saves software GL.</summary>
+/// <summary>What finding a frame's damage costs on the CPU each drawn frame: recording a battle frame's quads and
+/// pairing them with the frame before's. It must stay far below the pixels it saves the GPU.</summary>
 [MemoryDiagnoser]
 public class QuadStreamBench
 {
@@ -14,6 +14,7 @@ public class QuadStreamBench
     private const int Quads = 3500;
 
     private readonly QuadStream previous = new(), frame = new();
+    private readonly FrameDamage damage = new();
 
     [Params(0.1, 0.9)]
     public double SharedPart { get; set; }
@@ -25,7 +26,8 @@ public class QuadStreamBench
     public int RecordAndCompare()
     {
         Record(frame, (int)(Quads * SharedPart));
-        return frame.CommonPrefix(previous);
+        damage.Find(previous, frame);
+        return damage.Rectangles.Count;
     }
 
     private static void Record(QuadStream stream, int same)

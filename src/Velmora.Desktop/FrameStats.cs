@@ -13,7 +13,7 @@ public sealed class FrameStats
 
     private readonly List<double> drawnMs = [], submitMs = [];
     private readonly Dictionary<FramePart, List<double>> parts = [];
-    private readonly List<double> drawCalls = [], quads = [], kept = [];
+    private readonly List<double> drawCalls = [], quads = [], repainted = [];
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
@@ -44,11 +44,11 @@ public sealed class FrameStats
     /// <summary>One part of the frame being drawn, measured once a drawn frame.</summary>
     public void Part(FramePart part, double milliseconds) => parts[part].Add(milliseconds);
 
-    public void Batched(int calls, int quadCount, int quadsKept)
+    public void Batched(int calls, int quadCount, long pixelsRepainted)
     {
         drawCalls.Add(calls);
         quads.Add(quadCount);
-        kept.Add(quadsKept);
+        repainted.Add(pixelsRepainted);
     }
 
     public void Drawn(double milliseconds, long allocatedBytes)
@@ -81,10 +81,10 @@ public sealed class FrameStats
         }
         var calls = Percentiles(drawCalls);
         var q = Percentiles(quads);
-        var k = Percentiles(kept);
-        var fromKept = kept.Count(n => n > 0);
+        var px = Percentiles(repainted);
+        var same = repainted.Count(n => n == 0);
         text.Append(CultureInfo.InvariantCulture, $"\n  draw calls p50 {calls.P50:0} max {calls.Max:0}; quads p50 {q.P50:0} max {q.Max:0}; "
-            + $"frames on a kept background {fromKept} ({100.0 * fromKept / Math.Max(1, kept.Count):0}%), its quads p50 {k.P50:0}");
+            + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}; frames the same as the one before {same}");
         return text.ToString();
     }
 

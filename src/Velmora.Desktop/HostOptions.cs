@@ -1,11 +1,16 @@
 using System.Globalization;
+using Velmora.Core.Platform;
 
 namespace Velmora.Desktop;
 
-/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME, --verbose.</summary>
+/// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME, --verbose,
+/// --pref KEY=VALUE (any number).</summary>
 public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null, bool Verbose = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose]";
+    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose] [--pref KEY=VALUE]...";
+
+    /// <summary>Preferences to set before the game starts, in the order given.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Prefs { get; init; } = [];
 
     public static HostOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
@@ -13,6 +18,7 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         ArgumentNullException.ThrowIfNull(environment);
         string? save = null, script = null, scene = null;
         bool stats = false, verbose = false;
+        var prefs = new List<KeyValuePair<string, string>>();
         var (width, height) = (Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         for (var i = 0; i < args.Count; i++)
         {
@@ -27,6 +33,9 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
                     break;
                 case "--scene":
                     scene = Value();
+                    break;
+                case "--pref":
+                    prefs.Add(Pref(Value()));
                     break;
                 case "--stats":
                     stats = true;
@@ -50,6 +59,17 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         {
             script = fromEnvironment;
         }
-        return new HostOptions(save, script, stats, width, height, scene, verbose);
+        return new HostOptions(save, script, stats, width, height, scene, verbose) { Prefs = prefs.Count == 0 ? [] : [.. prefs] };
+    }
+
+    private static KeyValuePair<string, string> Pref(string text)
+    {
+        var at = text.IndexOf('=', StringComparison.Ordinal);
+        var key = at > 0 ? text[..at] : text;
+        if (at <= 0 || !PreferenceKeys.All.Contains(key))
+        {
+            throw new ArgumentException($"--pref wants KEY=VALUE with one of the keys {string.Join(", ", PreferenceKeys.All)}, not \"{text}\"\n{Usage}");
+        }
+        return new(key, text[(at + 1)..]);
     }
 }

@@ -1,5 +1,7 @@
+using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Desktop.Ads;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
@@ -81,9 +83,17 @@ public static class Program
             if (store is SqliteSettingsStore saved)
             {
                 Preferences.Store = saved.Preferences;
+                BattleLog.Store = saved.BattleLog;
+            }
+            foreach (var (key, value) in options.Prefs)
+            {
+                Preferences.Set(key, value);
             }
             var stage = new Stage(TimerService.Default);
-            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")));
+            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
+            {
+                Ads = new DesktopRewardVideoPlatform(TimerService.Default),
+            };
             var booted = BootResult.Ok;
             try
             {
@@ -108,7 +118,8 @@ public static class Program
             }
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
-            host.OnQuit = QuitGuard.MayClose;
+            host.OnQuit = VelmoraMain.OnApplicationQuit;
+            host.OnBackKey = VelmoraMain.OnBackKey;
             host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
             host.Run();

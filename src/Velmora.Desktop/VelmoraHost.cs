@@ -23,6 +23,9 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private const int FramesAfterWindowChange = 3;
     private static readonly TimeSpan TickPeriod = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan SameQuitRequest = TimeSpan.FromSeconds(0.5);
+
+    // Ticks come about every 16.7 ms; a scene drawn at 30 a second is drawn on every second one.
+    private static readonly TimeSpan RateSlack = TimeSpan.FromMilliseconds(4);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
     private readonly GraphicsDeviceManager graphics;
@@ -30,7 +33,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private readonly ScriptRunner? script;
     private readonly Queue<InputEvent> injected = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private TimeSpan lastTick, frameStart, updateTime, presentStart;
+    private TimeSpan lastTick, frameStart, updateTime, presentStart, lastDrawn;
     private TimeSpan quitRefusedAt = TimeSpan.MinValue / 2;
     private SdlEventWatch? watch;
     private RenderTarget2D? screen;
@@ -42,8 +45,8 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private IHostScene? scene;
     private string? screenshotPath;
     private readonly (int Width, int Height) requestedSize;
-    private bool dirty = true, quitRaised, sized;
-    private int extraFrames = FramesAfterWindowChange;
+    private bool dirty = true, quitRaised, sized, presenting;
+    private int extraFrames = FramesAfterWindowChange, windowFrames = FramesAfterWindowChange;
 
     public VelmoraHost(HostOptions options, FontBook fonts, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
     {
@@ -66,9 +69,12 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Exiting += (_, e) => e.Cancel = !RaiseQuit();
     }
 
-    /// <summary>Asked when the game is about to close (Escape, the window's close button, a script's quit), before the
-    /// window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
+    /// <summary>Asked when the game is about to close (the back key with nothing to close, the window's close button, a script's quit),
+    /// before the window goes away: the game saves here. False keeps the window open (the save failed and the player is asked).</summary>
     public Func<bool>? OnQuit { get; set; }
+
+    /// <summary>Runs when Escape goes down; without it Escape quits.</summary>
+    public Action? OnBackKey { get; set; }
 
     /// <summary>Every input event, in logical coordinates, before the scene sees it.</summary>
     public event Action<InputEvent>? InputReceived;
@@ -137,7 +143,9 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     protected override void LoadContent()
     {
-        screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        // The screen keeps its pixels from frame to frame: each frame draws again only where it differs from the last.
+        screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None, 0,
+            RenderTargetUsage.PreserveContents);
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
@@ -155,7 +163,8 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);
         DrainInput();
-        if (scene?.Update(seconds) == true)
+        // What input changed is drawn at once; what animates, as often as it needs (a battle at 30 frames a second).
+        if (scene?.Update(seconds) == true && clock.Elapsed - lastDrawn >= TimeSpan.FromSeconds(1 / scene.FrameRate) - RateSlack)
         {
             dirty = true;
         }
@@ -174,26 +183,28 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     protected override void Draw(GameTime gameTime)
     {
         dirty = false;
+        lastDrawn = frameStart;
         var device = GraphicsDevice;
         device.SetRenderTarget(screen);
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
         scene!.Draw(painter);
-        batch.End(screen!);
+        var changed = batch.End(screen!);
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
-        Stats.Batched(batch.DrawCalls, batch.Quads, batch.QuadsKept);
+        Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted);
         device.SetRenderTarget(null);
         TakeScreenshot();
+        // A frame that came out as the one before is not shown again, unless the window asks for its pixels.
+        presenting = changed || windowFrames > 0;
+        windowFrames = Math.Max(0, windowFrames - 1);
         var blitStart = clock.Elapsed;
-
-        device.Clear(Bars);
-        var box = Letterbox.For(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        blit.Draw(screen, box.Destination, Color.White);
-        blit.End();
+        if (presenting)
+        {
+            Show(device);
+        }
         base.Draw(gameTime);
         presentStart = clock.Elapsed;
         Stats.Part(FramePart.Blit, (presentStart - blitStart).TotalMilliseconds);
@@ -201,9 +212,28 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (presenting)
+        {
+            base.EndDraw();
+        }
         Stats.Part(FramePart.Present, (clock.Elapsed - presentStart).TotalMilliseconds);
         Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>The logical screen into the window: texel for pixel when the window is its size, else scaled
+    /// between bars.</summary>
+    private void Show(GraphicsDevice device)
+    {
+        var buffer = device.PresentationParameters;
+        var box = Letterbox.For(buffer.BackBufferWidth, buffer.BackBufferHeight);
+        var exact = box.Destination == new Rectangle(0, 0, buffer.BackBufferWidth, buffer.BackBufferHeight) && box.Scale == 1;
+        if (!exact)
+        {
+            device.Clear(Bars);
+        }
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        blit.Draw(screen, box.Destination, Color.White);
+        blit.End();
     }
 
     protected override void Dispose(bool disposing)
@@ -260,7 +290,15 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 Redraw();
                 return;
             case InputKind.KeyDown when e.Key == Keys.Escape:
-                Quit();
+                if (OnBackKey is { } back)
+                {
+                    back();
+                    dirty = true;
+                }
+                else
+                {
+                    Quit();
+                }
                 return;
             case InputKind.KeyDown when !e.Repeat && (e.Key == Keys.F11 || (e.Key == Keys.Return && (e.Mods & Keys.Alt) != 0)):
                 ToggleFullScreen();
@@ -296,7 +334,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private void Redraw()
     {
         dirty = true;
-        extraFrames = FramesAfterWindowChange;
+        extraFrames = windowFrames = FramesAfterWindowChange;
     }
 
     private void TakeScreenshot()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.State;
 
@@ -42,13 +41,11 @@ public static class CampaignLord
         GameNetwork.Player = player;
         foreach (var (heroId, sz, bz, level) in LineUp)
         {
-            var hero = new Hero([Num(heroId), Num(heroId), "1", Num(level), Num(sz), Num(bz), "0"]);
+            var hero = new Hero([CommonUtil.NumberToString(heroId), CommonUtil.NumberToString(heroId), "1", CommonUtil.NumberToString(level), CommonUtil.NumberToString(sz), CommonUtil.NumberToString(bz), "0"]);
             player.fightHeroMemory.Add(hero);
             hero.AttributeUpdate();
             player.fightAttributeMemory.Set(sz, hero.Attribute);
         }
         return player;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Core;
 using Velmora.State;
 
 namespace Velmora.Fixtures;
@@ -27,7 +27,7 @@ public static class EquipLord
         foreach (var (id, tableId, qiangHua, jingLian, worn) in Pieces)
         {
             var kind = tableId / 100 % 10;
-            var piece = new Equip([id, worn ? Wearer : "", Num(qiangHua), Num(jingLian), "1", Num(kind), Num(tableId)]);
+            var piece = new Equip([id, worn ? Wearer : "", CommonUtil.NumberToString(qiangHua), CommonUtil.NumberToString(jingLian), "1", CommonUtil.NumberToString(kind), CommonUtil.NumberToString(tableId)]);
             if (worn)
             {
                 player.fightEquipMemory.Add(piece);
@@ -48,6 +48,4 @@ public static class EquipLord
         }
         return player;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

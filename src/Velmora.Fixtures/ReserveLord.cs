@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Core;
 using Velmora.State;
 
 namespace Velmora.Fixtures;
@@ -23,10 +24,8 @@ public static class ReserveLord
         foreach (var (heroId, stars, level) in Reserve)
         {
             var n = heroId.ToString(CultureInfo.InvariantCulture);
-            player.heroMemory.Add(new Hero([n, n, Num(stars), Num(level), "0", "0", "0"]));
+            player.heroMemory.Add(new Hero([n, n, CommonUtil.NumberToString(stars), CommonUtil.NumberToString(level), "0", "0", "0"]));
         }
         return player;
     }
-
-    private static string Num(short n) => n.ToString(CultureInfo.InvariantCulture);
 }

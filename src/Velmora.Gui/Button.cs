@@ -30,9 +30,10 @@ public class Button : Container
     public string? Page { get; private set; }
     public Controller? Controller { get; private set; }
 
+    /// <summary>The caption: the "title" child's text when there is one (a view may give it there), else the one set.</summary>
     public string Title
     {
-        get => title;
+        get => GetChild("title") is TextField t ? t.Text : title;
         set
         {
             title = value ?? "";

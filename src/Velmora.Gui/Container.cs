@@ -14,6 +14,10 @@ public partial class Container : Widget
     /// <summary>When true children are drawn and hit only inside this container's box.</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>How many times a second the animations of this subtree need drawing (a battle's clips read well at
+    /// 30); 0 leaves it to the nearest ancestor that says, else to every frame the host can draw.</summary>
+    public int FrameRate { get; set; }
+
     /// <summary>The package and view this tree was created from, such as "Main/panel_flytext"; null when built in code.</summary>
     public string? ViewName { get; set; }
 

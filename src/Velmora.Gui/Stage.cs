@@ -37,19 +37,40 @@ public sealed partial class Stage : Container
     public DragDropService DragDrop { get; }
 
     /// <summary>True while some tween, transition or clip plays on a widget the stage shows (see <see cref="Sees"/>).</summary>
-    public bool IsAnimating
+    public bool IsAnimating => AnimationRate > 0;
+
+    /// <summary>How many times a second what animates needs drawing: 0 while nothing the stage shows animates,
+    /// infinity when something wants every frame, else the highest <see cref="Container.FrameRate"/> asked for.</summary>
+    public double AnimationRate
     {
         get
         {
+            var rate = 0.0;
             foreach (var a in active)
             {
                 if (a.RegisteredStage == this && a.Playing && Sees(a.Owner))
                 {
-                    return true;
+                    rate = Math.Max(rate, RateOf(a.Owner));
+                    if (double.IsPositiveInfinity(rate))
+                    {
+                        break;
+                    }
                 }
             }
-            return false;
+            return rate;
         }
+    }
+
+    private static double RateOf(Widget w)
+    {
+        for (Widget? v = w; v is not null; v = v.Parent)
+        {
+            if (v is Container { FrameRate: > 0 } c)
+            {
+                return c.FrameRate;
+            }
+        }
+        return double.PositiveInfinity;
     }
 
     /// <summary>True when the tree changed since <see cref="MarkDrawn"/> or something animates: the renderer draws only then.</summary>

@@ -104,6 +104,10 @@ internal sealed partial class ViewBuilder
     {
         c.Opaque = a.Bool("opaque") ?? c.Opaque;
         c.ClipChildren = a.Bool("clip") ?? c.ClipChildren;
+        if (a.Int("frameRate") is { } rate)
+        {
+            c.FrameRate = rate >= 0 ? rate : throw a.Error("frameRate is a number of frames a second, 0 or more");
+        }
         var transitions = new List<XElement>();
         foreach (var child in e.Elements())
         {

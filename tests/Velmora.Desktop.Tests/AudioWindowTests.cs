@@ -34,10 +34,8 @@ public sealed class AudioWindowTests : IDisposable
     [DisplayFact]
     public void WithASoundDeviceTheCuesAndMusicArePlayed()
     {
-        var wav = folder.File("out.wav");
-        var config = folder.File("alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
-        var (code, _, errors) = Run(new() { ["ALSOFT_CONF"] = config }, FoundALordAndFight(folder.File("battle.png")));
+        var wav = WaveOutput();
+        var (code, _, errors) = Run(new() { ["ALSOFT_CONF"] = folder.File("alsoft.conf") }, FoundALordAndFight(folder.File("battle.png")));
         Assert.True(code == 0, errors);
         Assert.Equal("", errors);
         Assert.DoesNotContain(File.ReadAllLines(folder.File("velmora.log")), line => line.Contains("audio:", StringComparison.Ordinal));
@@ -53,6 +51,29 @@ public sealed class AudioWindowTests : IDisposable
             var rms = Math.Sqrt(part.ToArray().Average(v => v * v));
             Assert.True(rms > 0.002, $"silence at {at / (double)rate:0.0} s");
         }
+    }
+
+    [DisplayFact]
+    public void AMutedPlayerHearsNothingFromTheStart()
+    {
+        using (var store = Velmora.Desktop.Storage.SqliteSettingsStore.Open(folder.File("save.db")))
+        {
+            store.Preferences.Set("mute", "1");
+        }
+        var wav = WaveOutput();
+        var (code, _, errors) = Run(new() { ["ALSOFT_CONF"] = folder.File("alsoft.conf") }, FoundALordAndFight(folder.File("battle.png")));
+        Assert.True(code == 0, errors);
+        var (_, samples) = FloatWav(wav);
+        Assert.NotEmpty(samples);
+        Assert.Equal(0f, samples.Max(Math.Abs));
+    }
+
+    /// <summary>Points OpenAL at its file output; answers the WAV file it will write.</summary>
+    private string WaveOutput()
+    {
+        var wav = folder.File("out.wav");
+        File.WriteAllText(folder.File("alsoft.conf"), $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        return wav;
     }
 
     private (int, string, string) Run(Dictionary<string, string> environment, string[] lines)

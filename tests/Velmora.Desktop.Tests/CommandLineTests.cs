@@ -64,6 +64,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--save", "--save needs a value")]
     [InlineData("--window 12x", "--window wants a size")]
+    [InlineData("--pref volume=1", "--pref wants KEY=VALUE with one of the keys music_volume,")]
+    [InlineData("--pref video_seconds", "not \"video_seconds\"")]
     public void ABadOptionShowsTheUsage(string args, string message)
     {
         var (code, _, errors) = DesktopProcess.Run(args.Split(' '));
@@ -78,5 +80,12 @@ public sealed class CommandLineTests : IDisposable
         var options = HostOptions.Parse(["--stats", "--window", "800x450"], name => name == "VELMORA_SCRIPT" ? "/tmp/s.txt" : null);
         Assert.Equal(new HostOptions(null, "/tmp/s.txt", true, 800, 450), options);
         Assert.Equal("/a.txt", HostOptions.Parse(["--script", "/a.txt"], _ => "/tmp/s.txt").ScriptPath);
+    }
+
+    [Fact]
+    public void PreferencesAreSetInTheOrderGiven()
+    {
+        var options = HostOptions.Parse(["--pref", "video_seconds=5", "--pref", "video_fail_percent=", "--pref", "video_seconds=7"], _ => null);
+        Assert.Equal([new("video_seconds", "5"), new("video_fail_percent", ""), new KeyValuePair<string, string>("video_seconds", "7")], options.Prefs);
     }
 }

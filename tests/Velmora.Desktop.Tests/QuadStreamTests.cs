@@ -4,64 +4,78 @@ using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop.Tests;
 
-/// <summary>A kept layer is reused only for the quads a frame really shares with it: same corners, texture and scissor.</summary>
+/// <summary>Only where two frames' quads differ is drawn again, and every pixel a differing quad can touch is.</summary>
 public sealed class QuadStreamTests
 {
-    private const int Quads = 10;
-    private static readonly Rectangle Screen = new(0, 0, 1136, 640), Clip = new(10, 10, 100, 100);
+    private static readonly Rectangle Screen = new(0, 0, 1136, 640), Clip = new(0, 0, 300, 640);
 
     public enum Change
     {
         None,
         Colour,
-        Position,
+        Moved,
         Scissor,
-        Missing,
-        Unclipped,
+        Removed,
+        Added,
     }
 
+    /// <summary>A row of ten 20 × 20 squares 40 apart, the first five under a clip; quad 3 or 7 changes.</summary>
     [Theory]
-    [InlineData(Change.None, 7, Quads)]
-    [InlineData(Change.Colour, 7, 7)]
-    [InlineData(Change.Position, 0, 0)]
-    [InlineData(Change.Scissor, 4, 4)]
-    [InlineData(Change.Missing, 9, 9)]
-    [InlineData(Change.Unclipped, 0, 5)]
-    public void TheSharedBeginningEndsAtTheFirstQuadThatDiffers(Change change, int at, int shared)
+    [InlineData(Change.None, 3, 0, 0, 0, 0)]
+    [InlineData(Change.Colour, 7, 280, 0, 20, 20)]
+    [InlineData(Change.Moved, 7, 280, 0, 25, 20)]
+    [InlineData(Change.Scissor, 3, 120, 0, 20, 20)]
+    [InlineData(Change.Removed, 3, 120, 0, 20, 20)]
+    [InlineData(Change.Added, 7, 280, 0, 20, 20)]
+    public void OnlyTheQuadsThatDifferAreDamaged(Change change, int at, int x, int y, int width, int height)
     {
-        var before = Frame(Change.None, at);
-        var now = Frame(change, at);
-        Assert.Equal(shared, now.CommonPrefix(before));
-        Assert.Equal(shared, before.CommonPrefix(now));
+        var damage = new FrameDamage();
+        damage.Find(Row(Change.None, at), Row(change, at));
+        var expected = width == 0 ? [] : new[] { new Rectangle(x, y, width, height) };
+        Assert.Equal(expected, damage.Rectangles);
     }
 
     [Fact]
-    public void ACopiedBeginningIsSharedWholeAndKeepsItsScissors()
+    public void DamageCoversWholePixelsWithinTheScissorAndFarPiecesStayApart()
     {
-        var frame = Frame(Change.None, 0);
-        var kept = new QuadStream();
-        kept.CopyPrefix(frame, 6);
-        Assert.Equal(6, kept.Count);
-        Assert.Equal(6, frame.CommonPrefix(kept));
-        Assert.Equal([0, 5], kept.Runs.Select(r => r.Start));
+        var before = new QuadStream();
+        var now = new QuadStream();
+        Square(before, new Vector2(10.5f, 10.25f), 5, Clip, Color.White);
+        Square(before, new Vector2(298, 600), 10, Clip, Color.White);
+        Square(now, new Vector2(10.5f, 10.25f), 5, Clip, Color.Red);
+        Square(now, new Vector2(298, 600), 10, Clip, Color.Red);
+        var damage = new FrameDamage();
+        damage.Find(before, now);
+        Assert.Equal([new Rectangle(10, 10, 6, 6), new Rectangle(298, 600, 2, 10)], damage.Rectangles);
     }
 
-    /// <summary>Ten quads, the sixth on under a clip (none when Unclipped); <paramref name="change"/> alters quad <paramref name="at"/>.</summary>
-    private static QuadStream Frame(Change change, int at)
+    private static QuadStream Row(Change change, int at)
     {
         var stream = new QuadStream();
-        for (var q = 0; q < Quads; q++)
+        for (var q = 0; q < 10; q++)
         {
-            if (change == Change.Missing && q == at)
+            if (q == at && change == Change.Removed)
             {
-                break;
+                continue;
             }
-            var colour = change == Change.Colour && q == at ? Color.Red : Color.White;
-            var x = change == Change.Position && q == at ? 1.5f : 0f;
-            var scissor = (q >= 5 && change != Change.Unclipped) || (change == Change.Scissor && q == at) ? Clip : Screen;
-            var v = new VertexPositionColorTexture(new Vector3(x + (q * 10), q, 0), colour, Vector2.Zero);
-            stream.Add(null!, scissor, v, v, v, v);
+            var scissor = q < 5 ? Clip : Screen;
+            if (q == at && change == Change.Scissor)
+            {
+                scissor = Screen;
+            }
+            var colour = q == at && change == Change.Colour ? Color.Red : Color.White;
+            Square(stream, new Vector2((q * 40) + (q == at && change == Change.Moved ? 5 : 0), 0), 20, scissor, colour);
+            if (q == at && change == Change.Added)
+            {
+                Square(stream, new Vector2(q * 40, 0), 20, scissor, Color.Red);
+            }
         }
         return stream;
+    }
+
+    private static void Square(QuadStream stream, Vector2 at, float side, Rectangle scissor, Color colour)
+    {
+        VertexPositionColorTexture V(float dx, float dy) => new(new Vector3(at.X + dx, at.Y + dy, 0), colour, Vector2.Zero);
+        stream.Add(null!, scissor, V(0, 0), V(side, 0), V(0, side), V(side, side));
     }
 }

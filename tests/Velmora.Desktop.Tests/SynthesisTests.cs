@@ -20,6 +20,8 @@ public sealed class SynthesisTests
         Assert.True(Rms(samples) > 0.01, $"{name} is nearly silent: RMS {Rms(samples)}");
         Assert.Equal(0f, samples[0]);
         Assert.Equal(0f, samples[^1]);
+        // Soft: most of its energy lies below 4 kHz, where the ear finds nothing shrill.
+        Assert.True(ShareAbove4kHz(samples) < 0.25, $"{name} is shrill: {ShareAbove4kHz(samples):0.00} of its energy is above 4 kHz");
         // It fades in and out rather than stepping: the first half millisecond and the last two stay small.
         Assert.True(Peak(samples.AsSpan(0, Synth.Samples(0.0005))) < 0.15f * Peak(samples), $"{name} starts abruptly");
         Assert.True(Peak(samples.AsSpan(samples.Length - Synth.Samples(0.002))) < 0.12f * Peak(samples), $"{name} stops abruptly");
@@ -73,6 +75,20 @@ public sealed class SynthesisTests
         var bytes = PcmBuffer.ToPcm16([0f, 1f, -1f, 0.5f, 3f]);
         short At(int i) => (short)(bytes[2 * i] | (bytes[(2 * i) + 1] << 8));
         Assert.Equal([0, short.MaxValue, -short.MaxValue, 16384, short.MaxValue], Enumerable.Range(0, 5).Select(At).Select(v => (int)v));
+    }
+
+    /// <summary>The part of the energy a one-pole split at 4 kHz leaves above it.</summary>
+    private static double ShareAbove4kHz(float[] s)
+    {
+        var a = Math.Exp(-2 * Math.PI * 4000 / Synth.SampleRate);
+        double low = 0, high = 0, all = 0;
+        foreach (var v in s)
+        {
+            low = (a * low) + ((1 - a) * v);
+            high += (v - low) * (v - low);
+            all += v * v;
+        }
+        return high / all;
     }
 
     private static float Peak(ReadOnlySpan<float> s)

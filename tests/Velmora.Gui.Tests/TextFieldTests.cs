@@ -42,6 +42,7 @@ public class TextFieldTests
     [InlineData("a\n\nb", 100, new[] { "a", "", "b" })]
     [InlineData("一二三四五，六", 100, new[] { "一二三四", "五，六" })] // a comma never starts a line
     [InlineData("一二三四（五六", 100, new[] { "一二三四", "（五六" })] // an opening bracket never ends one
+    [InlineData("强化石　精炼灵砂", 140, new[] { "强化石", "精炼灵砂" })] // entries set apart stay whole
     public void Wrapping_breaks_at_the_box_width(string text, float width, string[] expected)
     {
         var t = new TextField { FontSize = 20, Wrap = true, Text = text };

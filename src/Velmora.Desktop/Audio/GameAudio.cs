@@ -73,6 +73,11 @@ internal sealed class GameAudio : IDisposable
         {
             return false;
         }
+        if (rendering.Exception is { } failed)
+        {
+            GiveUp($"audio: the sounds could not be made ({failed.InnerException?.Message}); the game runs silently");
+            return false;
+        }
         try
         {
             AlsaMessages.Drop();
@@ -83,16 +88,23 @@ internal sealed class GameAudio : IDisposable
             }
             themes[(int)MusicTheme.City] = Loop(bank.City);
             themes[(int)MusicTheme.Battle] = Loop(bank.Battle);
+            // The preferences are the save's by now; at start-up they were not yet.
+            volumes = AudioVolumes.Read();
             loaded = true;
             return true;
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException or AggregateException)
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            silent = true;
-            Dispose();
-            DebugLog.Log($"audio: no sound device could be opened ({Reason(e).GetType().Name}); the game runs silently");
+            GiveUp($"audio: no sound device could be opened ({e.GetType().Name}); the game runs silently");
             return false;
         }
+    }
+
+    private void GiveUp(string why)
+    {
+        silent = true;
+        Dispose();
+        DebugLog.Log(why);
     }
 
     private SoundEffectInstance Loop(byte[] pcm)
@@ -163,6 +175,4 @@ internal sealed class GameAudio : IDisposable
     }
 
     private void OnPreferenceChanged(string key) => volumes = AudioVolumes.Read();
-
-    private static Exception Reason(Exception e) => e is AggregateException { InnerException: { } inner } ? inner : e;
 }

@@ -9,32 +9,37 @@ namespace Velmora.Desktop.Drawing;
 /// Collects a frame's textured quads with a colour at each corner, then draws them in as few calls as possible: a new
 /// call only where the texture or the scissor changes. Shapes and text (FontStashSharp draws through this as its
 /// renderer) share it, so a frame is one pass in submission order. Colours are premultiplied.
-/// <para>A battle redraws the whole screen every frame while most of it stands still, and software GL pays for every
-/// pixel. So the leading quads a frame shares with the frame before (backdrops, panels, idle cards) are kept drawn in a
-/// background target; a frame that starts with the same quads copies that background and draws only the rest. The
-/// pixels are the same either way: the background holds exactly what those quads drew.</para>
+/// <para>A battle changes a few small places of the screen each frame while the rest stands still, and a GPU (above
+/// all a software one) pays for every pixel. So the target keeps the frame before, and only the pieces where this
+/// frame's quads differ from that one's (<see cref="FrameDamage"/>) are cleared and drawn again, each under its own
+/// scissor with every quad that touches it. The pixels are the same as drawing the whole frame.</para>
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuadsPerCall = 4096;
 
-    // A shared beginning shorter than this is not worth a background of its own.
-    private const int MinKept = 64;
+    // Past this part of the screen, one whole redraw is cheaper than the pieces.
+    private const double WholeRedrawShare = 0.7;
 
     private readonly short[] indices = new short[MaxQuadsPerCall * 6];
     private readonly BasicEffect effect;
+    private readonly Texture2D solid;
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private QuadStream frame = new(), previous = new();
-    private readonly KeptLayer kept = new(), baseLayer = new();
-    private readonly VertexPositionColorTexture[] copy = new VertexPositionColorTexture[4];
+    private readonly FrameDamage damage = new();
+    private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
+    private readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
+    private RenderTarget2D? drawnInto;
     private Rectangle scissor, whole;
-    private Color clearColor;
+    private Color clearColor, drawnClear;
     private long flushTicks;
 
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        solid = new Texture2D(device, 1, 1);
+        solid.SetData([Color.White]);
         for (var q = 0; q < MaxQuadsPerCall; q++)
         {
             var v = (short)(q * 4);
@@ -52,8 +57,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Quads submitted since <see cref="Begin"/>; for --stats.</summary>
     public int Quads => frame.Count;
 
-    /// <summary>Quads of the last frame taken from the kept background instead of being drawn; for --stats.</summary>
-    public int QuadsKept { get; private set; }
+    /// <summary>Pixels the last <see cref="End"/> drew again; for --stats.</summary>
+    public long Repainted { get; private set; }
 
     /// <summary>Time spent in the GL calls of the last <see cref="End"/>; for --stats.</summary>
     public TimeSpan FlushTime => Stopwatch.GetElapsedTime(0, flushTicks);
@@ -89,59 +94,38 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight);
     }
 
-    /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>).</summary>
-    public void End(RenderTarget2D target)
+    /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>, kept
+    /// with its contents); false when it already showed exactly this frame and nothing was drawn.</summary>
+    public bool End(RenderTarget2D target)
     {
         ArgumentNullException.ThrowIfNull(target);
         var started = Stopwatch.GetTimestamp();
-        var device = GraphicsDevice;
-        var shared = frame.CommonPrefix(previous);
-        if (kept.Begins(frame))
+        var known = drawnInto == target && drawnClear == clearColor && target.Width == whole.Width && target.Height == whole.Height;
+        long area = (long)whole.Width * whole.Height;
+        if (known)
         {
-            if (shared > kept.Count + MinKept)
-            {
-                // More of the frame stood still since the layer was made: draw that much more onto it.
-                device.SetRenderTarget(kept.TargetLike(target));
-                Draw(frame, kept.Count, shared);
-                kept.Quads.CopyPrefix(frame, shared);
-                device.SetRenderTarget(target);
-            }
+            damage.Find(previous, frame);
+            area = damage.Area;
         }
-        else if (shared >= MinKept)
+        if (!known || area > WholeRedrawShare * whole.Width * whole.Height)
         {
-            // Something in the kept part moved. The base layer holds the part that moves least (backdrops), so a
-            // new kept layer starts from it and draws only the quads between.
-            if (!baseLayer.Begins(frame) || baseLayer.Count > shared)
-            {
-                device.SetRenderTarget(baseLayer.TargetLike(target));
-                device.Clear(clearColor);
-                Draw(frame, 0, shared);
-                baseLayer.Quads.CopyPrefix(frame, shared);
-            }
-            device.SetRenderTarget(kept.TargetLike(target));
-            Copy(baseLayer.Target!);
-            Draw(frame, baseLayer.Count, shared);
-            kept.Quads.CopyPrefix(frame, shared);
-            device.SetRenderTarget(target);
+            GraphicsDevice.Clear(clearColor);
+            Draw(0, frame.Count);
+            area = (long)whole.Width * whole.Height;
         }
         else
         {
-            kept.Forget();
+            foreach (var piece in damage.Rectangles)
+            {
+                Repaint(piece);
+            }
         }
-        var from = 0;
-        if (kept.Count > 0)
-        {
-            Copy(kept.Target!);
-            from = kept.Count;
-        }
-        else
-        {
-            device.Clear(clearColor);
-        }
-        Draw(frame, from, frame.Count);
-        QuadsKept = from;
+        Repainted = area;
+        drawnInto = target;
+        drawnClear = clearColor;
         (previous, frame) = (frame, previous);
         flushTicks = Stopwatch.GetTimestamp() - started;
+        return area > 0;
     }
 
     /// <summary>Forgets the quads collected since <see cref="Begin"/> without drawing them.</summary>
@@ -150,44 +134,71 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Dispose()
     {
         effect.Dispose();
-        kept.Dispose();
-        baseLayer.Dispose();
+        solid.Dispose();
     }
 
-    /// <summary>A layer onto the current target, texel for pixel.</summary>
-    private void Copy(RenderTarget2D layer)
+    /// <summary>Clears one piece and draws, in order, every quad that touches it, under its scissor narrowed to the piece.</summary>
+    private void Repaint(Rectangle piece)
     {
-        var device = GraphicsDevice;
-        var c = Color.White;
-        copy[0] = new VertexPositionColorTexture(new Vector3(0, 0, 0), c, new Vector2(0, 0));
-        copy[1] = new VertexPositionColorTexture(new Vector3(whole.Width, 0, 0), c, new Vector2(1, 0));
-        copy[2] = new VertexPositionColorTexture(new Vector3(0, whole.Height, 0), c, new Vector2(0, 1));
-        copy[3] = new VertexPositionColorTexture(new Vector3(whole.Width, whole.Height, 0), c, new Vector2(1, 1));
-        Submit(layer, whole, copy, 0, 1, BlendState.Opaque, SamplerState.PointClamp);
-    }
-
-    private void Draw(QuadStream stream, int from, int to)
-    {
-        var runs = stream.Runs;
+        var c = clearColor;
+        fill[0] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Top, 0), c, Vector2.Zero);
+        fill[1] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Top, 0), c, Vector2.Zero);
+        fill[2] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Bottom, 0), c, Vector2.Zero);
+        fill[3] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Bottom, 0), c, Vector2.Zero);
+        Submit(solid, piece, fill, 0, 1, BlendState.Opaque);
+        var runs = frame.Runs;
+        var vertices = frame.Buffer;
         for (var r = 0; r < runs.Count; r++)
         {
-            var start = Math.Max(from, runs[r].Start);
-            var end = Math.Min(to, r + 1 < runs.Count ? runs[r + 1].Start : stream.Count);
-            for (var q = start; q < end; q += MaxQuadsPerCall)
+            var clip = Rectangle.Intersect(runs[r].Scissor, piece);
+            if (clip.Width <= 0 || clip.Height <= 0)
             {
-                Submit(runs[r].Texture, runs[r].Scissor, stream.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, SamplerState.LinearClamp);
+                continue;
+            }
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
+            var taken = 0;
+            for (var q = runs[r].Start; q < end; q++)
+            {
+                if (!frame.Bounds(q).Intersects(clip))
+                {
+                    continue;
+                }
+                Array.Copy(vertices, q * 4, scratch, taken * 4, 4);
+                if (++taken == MaxQuadsPerCall)
+                {
+                    Submit(runs[r].Texture, clip, scratch, 0, taken, BlendState.AlphaBlend);
+                    taken = 0;
+                }
+            }
+            if (taken > 0)
+            {
+                Submit(runs[r].Texture, clip, scratch, 0, taken, BlendState.AlphaBlend);
             }
         }
     }
 
-    private void Submit(Texture2D texture, Rectangle clip, VertexPositionColorTexture[] vertices, int firstQuad, int quads, BlendState blend, SamplerState sampler)
+    private void Draw(int from, int to)
+    {
+        var runs = frame.Runs;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var start = Math.Max(from, runs[r].Start);
+            var end = Math.Min(to, r + 1 < runs.Count ? runs[r + 1].Start : frame.Count);
+            for (var q = start; q < end; q += MaxQuadsPerCall)
+            {
+                Submit(runs[r].Texture, runs[r].Scissor, frame.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend);
+            }
+        }
+    }
+
+    private void Submit(Texture2D texture, Rectangle clip, VertexPositionColorTexture[] vertices, int firstQuad, int quads, BlendState blend)
     {
         var device = GraphicsDevice;
         device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = Scissored;
         device.ScissorRectangle = clip;
-        device.SamplerStates[0] = sampler;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -9,13 +8,12 @@ namespace Velmora.Desktop.Drawing;
 public sealed class QuadStream
 {
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
+    private int[] runOf = new int[8192];
     private readonly List<QuadRun> runs = [];
 
     public int Count { get; private set; }
 
     public IReadOnlyList<QuadRun> Runs => runs;
-
-    public ReadOnlySpan<VertexPositionColorTexture> Vertices => vertices.AsSpan(0, Count * 4);
 
     public VertexPositionColorTexture[] Buffer => vertices;
 
@@ -35,60 +33,45 @@ public sealed class QuadStream
         if ((Count + 1) * 4 > vertices.Length)
         {
             Array.Resize(ref vertices, vertices.Length * 2);
+            Array.Resize(ref runOf, runOf.Length * 2);
         }
         var v = Count * 4;
         vertices[v] = topLeft;
         vertices[v + 1] = topRight;
         vertices[v + 2] = bottomLeft;
         vertices[v + 3] = bottomRight;
+        runOf[Count] = runs.Count - 1;
         Count++;
     }
 
-    /// <summary>How many leading quads this stream shares with <paramref name="other"/>: same corners, drawn from the
-    /// same texture under the same scissor.</summary>
-    public int CommonPrefix(QuadStream other)
+    /// <summary>True when quad <paramref name="i"/> here and quad <paramref name="j"/> of <paramref name="other"/> have
+    /// the same corners and are drawn from the same texture under the same scissor.</summary>
+    public bool Same(int i, QuadStream other, int j)
     {
         ArgumentNullException.ThrowIfNull(other);
-        var limit = Math.Min(Count, other.Count);
-        for (var i = 0; ; i++)
-        {
-            var mine = i < runs.Count ? runs[i].Start : Count;
-            var theirs = i < other.runs.Count ? other.runs[i].Start : other.Count;
-            var start = Math.Min(mine, theirs);
-            if (start >= limit)
-            {
-                break;
-            }
-            if (i >= runs.Count || i >= other.runs.Count || mine != theirs || runs[i].Texture != other.runs[i].Texture || runs[i].Scissor != other.runs[i].Scissor)
-            {
-                limit = start;
-                break;
-            }
-        }
-        var a = MemoryMarshal.AsBytes(Vertices[..(limit * 4)]);
-        var b = MemoryMarshal.AsBytes(other.Vertices[..(limit * 4)]);
-        return a.CommonPrefixLength(b) / (4 * Unsafe.SizeOf<VertexPositionColorTexture>());
+        var a = runs[runOf[i]];
+        var b = other.runs[other.runOf[j]];
+        return a.Texture == b.Texture && a.Scissor == b.Scissor
+            && MemoryMarshal.AsBytes(vertices.AsSpan(i * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(other.vertices.AsSpan(j * 4, 4)));
     }
 
-    /// <summary>Makes this stream a copy of the first <paramref name="quads"/> quads of <paramref name="other"/>.</summary>
-    public void CopyPrefix(QuadStream other, int quads)
+    /// <summary>The target pixels quad <paramref name="i"/> can touch: its corners' box widened to whole pixels, within its scissor.</summary>
+    public Rectangle Bounds(int i)
     {
-        ArgumentNullException.ThrowIfNull(other);
-        Clear();
-        if (vertices.Length < quads * 4)
+        var v = vertices.AsSpan(i * 4, 4);
+        float x0 = v[0].Position.X, y0 = v[0].Position.Y, x1 = x0, y1 = y0;
+        for (var k = 1; k < 4; k++)
         {
-            vertices = new VertexPositionColorTexture[other.vertices.Length];
+            var p = v[k].Position;
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
         }
-        other.Vertices[..(quads * 4)].CopyTo(vertices);
-        Count = quads;
-        foreach (var run in other.runs)
-        {
-            if (run.Start >= quads)
-            {
-                break;
-            }
-            runs.Add(run);
-        }
+        var left = (int)MathF.Floor(x0);
+        var top = (int)MathF.Floor(y0);
+        var box = new Rectangle(left, top, (int)MathF.Ceiling(x1) - left, (int)MathF.Ceiling(y1) - top);
+        return Rectangle.Intersect(box, runs[runOf[i]].Scissor);
     }
 }
 

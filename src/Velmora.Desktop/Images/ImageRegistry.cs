@@ -47,6 +47,7 @@ public sealed class ImageRegistry : IDisposable
         IconImages.AddTo(registry);
         SkillHitClips.AddTo(registry);
         SkillTravelClips.AddTo(registry);
+        VideoImages.AddTo(registry);
         return registry;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Gui;
@@ -67,9 +66,9 @@ public static class FightScenes
         for (var i = 0; i < heroes; i++)
         {
             var (heroId, star, level) = LineUp[i];
-            var pos = Num(i + 1);
-            var id = Num(heroId);
-            var hero = new Hero([id, id, Num(star), Num(level), pos, pos, "0"]);
+            var pos = CommonUtil.NumberToString(i + 1);
+            var id = CommonUtil.NumberToString(heroId);
+            var hero = new Hero([id, id, CommonUtil.NumberToString(star), CommonUtil.NumberToString(level), pos, pos, "0"]);
             player.fightHeroMemory.Add(hero);
             if (i % 2 == 1)
             {
@@ -80,6 +79,4 @@ public static class FightScenes
         }
         return player;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,6 +12,6 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(setup);
         var main = new VelmoraMain();
         main.OnEnable();
-        return main.Start(setup.Stage, setup.Views);
+        return main.Start(setup.Stage, setup.Views, setup.Ads);
     }
 }

@@ -15,6 +15,10 @@ public interface IHostScene
 
     void Draw(Painter painter);
 
+    /// <summary>How many times a second the scene's animations need drawing; infinity (as often as the host draws)
+    /// unless the scene says less.</summary>
+    double FrameRate => double.PositiveInfinity;
+
     /// <summary>The logical point where a script's widget path is touched; null when found, else the problem.</summary>
     string? Locate(string path, out float x, out float y)
     {

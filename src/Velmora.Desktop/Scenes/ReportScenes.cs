@@ -5,13 +5,24 @@ using Velmora.State;
 
 namespace Velmora.Desktop.Scenes;
 
-/// <summary>"BattleReportPanel": the report of a battle the fixture line-up of the battle scenes lost.</summary>
+/// <summary>"BattleReportPanel" and "BattleLogPanel": the report of a battle the fixture line-up of the battle scenes lost, and
+/// the log of the battles it fought up to that one.</summary>
 public static class ReportScenes
 {
     private const int Seed = 5;
 
-    public static void AddTo(SceneCatalog catalog) =>
+    public static void AddTo(SceneCatalog catalog)
+    {
         catalog.Add(nameof(BattleReportPanel), "the report of a battle the fixture line-up lost on a hard stage", OpenReport);
+        catalog.Add(nameof(BattleLogPanel), "the battle log after the fixture line-up fought its way up to its first loss", OpenLog);
+    }
+
+    private static void OpenLog(SceneSetup s)
+    {
+        s.InstallGame();
+        FirstLoss(FightScenes.FixturePlayer(6, 1), r => BattleLog.Add(r));
+        PopupPanelManager.Open<BattleLogPanel>([]);
+    }
 
     private static void OpenReport(SceneSetup s)
     {
@@ -24,7 +35,7 @@ public static class ReportScenes
     }
 
     /// <summary>The line-up fights the dungeon stages in table order with seeded dice until it loses one.</summary>
-    internal static BattleRecord? FirstLoss(Player player)
+    internal static BattleRecord? FirstLoss(Player player, Action<BattleRecord>? fought = null)
     {
         var dice = new Random(Seed);
         BattleRecord? record = null;
@@ -50,6 +61,7 @@ public static class ReportScenes
             var before = BattleRecord.SnapshotTeams(manager);
             manager.Run();
             record = BattleRecord.Capture(manager, before, BattleTarget.Current(player), DateTime.UtcNow);
+            fought?.Invoke(record);
             if (!record.Won)
             {
                 break;

@@ -1,3 +1,4 @@
+using Velmora.Ads;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
@@ -11,8 +12,11 @@ namespace Velmora.Desktop.Scenes;
 /// renderer's own demo views.</summary>
 public sealed record SceneSetup(Stage Stage, ViewLibrary Views, ViewLibrary DemoViews)
 {
+    /// <summary>The advertising platform the game's reward buttons play their videos on; none in most tests.</summary>
+    public IRewardVideoPlatform? Ads { get; init; }
+
     /// <summary>Puts the game on the stage as the boot does, without its start request: the stage and views, the
-    /// screens, the drawn toasts, the game clock, idle fighting off, and every table loaded. A scene then installs
+    /// screens, the drawn toasts, the game clock, idle fighting off, every table loaded and the advertising controller. A scene then installs
     /// its fixture player and opens its screen.</summary>
     public void InstallGame()
     {
@@ -25,6 +29,7 @@ public sealed record SceneSetup(Stage Stage, ViewLibrary Views, ViewLibrary Demo
         GameNetwork.btnFightStatus = 1;
         GamePlatform.Assets = new FolderAssetSource(Path.GetDirectoryName(Views.UiFolder)!);
         VelmoraMain.LoadStaticData();
+        VelmoraMain.StartAds(Ads);
     }
 }
 

@@ -38,6 +38,8 @@ public sealed class StageScene(Stage stage, TreeRenderer renderer) : IHostScene
         return stage.NeedsRedraw;
     }
 
+    public double FrameRate => stage.AnimationRate is > 0 and var rate ? rate : double.PositiveInfinity;
+
     public void Draw(Painter painter)
     {
         renderer.Draw(stage, painter);

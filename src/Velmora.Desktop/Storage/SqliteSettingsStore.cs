@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Velmora.Battle;
 using Velmora.Core.Platform;
 
 namespace Velmora.Desktop.Storage;
@@ -25,6 +26,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, string?> pending = new(StringComparer.Ordinal);
     private bool pendingDeleteAll;
     private SqlitePreferenceStore? preferences;
+    private SqliteBattleLogStore? battleLog;
 
     private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, string> committed)
     {
@@ -74,6 +76,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 Execute(connection, $"PRAGMA application_id={ApplicationId}", create);
                 Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", create);
                 Execute(connection, SqlitePreferenceStore.CreateTable, create);
+                Execute(connection, SqliteBattleLogStore.CreateTable, create);
                 create.Commit();
             }
             Execute(connection, "PRAGMA journal_mode=WAL");
@@ -118,7 +121,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void Save()
     {
-        if (!HasPendingChanges)
+        if (!HasPendingChanges && battleLog is not { HasPending: true })
         {
             return;
         }
@@ -171,7 +174,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             command.ExecuteNonQuery();
             DuringSave?.Invoke(++writes);
         }
+        var logWritten = battleLog?.WritePending(transaction) == true;
         transaction.Commit();
+        if (logWritten)
+        {
+            battleLog!.Committed();
+        }
     }
 
     private static SaveFailure FailureOf(SqliteException e) => e.SqliteErrorCode switch
@@ -183,6 +191,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>The preferences kept in the same file, in a table of their own beside the save's keys.</summary>
     public IPreferenceStore Preferences => preferences ??= SqlitePreferenceStore.Read(connection);
+
+    /// <summary>The battle log kept in the same file, written with each save.</summary>
+    public IBattleLogStore BattleLog => battleLog ??= SqliteBattleLogStore.Read(connection);
 
     public void Dispose() => connection.Dispose();
 

@@ -1,13 +1,12 @@
 using Velmora.Core;
 using Velmora.Core.Platform;
-using Velmora.Core.Toasts;
 using Velmora.State;
 
 namespace Velmora.Ads;
 
 /// <summary>The reward points: a reward button remembers which point asked (it survives a restart) and cues the
-/// advertising controller to play a rewarded video.</summary>
-public static class GGUtils
+/// advertising controller to play a rewarded video; a finished video's result grants that point's reward.</summary>
+public static partial class GGUtils
 {
     public const string HeroGG = "HeroGG";
     public const string FuBenGG = "FuBenGG";
@@ -21,18 +20,19 @@ public static class GGUtils
     /// <summary>The settings-store key of the pending point.</summary>
     public const string GGKEY = "GGKEY";
 
+    public const string USERKEY = "USERKEY";
+
+    /// <summary>Also the result code that grants nothing.</summary>
+    public const string AppId = "2";
+
+    public static readonly string OPT = ",";
+
+    public static readonly char _OPT = ',';
+
     public static void Send(string key)
     {
         DebugLog.Log("发送数据到页面返回data=" + key);
         DBUtils.Save(GGKEY, key);
-        // Without a video player listening, the button would do nothing visible; say so instead.
-        if (MsgListenerMgr.CountListeners(MsgType.CSJGG) == 0)
-        {
-            TextPanelMgr.Show(NoVideoText);
-            return;
-        }
         MsgListenerMgr.FireMsg(MsgType.CSJGG);
     }
-
-    public const string NoVideoText = "暂无可播放的视频，请稍后再试";
 }

@@ -67,6 +67,7 @@ public sealed class BattlePlayback
         ArgumentNullException.ThrowIfNull(rightTeam);
         ArgumentNullException.ThrowIfNull(leftTeam);
         GameNetwork.fightStatus = 2;
+        IsReplaying = false;
         fightManager.Init();
         for (var k = 0; k < FightManager.TeamSize && k < rightTeam.Length; k++)
         {
@@ -86,6 +87,24 @@ public sealed class BattlePlayback
         fightManager.Run();
         var target = GameNetwork.Player is { } player ? BattleTarget.Current(player) : default;
         Current = BattleRecord.Capture(fightManager, before, target, Now());
+        timers.Add(StepSeconds, 0, OnPlay);
+    }
+
+    /// <summary>True while a battle of the log is shown again: nothing is booked, settled or logged.</summary>
+    public bool IsReplaying { get; private set; }
+
+    /// <summary>Raised when a replay has shown its last line (or skipped to it).</summary>
+    public event Action? ReplayEnded;
+
+    /// <summary>Shows the lines of a recorded battle again at the current speed, exactly as they were fought; the
+    /// first line comes one step later. A real battle started meanwhile replaces it.</summary>
+    public void Replay(BattleRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        fightManager.Init();
+        Current = null;
+        fightManager.FightRecords.AddRange(record.Lines);
+        IsReplaying = true;
         timers.Add(StepSeconds, 0, OnPlay);
     }
 
@@ -113,7 +132,10 @@ public sealed class BattlePlayback
         }
         var line = records[0];
         records.RemoveAt(0);
-        Step(line);
+        if (!IsReplaying)
+        {
+            Step(line);
+        }
         LineShown?.Invoke(line);
     }
 
@@ -129,9 +151,12 @@ public sealed class BattlePlayback
         var records = fightManager.FightRecords;
         var rest = records.ToArray();
         records.Clear();
-        foreach (var line in rest)
+        if (!IsReplaying)
         {
-            Step(line);
+            foreach (var line in rest)
+            {
+                Step(line);
+            }
         }
         LinesSkipped?.Invoke(rest);
         End();
@@ -141,6 +166,7 @@ public sealed class BattlePlayback
     public void finsh()
     {
         Current = null;
+        IsReplaying = false;
         fightManager.Init();
         timers.Remove(OnPlay);
     }
@@ -168,6 +194,12 @@ public sealed class BattlePlayback
 
     private void End()
     {
+        if (IsReplaying)
+        {
+            IsReplaying = false;
+            ReplayEnded?.Invoke();
+            return;
+        }
         if (Current is { } record)
         {
             Last = record;

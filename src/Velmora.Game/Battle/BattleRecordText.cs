@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Velmora.Core;
 using Velmora.Data;
 
 namespace Velmora.Battle;
@@ -18,20 +19,20 @@ public static class BattleRecordText
     {
         ArgumentNullException.ThrowIfNull(record);
         var sb = new StringBuilder(4096);
-        Row(sb, Version, Num(record.Kind), Num(record.TargetId), Num(record.Stage), Num(record.Result),
+        Row(sb, Version, CommonUtil.NumberToString(record.Kind), CommonUtil.NumberToString(record.TargetId), CommonUtil.NumberToString(record.Stage), CommonUtil.NumberToString(record.Result),
             record.Time.Ticks.ToString(CultureInfo.InvariantCulture), Esc(record.Title));
         foreach (var f in record.Units)
         {
-            Row(sb, "U", Num((int)f.TeamType), Num(f.Idx), Esc(f.id), Esc(f.Name), Num(f.SXLv), Num(f.bingType), Num(f.cityType),
-                Num(f.quality), Num(f.TotalHp), Num(f.HP), Num(f.MP), Long(f.initHero?.id ?? 0));
+            Row(sb, "U", CommonUtil.NumberToString((int)f.TeamType), CommonUtil.NumberToString(f.Idx), Esc(f.id), Esc(f.Name), CommonUtil.NumberToString(f.SXLv), CommonUtil.NumberToString(f.bingType), CommonUtil.NumberToString(f.cityType),
+                CommonUtil.NumberToString(f.quality), CommonUtil.NumberToString(f.TotalHp), CommonUtil.NumberToString(f.HP), CommonUtil.NumberToString(f.MP), Long(f.initHero?.id ?? 0));
         }
         foreach (var line in record.Lines)
         {
-            Row(sb, "L", Num((int)line.Atk.TeamType), Num(line.Atk.Idx), Num(line.BoutCount), Num(line.AtkMp), Long(line.Skill?.id ?? 0));
+            Row(sb, "L", CommonUtil.NumberToString((int)line.Atk.TeamType), CommonUtil.NumberToString(line.Atk.Idx), CommonUtil.NumberToString(line.BoutCount), CommonUtil.NumberToString(line.AtkMp), Long(line.Skill?.id ?? 0));
             foreach (var e in line.AtkEffectList)
             {
-                Row(sb, "E", Num((int)e.eType), Num(e.Value), Num(e.CurrHp), Num(e.CurrMp), Num((int)e.Target.TeamType), Num(e.Target.Idx),
-                    e.hitSkillId is null ? "~" : Esc(e.hitSkillId), e.gcSkillId is null ? "~" : Esc(e.gcSkillId), Num(e.CounterBonus));
+                Row(sb, "E", CommonUtil.NumberToString((int)e.eType), CommonUtil.NumberToString(e.Value), CommonUtil.NumberToString(e.CurrHp), CommonUtil.NumberToString(e.CurrMp), CommonUtil.NumberToString((int)e.Target.TeamType), CommonUtil.NumberToString(e.Target.Idx),
+                    e.hitSkillId is null ? "~" : Esc(e.hitSkillId), e.gcSkillId is null ? "~" : Esc(e.gcSkillId), CommonUtil.NumberToString(e.CounterBonus));
             }
         }
         return sb.ToString();
@@ -168,8 +169,6 @@ public static class BattleRecordText
     private static string Esc(string s) => Uri.EscapeDataString(s);
 
     private static string Unesc(string s) => Uri.UnescapeDataString(s);
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static string Long(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -36,6 +36,9 @@ public sealed partial class FightManager
     /// generator by default; tests put scripted dice here.</summary>
     public Func<int, int, int> Dice { get; set; } = CommonUtil.random;
 
+    /// <summary>Whether the result code also goes to the player, as a real battle's does; a forecast's never does.</summary>
+    public bool ReportsToPlayer { get; init; } = true;
+
     public void Init()
     {
         Array.Clear(rightTeam);
@@ -121,7 +124,7 @@ public sealed partial class FightManager
     private void SetResult(int code)
     {
         Result = code;
-        if (GameNetwork.Player is { } player)
+        if (ReportsToPlayer && GameNetwork.Player is { } player)
         {
             player.fightStatus = code;
         }

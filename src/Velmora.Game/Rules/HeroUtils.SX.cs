@@ -27,7 +27,13 @@ public static partial class HeroUtils
             TextPanelMgr.Show("星级升级数据异常!");
             return;
         }
+        // "Used up" only for a stack that was held and spent; a hero whose shards were never held has too few.
         if (!player.heroDebrisMemory.TryGetHeroDebris(hero.heroId.ToString(CultureInfo.InvariantCulture), out var shards))
+        {
+            TextPanelMgr.Show("武将碎片数量不够");
+            return;
+        }
+        if (shards.Count <= 0 && row.debrisNum > 0)
         {
             TextPanelMgr.Show("武将碎片已经用完");
             return;

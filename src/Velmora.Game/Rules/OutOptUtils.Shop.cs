@@ -44,6 +44,19 @@ public static partial class OutOptUtils
         TextPanelMgr.Show("商品购买成功");
     }
 
+    /// <summary>How many units of shop row <paramref name="shopId"/> the player's gold or jade pays for; 0 when
+    /// not even one, or when the row cannot be sold.</summary>
+    public static int AffordableUnits(int shopId)
+    {
+        var player = GameNetwork.Player;
+        if (player is null || !DataShopUtils.Dict.TryGetValue(shopId, out var row) || ShopSale.For(player, row, 1) is not { } one)
+        {
+            return 0;
+        }
+        var held = row.type == PricedInGold ? player.baseInfo.Gold : player.baseInfo.Rmb;
+        return one.Price <= 0 ? int.MaxValue : (int)Math.Min(int.MaxValue, Math.Max(0, held) / one.Price);
+    }
+
     private static bool TryCharge(BaseInfo wallet, bool inGold, ShopSale sale)
     {
         var held = inGold ? wallet.Gold : wallet.Rmb;

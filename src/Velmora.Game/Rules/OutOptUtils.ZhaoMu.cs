@@ -47,6 +47,11 @@ public static partial class OutOptUtils
             TextPanelMgr.Show("未抽中武将！！！");
             return;
         }
+        Welcome(player, drawn);
+    }
+
+    private static void Welcome(State.Player player, List<int> drawn)
+    {
         foreach (var tableId in drawn)
         {
             GoodsGrant.AddBagHero(player, tableId);

@@ -20,7 +20,9 @@ public static partial class OutOptUtils
         HandleZhaoMu(FreeZhaoMu);
     }
 
-    /// <summary>Orange (2) or red (3) recruitment: takes its recruit orders, then recruits.</summary>
+    public const string OrdersKept = "招募令未消耗";
+
+    /// <summary>Orange (2) or red (3) recruitment: recruits, and takes its recruit orders for the hero it brings.</summary>
     public static void HandleZhaoMuOrders(byte zhaoType)
     {
         if (GameNetwork.Player is not { } player)
@@ -39,8 +41,17 @@ public static partial class OutOptUtils
             TextPanelMgr.Show("招募令数量不足");
             return;
         }
+        // The orders pay for a hero: a draw that brings nobody (no hero of the rolled quality is left) takes none.
+        var drawn = HeroUtils.recruit(1, zhaoType);
+        if (drawn.Count == 0)
+        {
+            TextPanelMgr.Show("未抽中武将！！！");
+            TextPanelMgr.Show(OrdersKept);
+            return;
+        }
         orders.Count -= cost;
         items.Set(orders.Id, orders);
-        HandleZhaoMu(zhaoType);
+        GoodsMessages.FireWalletChanged();
+        Welcome(player, drawn);
     }
 }

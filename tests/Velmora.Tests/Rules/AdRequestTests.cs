@@ -28,16 +28,4 @@ public sealed class AdRequestTests : IDisposable
         Assert.Equal([MsgType.CSJGG], f.Kinds);
         Assert.Empty(f.Toasts);
     }
-
-    [Fact]
-    public void Without_a_video_player_the_point_is_kept_and_the_player_is_told()
-    {
-        f.NewPlayer();
-        Velmora.Core.MsgListenerMgr.msgListeners.Remove(MsgType.CSJGG);
-
-        InOptUtils.SendShangHu();
-
-        Assert.Equal("ShangHuGG", f.Store.GetString(GGUtils.GGKEY, ""));
-        Assert.Equal([GGUtils.NoVideoText], f.Toasts);
-    }
 }

@@ -39,9 +39,12 @@ public sealed class GongChengRulesTests : IDisposable
         Assert.Equal(starts, InOptUtils.SendGongCheng(id));
 
         Assert.Equal(jadeAfter, Player.baseInfo.Rmb);
-        Assert.Equal((2, id), (Player.fubenType, Player.fubenId));
-        Assert.True(Player.gongChengMemory.TryGet(id, out var record));
-        Assert.Equal((1, 1, id.ToString(System.Globalization.CultureInfo.InvariantCulture)), (record.fubenNum, record.fubenLevel, record.ufbid));
+        Assert.Equal(starts ? (2, id) : (1, 1), (Player.fubenType, Player.fubenId));
+        Assert.Equal(starts, Player.gongChengMemory.TryGet(id, out var record));
+        if (starts)
+        {
+            Assert.Equal((1, 1, id.ToString(System.Globalization.CultureInfo.InvariantCulture)), (record!.fubenNum, record.fubenLevel, record.ufbid));
+        }
         Assert.Equal(jade != jadeAfter ? Money : [], fx.Kinds);
         Assert.Equal(starts ? null : "金玉不足", TextPanelMgr.Last);
     }

@@ -80,7 +80,8 @@ public sealed class HeroGrowthTests : IDisposable
     [Theory]
     [InlineData(5, 100L, "星级已经满级!")]
     [InlineData(2, 100L, "星级升级数据异常!")]
-    [InlineData(4, null, "武将碎片已经用完")]
+    [InlineData(4, null, "武将碎片数量不够")]
+    [InlineData(4, 0L, "武将碎片已经用完")]
     [InlineData(4, 49L, "武将碎片数量不够")]
     public void Star_up_refusals_change_nothing(short star, long? shards, string toast)
     {

@@ -141,16 +141,21 @@ public sealed class ZhaoMuRulesTests : GoodsFixture
         Assert.Equal(drawn == 1, Kinds.Contains(MsgType.ZhaoMuOk));
     }
 
-    [Fact]
-    public void Orders_stay_spent_when_the_draw_brings_nobody()
+    [Theory]
+    [InlineData(2, 980)] // the roll chose nobody
+    [InlineData(3, 99)] // every quality-5 hero is owned already
+    public void Paid_recruits_take_no_orders_when_nobody_is_drawn(byte zhaoType, int roll)
     {
-        HoldItem(66, 5);
-        SeedFirstDraw(1, 1000, 980);
+        HoldItem(66, 9);
+        InBag(20);
+        InBag(21);
+        SeedFirstDraw(1, 1000, roll);
 
-        InOptUtils.SendZhaoMuOrders(2);
+        InOptUtils.SendZhaoMuOrders(zhaoType);
 
-        Assert.Equal("未抽中武将！！！", LastToast);
-        Assert.Equal((2L, 0), (ItemCount(66), Player.heroMemory.GetAll().Count));
+        Assert.Equal(["未抽中武将！！！", OutOptUtils.OrdersKept], Toasts.TakeLast(2));
+        Assert.Equal((9L, 2), (ItemCount(66), Player.heroMemory.GetAll().Count));
+        Assert.DoesNotContain(MsgType.ZhaoMuOk, Kinds);
     }
 
     [Theory]

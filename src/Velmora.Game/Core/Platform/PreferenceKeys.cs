@@ -23,4 +23,12 @@ public static class PreferenceKeys
 
     /// <summary>Seconds the desktop's rewarded video lasts, 5 to 60, default 15.</summary>
     public const string VideoSeconds = "video_seconds";
+
+    /// <summary>How often in a hundred the desktop's rewarded video fails to load, 0 to 100, default 0; for trying the
+    /// failure path.</summary>
+    public const string VideoFailPercent = "video_fail_percent";
+
+    /// <summary>Every key above, for whatever sets preferences by name.</summary>
+    public static readonly IReadOnlyList<string> All =
+        [MusicVolume, EffectsVolume, Mute, FullScreen, BattleSpeed, AwayCapHours, VideoSeconds, VideoFailPercent];
 }

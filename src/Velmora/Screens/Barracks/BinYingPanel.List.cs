@@ -78,8 +78,8 @@ public sealed partial class BinYingPanel
             nextName.Color = QualityColors.Orange;
             next.Get<TextField>("att").Text = CommonUtil.getBingAtt(bingType, n);
         }
-        next.Get<TextField>("city").Text = "主城限制LV." + Num(r.mainCityLevel);
-        next.Get<TextField>("bing").Text = "兵营限制LV." + Num(r.bingLevel);
+        next.Get<TextField>("city").Text = "主城限制LV." + CommonUtil.NumberToString(r.mainCityLevel);
+        next.Get<TextField>("bing").Text = "兵营限制LV." + CommonUtil.NumberToString(r.bingLevel);
         SetCosts(next.Get<TextField>("cost"), r.gold, r.mucai, r.bintie, r.liangcao, r.shiliao);
     }
 
@@ -101,13 +101,13 @@ public sealed partial class BinYingPanel
     private static void SetCount(Container item, Bing bing)
     {
         var count = item.Get<TextField>("count");
-        count.Text = "总兵力:" + Num(bing.Count);
+        count.Text = "总兵力:" + CommonUtil.NumberToString(bing.Count);
         count.Color = QualityColors.Cyan;
     }
 
     private static void SetCosts(TextField text, long gold, long mucai, long bintie, long liangcao, long shiliao) => text
-        .SetVar("gold", Num(gold)).SetVar("mucai", Num(mucai)).SetVar("bintie", Num(bintie))
-        .SetVar("liangcao", Num(liangcao)).SetVar("shiliao", Num(shiliao));
+        .SetVar("gold", CommonUtil.NumberToString(gold)).SetVar("mucai", CommonUtil.NumberToString(mucai)).SetVar("bintie", CommonUtil.NumberToString(bintie))
+        .SetVar("liangcao", CommonUtil.NumberToString(liangcao)).SetVar("shiliao", CommonUtil.NumberToString(shiliao));
 
     private void OnSlider(Slider bar)
     {
@@ -116,7 +116,7 @@ public sealed partial class BinYingPanel
             return;
         }
         var c = (int)bar.Value;
-        rec.num.Text = Num(c);
+        rec.num.Text = CommonUtil.NumberToString(c);
         var r = rec.row;
         long[] total = [r.goldZM * c, r.mucaiZM * c, r.bintieZM * c, r.liangcaoZM * c, r.shiliaoZM * c];
         SetCosts(rec.total, total[0], total[1], total[2], total[3], total[4]);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -68,7 +67,7 @@ public sealed partial class BinYingPanel : BasePopupPanel
             return;
         }
         var b = player.baseInfo;
-        level!.SetVar("count", Num(b.BinYingLevel));
+        level!.SetVar("count", CommonUtil.NumberToString(b.BinYingLevel));
         var held = CityStock.Held(player);
         // The last level's row names no price worth paying: it is shown as the top, as the upgrade rule treats it.
         if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var row) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _))
@@ -76,18 +75,18 @@ public sealed partial class BinYingPanel : BasePopupPanel
             long[] price = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", Num(price[i]) + "/" + Num(held[i]));
+                costs[i].SetVar("count", CommonUtil.NumberToString(price[i]) + "/" + CommonUtil.NumberToString(held[i]));
             }
-            need!.SetVar("count", Num(row.mainCityLevel));
+            need!.SetVar("count", CommonUtil.NumberToString(row.mainCityLevel));
         }
         else
         {
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", "满级/" + Num(held[i]));
+                costs[i].SetVar("count", "满级/" + CommonUtil.NumberToString(held[i]));
             }
         }
-        explain!.Text = "点击“自动募兵”按钮每" + Num(60) + "秒招募已经进入战斗的兵种，招募数量=兵营等级*" + Num(ConfigUtil.bingNum);
+        explain!.Text = "点击“自动募兵”按钮每" + CommonUtil.NumberToString(60) + "秒招募已经进入战斗的兵种，招募数量=兵营等级*" + CommonUtil.NumberToString(ConfigUtil.bingNum);
         btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
     }
 
@@ -101,7 +100,4 @@ public sealed partial class BinYingPanel : BasePopupPanel
         b.bingStatus = b.bingStatus == 1 ? 2 : 1;
         btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
     }
-
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
@@ -84,7 +84,7 @@ public sealed class LiXianPanel : BasePopupPanel
             var tfName = row.Get<TextField>("name");
             tfName.Text = name;
             tfName.Color = color;
-            row.Get<TextField>("count").Text = "×" + Num(count);
+            row.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(count);
         }
         list.ScrollPos = 0;
         tfNoGains!.Visible = list.NumItems == 0;
@@ -96,19 +96,19 @@ public sealed class LiXianPanel : BasePopupPanel
         {
             yield return DataEquipUtils.Get(g.TableId, out var row)
                 ? (row.name, QualityColors.GetEquipColor(row.quality), g.Count)
-                : ("装备" + Num(g.TableId), QualityColors.White, g.Count);
+                : ("装备" + CommonUtil.NumberToString(g.TableId), QualityColors.White, g.Count);
         }
         foreach (var g in r.Items)
         {
             yield return DataItemUtils.getDataItem(g.TableId, out var row)
                 ? (row.name, QualityColors.GetItemColor(row.quality), g.Count)
-                : ("物品" + Num(g.TableId), QualityColors.White, g.Count);
+                : ("物品" + CommonUtil.NumberToString(g.TableId), QualityColors.White, g.Count);
         }
         foreach (var g in r.Materials)
         {
             yield return DataMaterialUtils.Dict.TryGetValue(g.TableId, out var row)
                 ? (row.name, QualityColors.White, g.Count)
-                : ("材料" + Num(g.TableId), QualityColors.White, g.Count);
+                : ("材料" + CommonUtil.NumberToString(g.TableId), QualityColors.White, g.Count);
         }
     }
 
@@ -121,8 +121,8 @@ public sealed class LiXianPanel : BasePopupPanel
         var (kind, name) = r.FubenType == 1
             ? ("挂机", DataFuBenUtils.getDataFuBen(r.FubenId, out var dungeon) ? dungeon.name : "")
             : ("攻城", DataGongChengUtils.getDataGongCheng(r.FubenId, out var target) ? target.name : "");
-        var stages = $"{kind} {name}  第{Num(r.StageFrom)}关 → 第{Num(r.StageTo)}关";
-        return r.Laps > 0 ? stages + $"（通关 {Num(r.Laps)} 次）" : stages;
+        var stages = $"{kind} {name}  第{CommonUtil.NumberToString(r.StageFrom)}关 → 第{CommonUtil.NumberToString(r.StageTo)}关";
+        return r.Laps > 0 ? stages + $"（通关 {CommonUtil.NumberToString(r.Laps)} 次）" : stages;
     }
 
     private static string Battles(LiXianReport r)
@@ -131,7 +131,7 @@ public sealed class LiXianPanel : BasePopupPanel
         {
             return "主城、商户与兵营照常运转";
         }
-        var text = $"战斗 {Num(r.Battles)} 场　胜 {Num(r.Won)}　负 {Num(r.Lost)}";
+        var text = $"战斗 {CommonUtil.NumberToString(r.Battles)} 场　胜 {CommonUtil.NumberToString(r.Won)}　负 {CommonUtil.NumberToString(r.Lost)}";
         return r.IdleGoesOn ? text + "　挂机继续" : text + "　挂机已停止";
     }
 
@@ -142,16 +142,14 @@ public sealed class LiXianPanel : BasePopupPanel
         var (h, m, s) = (total / 3600, total / 60 % 60, total % 60);
         if (h > 0)
         {
-            return m > 0 ? $"{Num(h)}小时{Num(m)}分" : $"{Num(h)}小时";
+            return m > 0 ? $"{CommonUtil.NumberToString(h)}小时{CommonUtil.NumberToString(m)}分" : $"{CommonUtil.NumberToString(h)}小时";
         }
         if (m > 0)
         {
-            return s > 0 ? $"{Num(m)}分{Num(s)}秒" : $"{Num(m)}分";
+            return s > 0 ? $"{CommonUtil.NumberToString(m)}分{CommonUtil.NumberToString(s)}秒" : $"{CommonUtil.NumberToString(m)}分";
         }
-        return $"{Num(s)}秒";
+        return $"{CommonUtil.NumberToString(s)}秒";
     }
 
-    private static string Signed(long value) => value > 0 ? "+" + Num(value) : Num(value);
-
-    private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Signed(long value) => value > 0 ? "+" + CommonUtil.NumberToString(value) : CommonUtil.NumberToString(value);
 }

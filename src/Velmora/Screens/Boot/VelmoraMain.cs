@@ -1,3 +1,4 @@
+using Velmora.Ads;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Toasts;
@@ -24,6 +25,9 @@ public sealed class VelmoraMain
     /// <summary>The skill animation packages the battle screen creates clips from.</summary>
     public static readonly IReadOnlyList<string> SkillPackages = ["Skill", "Skillgc"];
 
+    /// <summary>The advertising controller, once a boot or a scene has started it over the host's platform.</summary>
+    public static GGMode? Ads { get; private set; }
+
     /// <summary>Where a boot that cannot go on says why, besides the screen.</summary>
     public TextWriter ErrorOutput { get; set; } = Console.Error;
 
@@ -33,11 +37,14 @@ public sealed class VelmoraMain
 
     public void OnEnable() => GameNetwork.fightStatus = 1;
 
+    /// <summary>The advertising platform's native side delivers its result messages here by name.</summary>
+    public void ggReceive(string data) => GGUtils.Receive(data);
+
     /// <summary>
     /// Puts the game on <paramref name="stage"/> with views from <paramref name="views"/>, starts the game's timers on
     /// the game clock (<see cref="TimerService.Default"/>, which the host's stage runs on), loads every table, shows the loading popup and sends the start request. A table or view that cannot be read stops the boot with one message naming the file.
     /// </summary>
-    public BootResult Start(Stage stage, ViewLibrary views)
+    public BootResult Start(Stage stage, ViewLibrary views, IRewardVideoPlatform? ads = null)
     {
         GameUi.Install(stage, views);
         PanelNavigation.Navigator = ScreenCatalog.Build();
@@ -60,7 +67,39 @@ public sealed class VelmoraMain
         }
         GameNetwork.IsConnected = true;
         InOptUtils.SendStart();
+        StartAds(ads);
         return BootResult.Ok;
+    }
+
+    /// <summary>Starts the advertising controller over <paramref name="platform"/> (none: reward buttons store their
+    /// point and nothing plays), retiring the one a previous start made.</summary>
+    public static void StartAds(IRewardVideoPlatform? platform)
+    {
+        Ads?.OnApplicationQuit();
+        Ads = platform is null ? null : new GGMode(platform, RewardVideoSlot.Game(ClientId));
+        Ads?.Start();
+    }
+
+    /// <summary>The back key (Escape): the popup on top closes first; with none open the game saves and quits.</summary>
+    public static void OnBackKey()
+    {
+        if (GameUi.IsInstalled && PopupPanelManager.Back())
+        {
+            return;
+        }
+        GameUi.RequestQuit();
+    }
+
+    /// <summary>The application is asked to close: the player is saved (a failed save keeps the window open and asks,
+    /// see <see cref="QuitGuard"/>); once it may close, the controller stops listening. False keeps the game running.</summary>
+    public static bool OnApplicationQuit()
+    {
+        if (!QuitGuard.MayClose())
+        {
+            return false;
+        }
+        Ads?.OnApplicationQuit();
+        return true;
     }
 
     /// <summary>Registers the skill animation packages, then loads every static table in boot order.</summary>

@@ -101,20 +101,11 @@ public sealed class BuZhenPanel : BasePopupPanel
         slot.Data = hero.id;
         var seal = slot.Get<Image>("seal");
         seal.Visible = true;
-        seal.Data = SealData(hero);
+        seal.Data = SealData.Of(hero);
         HeroPortrait.Show(slot.Get<Image>(HeroPortrait.Name), hero);
         var job = hero.InitHero is { } row ? CommonUtil.GetJobName(row.job) : "";
         slot.Get<TextField>("info").Text = "Lv." + hero.SJLevel.ToString(CultureInfo.InvariantCulture) + (job.Length > 0 ? " · " + job : "");
         slot.Get<Widget>("empty").Visible = false;
-    }
-
-    // The seal is drawn from "character|quality|faction"; the lord's faction is the player's own.
-    private static string SealData(Hero hero)
-    {
-        var name = hero.GetName();
-        var quality = hero.InitHero?.quality ?? 1;
-        var faction = hero.IsPlayer() ? GameNetwork.Player?.type ?? 0 : hero.InitHero?.heroType ?? 0;
-        return string.Create(CultureInfo.InvariantCulture, $"{(name.Length > 0 ? name[..1] : "")}|{quality}|{faction}");
     }
 
     private static void OnDragStart(Button slot, UiEvent e)

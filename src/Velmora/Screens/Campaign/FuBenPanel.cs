@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -6,7 +6,7 @@ using Velmora.State;
 
 namespace Velmora.Screens;
 
-/// <summary>The dungeon list: every dungeon at its current stage; selecting one shows what its stage drops, and the
+/// <summary>The dungeon list: every dungeon at its current stage with the line-up's forecast win rate there; selecting one shows what its stage drops, and the
 /// start control hands the dungeon to the idle-fighting loop of the main screen. Dungeons cost nothing to enter.</summary>
 public sealed class FuBenPanel : BasePopupPanel
 {
@@ -21,6 +21,7 @@ public sealed class FuBenPanel : BasePopupPanel
     private TextField? story;
     private Widget? hint;
     private Image? dseal;
+    private readonly StageForecasts forecasts = new();
 
     public override void Init()
     {
@@ -48,7 +49,17 @@ public sealed class FuBenPanel : BasePopupPanel
         story!.Text = "";
         hint!.Visible = true;
         dseal!.Visible = false;
+        foreach (var change in StageForecasts.LineUpChanges)
+        {
+            Listen(change, _ => forecasts.Request());
+        }
         FillList();
+    }
+
+    public override void Close()
+    {
+        forecasts.Stop();
+        base.Close();
     }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
@@ -58,6 +69,7 @@ public sealed class FuBenPanel : BasePopupPanel
         var list = glLiBao!;
         list.RemoveChildrenToPool();
         list.ClearSelection();
+        forecasts.Clear();
         var player = GameNetwork.Player;
         foreach (var dungeon in DataFuBenUtils.getList())
         {
@@ -67,8 +79,10 @@ public sealed class FuBenPanel : BasePopupPanel
                 var row = (Container)list.AddItemFromPool();
                 row.Data = dungeon.id;
                 FillRow(row, dungeon, stage);
+                forecasts.Add(row.Get<TextField>("forecast"), BattleTarget.FuBen, dungeon.id, stage.fubenLevel);
             }
         }
+        forecasts.Request();
     }
 
     private static void FillRow(Container row, DataFuBen dungeon, DataFuBenSj stage)
@@ -78,9 +92,9 @@ public sealed class FuBenPanel : BasePopupPanel
         name.Text = dungeon.name + "(" + stage.name + ")";
         name.Color = QualityColors.Orange;
         var progress = row.Get<TextField>("progress");
-        progress.Text = "共" + Num(count) + "关当前进度" + Num(stage.fubenLevel) + "关";
+        progress.Text = "共" + CommonUtil.NumberToString(count) + "关　当前进度" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         progress.Color = QualityColors.White;
-        row.Get<TextField>("stage").Text = "第" + Num(stage.fubenLevel) + "关";
+        row.Get<TextField>("stage").Text = "第" + CommonUtil.NumberToString(stage.fubenLevel) + "关";
         row.Get<Image>("seal").Data = dungeon.name;
         var bar = row.Get<ProgressBar>("bar");
         bar.Max = count;
@@ -132,6 +146,4 @@ public sealed class FuBenPanel : BasePopupPanel
         Close();
         PanelNavigation.OpenPopup("MainCityPanel");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Velmora.Ads;
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -8,7 +8,7 @@ using Velmora.State;
 
 namespace Velmora.Screens;
 
-/// <summary>The siege map: five targets with their state and price; selecting one shows what it drops, and the start
+/// <summary>The siege map: five targets with their state, price and the line-up's forecast win rate; selecting one shows what it drops, and the start
 /// control asks for the jade price (once per start of idle fighting) and hands the target to the idle-fighting loop.</summary>
 public sealed class GongChengPanel : BasePopupPanel
 {
@@ -23,6 +23,7 @@ public sealed class GongChengPanel : BasePopupPanel
     public Button? btnGG;
 
     private Widget? hint;
+    private readonly StageForecasts forecasts = new();
 
     public override void Init()
     {
@@ -30,7 +31,7 @@ public sealed class GongChengPanel : BasePopupPanel
         frame = Child<Widget>("frame");
         for (var n = 1; n <= CityCount; n++)
         {
-            var city = Child<Button>("frame/map/btncity" + Num(n));
+            var city = Child<Button>("frame/map/btncity" + CommonUtil.NumberToString(n));
             city.Data = n;
             city.Clicked += _ => OnSelect((int)city.Data!);
             btncity[n - 1] = city;
@@ -50,6 +51,10 @@ public sealed class GongChengPanel : BasePopupPanel
     {
         base.Show(para);
         Listen(MsgType.ZHUCHENG_RMB, OnRmb);
+        foreach (var change in StageForecasts.LineUpChanges)
+        {
+            Listen(change, _ => forecasts.Request());
+        }
         btnGongCheng!.Visible = false;
         info!.Visible = false;
         hint!.Visible = true;
@@ -60,16 +65,29 @@ public sealed class GongChengPanel : BasePopupPanel
         Refresh();
     }
 
+    public override void Close()
+    {
+        forecasts.Stop();
+        base.Close();
+    }
+
     protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void OnRmb(object[] para) => Refresh();
 
     private void Refresh()
     {
+        forecasts.Clear();
         for (var n = 1; n <= CityCount; n++)
         {
             Relabel(btncity[n - 1], n);
+            if (DataGongChengUtils.getDataGongCheng(n, out _))
+            {
+                var level = GameNetwork.Player is { } p && p.gongChengMemory.TryGet(n, out var record) ? record.fubenLevel : 1;
+                forecasts.Add(btncity[n - 1].Get<TextField>("forecast"), BattleTarget.GongCheng, n, level);
+            }
         }
+        forecasts.Request();
         rmbtf!.Text = GameNetwork.Player is { } player ? CommonUtil.NumberToString(player.baseInfo.Rmb) : "0";
     }
 
@@ -126,6 +144,4 @@ public sealed class GongChengPanel : BasePopupPanel
         Close();
         PanelNavigation.OpenPopup("MainCityPanel");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

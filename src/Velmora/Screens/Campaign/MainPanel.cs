@@ -1,6 +1,8 @@
 using Velmora.Battle;
 using Velmora.Core;
+using Velmora.Core.Toasts;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -14,6 +16,7 @@ public sealed partial class MainPanel : BasePanel
     public const string ViewName = "panel_main";
     public const string StartText = "开始挂机";
     public const string EndText = "结束挂机";
+    public const string ReplayRefused = "挂机征战中，结束挂机后方可回放";
 
     public Container? panelFight;
     public Button? btnFight;
@@ -36,9 +39,11 @@ public sealed partial class MainPanel : BasePanel
         btnFight.Clicked += _ => OnFightClick();
         btnClose.Clicked += _ => OnCloseClick();
         btnBuZhen.Clicked += _ => OnBuZhenClick();
+        Child<Button>("btnLog").Clicked += _ => OpenPopup(nameof(BattleLogPanel));
         SetCaption("");
         GameNetwork.btnFightStatus = 1;
         fightPanel = new FightPanel(panelFight);
+        fightPanel.ReplayClosed += ShowToggle;
     }
 
     public override void Show(object[] para)
@@ -54,6 +59,20 @@ public sealed partial class MainPanel : BasePanel
         OpenPopup(CityPanel);
     }
 
+    /// <summary>Shows a battle of the log again on the battlefield; refused while idle fighting is on, as the
+    /// battlefield then belongs to the battles being fought.</summary>
+    public bool Replay(BattleRecord record)
+    {
+        if (GameNetwork.btnFightStatus == 2)
+        {
+            TextPanelMgr.Show(ReplayRefused);
+            return false;
+        }
+        idleHint!.Visible = false;
+        fightPanel!.Replay(record);
+        return true;
+    }
+
     /// <summary>The battle screen made over the battle view.</summary>
     public FightPanel? fightPanel { get; private set; }
 
@@ -61,7 +80,17 @@ public sealed partial class MainPanel : BasePanel
 
     public void OnBuZhenClick() => OpenPopup(BuZhenPanel);
 
-    public void OnFightClick() => fight();
+    /// <summary>The switch. Starting idle fighting on a priced siege target pays its price again, as the siege map
+    /// does; a loop already running is never charged per battle.</summary>
+    public void OnFightClick()
+    {
+        if (GameNetwork.btnFightStatus == 1 && GameNetwork.Player is { fubenType: 2 } player
+            && !InOptUtils.SendGongCheng(player.fubenId))
+        {
+            return;
+        }
+        fight();
+    }
 
     protected override Container CreateView() => GameUi.CreateView(ViewName);
 
@@ -75,10 +104,12 @@ public sealed partial class MainPanel : BasePanel
 
     private void OnFightDHMsg(object[] para) => fightPanel!.finsh();
 
+    // Idle fighting ended by a rule (a lost siege): the caption no longer names a target nobody is fighting.
     private void OnFightBtnMsg(object[] para)
     {
         GameNetwork.btnFightStatus = 1;
         ShowToggle();
+        SetCaption("");
     }
 
     private void OnAutoFightMsg(object[] para) => fight();

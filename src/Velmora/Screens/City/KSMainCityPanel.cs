@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Ads;
 using Velmora.Core;
 using Velmora.Core.Platform;
@@ -41,11 +40,11 @@ public sealed class KSMainCityPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         (mucai, bintie, liangcao, shiliao) = (Amount(para, 0), Amount(para, 1), Amount(para, 2), Amount(para, 3));
-        DebugLog.Log(Num(mucai) + " " + Num(bintie) + " " + Num(liangcao) + " " + Num(shiliao));
-        tfMucai!.Text = "木材:" + Num(mucai);
-        tfBintie!.Text = "镔铁:" + Num(bintie);
-        tfLiangcao!.Text = "粮草:" + Num(liangcao);
-        tfShiliao!.Text = "石料:" + Num(shiliao);
+        DebugLog.Log(CommonUtil.NumberToString(mucai) + " " + CommonUtil.NumberToString(bintie) + " " + CommonUtil.NumberToString(liangcao) + " " + CommonUtil.NumberToString(shiliao));
+        tfMucai!.Text = "木材:" + CommonUtil.NumberToString(mucai);
+        tfBintie!.Text = "镔铁:" + CommonUtil.NumberToString(bintie);
+        tfLiangcao!.Text = "粮草:" + CommonUtil.NumberToString(liangcao);
+        tfShiliao!.Text = "石料:" + CommonUtil.NumberToString(shiliao);
         base.Show(para);
     }
 
@@ -69,6 +68,4 @@ public sealed class KSMainCityPanel : BasePopupPanel
 
     /// <summary>The boxed long at <paramref name="i"/>; an offer opened without its figures shows none.</summary>
     internal static long Amount(object[] para, int i) => para.Length > i && para[i] is long v ? v : 0;
-
-    internal static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,7 +30,7 @@ public sealed class KSSahangHuPanel : BasePopupPanel
     public override void Show(object[] para)
     {
         gold = KSMainCityPanel.Amount(para, 0);
-        tfGold!.Text = "金币:" + KSMainCityPanel.Num(gold);
+        tfGold!.Text = "金币:" + CommonUtil.NumberToString(gold);
         base.Show(para);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
@@ -7,7 +6,6 @@ namespace Velmora.Screens;
 
 public sealed partial class MainCityPanel
 {
-    private static string Num(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void Redraw()
     {
@@ -17,8 +15,8 @@ public sealed partial class MainCityPanel
         }
         var info = player.baseInfo;
         tfName!.Text = player.Name;
-        tfGold!.Text = Num(info.Gold);
-        tfRmb!.Text = Num(info.Rmb);
+        tfGold!.Text = CommonUtil.NumberToString(info.Gold);
+        tfRmb!.Text = CommonUtil.NumberToString(info.Rmb);
         if (GameNetwork.fightStatus == 2)
         {
             if (BattleLine(player) is { } line)
@@ -31,9 +29,9 @@ public sealed partial class MainCityPanel
             tfFight!.Text = "";
         }
         fightLine!.Visible = tfFight!.Text.Length > 0;
-        tfZhuCheng!.Text = "等级:" + Num(info.ZhuCheng);
-        tfBinYing!.Text = "等级:" + Num(info.BinYingLevel);
-        tfShangHu!.Text = "等级:" + Num(info.ShangHu);
+        tfZhuCheng!.Text = "等级:" + CommonUtil.NumberToString(info.ZhuCheng);
+        tfBinYing!.Text = "等级:" + CommonUtil.NumberToString(info.BinYingLevel);
+        tfShangHu!.Text = "等级:" + CommonUtil.NumberToString(info.ShangHu);
     }
 
     /// <summary>The stage being fought, or null when its progress or table row cannot be found.</summary>
@@ -44,13 +42,13 @@ public sealed partial class MainCityPanel
             return player.fuBenMemory.TryGet(player.fubenId, out var fuBen)
                 && fuBen.dataFuBen is { } dungeon
                 && DataFuBenSjUtils.getDataFuBenSj(player.fubenId, fuBen.fubenLevel, out var stage)
-                ? dungeon.name + "(" + stage.name + "):第" + Num(fuBen.fubenLevel) + "关"
+                ? dungeon.name + "(" + stage.name + "):第" + CommonUtil.NumberToString(fuBen.fubenLevel) + "关"
                 : null;
         }
         return player.gongChengMemory.TryGet(player.fubenId, out var gongCheng)
             && gongCheng.dataGongCheng is { } siege
             && DataGongChengSjUtils.getDataGongChengSj(player.fubenId, gongCheng.fubenLevel, out _)
-            ? siege.name + "第" + Num(gongCheng.fubenLevel) + "关"
+            ? siege.name + "第" + CommonUtil.NumberToString(gongCheng.fubenLevel) + "关"
             : null;
     }
 }

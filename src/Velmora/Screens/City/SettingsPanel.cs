@@ -1,5 +1,5 @@
-using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Sound;
 using Velmora.Gui;
@@ -117,13 +117,11 @@ public sealed class SettingsPanel : BasePopupPanel
         windowed!.Selected = !full;
         fullScreen!.Selected = full;
         away!.Value = LiXianPlay.CapHours;
-        awayValue!.Text = Num(LiXianPlay.CapHours) + "小时";
+        awayValue!.Text = CommonUtil.NumberToString(LiXianPlay.CapHours) + "小时";
         video!.Value = VideoSeconds;
-        videoValue!.Text = Num(VideoSeconds) + "秒";
+        videoValue!.Text = CommonUtil.NumberToString(VideoSeconds) + "秒";
         filling = false;
     }
 
-    private static string Percent(double value) => Num((int)value) + "%";
-
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Percent(double value) => CommonUtil.NumberToString((int)value) + "%";
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -69,25 +68,25 @@ public sealed partial class ShangHuPanel : BasePopupPanel
             return;
         }
         var level = player.baseInfo.ShangHu;
-        tfLevel!.SetVar("count", Num(level));
+        tfLevel!.SetVar("count", CommonUtil.NumberToString(level));
         var held = CityStock.Held(player);
         if (DataShangHuCityUtils.getDataShangHu(level, out var row))
         {
             long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", Num(cost[i]) + "/" + Num(held[i]));
+                costs[i].SetVar("count", CommonUtil.NumberToString(cost[i]) + "/" + CommonUtil.NumberToString(held[i]));
             }
-            tfNeed!.SetVar("count", Num(row.mainCityLevel));
+            tfNeed!.SetVar("count", CommonUtil.NumberToString(row.mainCityLevel));
             // The gold actually paid each minute, the same figure the fast offer multiplies.
             var gold = DataShangHuUtils.getDataShangHu(level, out var output) ? output.gold : 0;
-            tfOutput!.Text = "60秒产出:" + Num(gold) + "金币";
+            tfOutput!.Text = "60秒产出:" + CommonUtil.NumberToString(gold) + "金币";
         }
         else
         {
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", "满级/" + Num(held[i]));
+                costs[i].SetVar("count", "满级/" + CommonUtil.NumberToString(held[i]));
             }
             tfOutput!.Text = "60秒产出:0金币";
         }
@@ -108,6 +107,4 @@ public sealed partial class ShangHuPanel : BasePopupPanel
             PanelNavigation.OpenPopup(nameof(KSSahangHuPanel), [output.gold * ConfigUtil.kstime]);
         }
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -62,7 +61,7 @@ public sealed class ZhuChengPanel : BasePopupPanel
             return;
         }
         var level = player.baseInfo.ZhuCheng;
-        tfLevel!.SetVar("count", Num(level));
+        tfLevel!.SetVar("count", CommonUtil.NumberToString(level));
         var held = CityStock.Held(player);
         if (DataZhuChengCityUtils.getDataZhuCheng(level, out var row))
         {
@@ -70,18 +69,18 @@ public sealed class ZhuChengPanel : BasePopupPanel
             long[] yields = [row.mucaiDL, row.bintieDL, row.liangcaoDL, row.shiliaoDL];
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", Num(cost[i]) + "/" + Num(held[i]));
+                costs[i].SetVar("count", CommonUtil.NumberToString(cost[i]) + "/" + CommonUtil.NumberToString(held[i]));
             }
             for (var i = 0; i < outputs.Length; i++)
             {
-                outputs[i].Text = "60秒产出:" + Num(yields[i]);
+                outputs[i].Text = "60秒产出:" + CommonUtil.NumberToString(yields[i]);
             }
         }
         else
         {
             for (var i = 0; i < costs.Length; i++)
             {
-                costs[i].SetVar("count", "满级/" + Num(held[i]));
+                costs[i].SetVar("count", "满级/" + CommonUtil.NumberToString(held[i]));
             }
             foreach (var output in outputs)
             {
@@ -90,7 +89,7 @@ public sealed class ZhuChengPanel : BasePopupPanel
         }
         for (var i = 0; i < stocks.Length; i++)
         {
-            stocks[i].Text = "库存:" + Num(held[i + 1]);
+            stocks[i].Text = "库存:" + CommonUtil.NumberToString(held[i + 1]);
         }
     }
 
@@ -119,6 +118,4 @@ public sealed class ZhuChengPanel : BasePopupPanel
         InOptUtils.SendZhuChengKS();
         Redraw();
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

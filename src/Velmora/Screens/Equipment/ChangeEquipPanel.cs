@@ -61,6 +61,7 @@ public sealed class ChangeEquipPanel : BasePopupPanel
             row.Get<TextField>("qhLevel").SetVar("lv", piece.QiangHuaLevel.ToString(CultureInfo.InvariantCulture));
             row.Get<TextField>("jlLevel").SetVar("lv", piece.JingLianLevel.ToString(CultureInfo.InvariantCulture));
         }
+        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
     }
 
     private void OnPick()

@@ -158,8 +158,15 @@ public sealed partial class EquipInfoPanel : BasePopupPanel
         TextPanelMgr.Show("卸下装备英雄数据异常");
     }
 
+    // With nothing else of its kind in the bag the card stays open: closing it would leave the player nowhere.
     private void OnChange()
     {
+        if (equip is { InitEquip: { } table } piece && GameNetwork.Player is { } player
+            && player.getHeroBySzpos(piece.heroId) is not null && player.equipMemory.GetEquipListByType(table.kind).Count == 0)
+        {
+            TextPanelMgr.Show("没有可用装备");
+            return;
+        }
         isChangeEquip = true;
         Close();
     }

@@ -74,12 +74,12 @@ public sealed class BattleReportPanel : BasePopupPanel
             name.Text = u.Unit.Name;
             name.Color = QualityColors.GetHeroPinZhiColor(u.Unit.quality);
             row.Get<Widget>("fell").Visible = u.FellAtLine >= 0;
-            row.Get<TextField>("dealt").Text = Num(u.Dealt);
-            row.Get<TextField>("taken").Text = Num(u.Taken);
-            row.Get<TextField>("healed").Text = Num(u.Healed);
-            row.Get<TextField>("kills").Text = Num(u.Kills);
-            row.Get<TextField>("crits").Text = Num(u.Crits);
-            row.Get<TextField>("misses").Text = Num(u.Misses);
+            row.Get<TextField>("dealt").Text = CommonUtil.NumberToString(u.Dealt);
+            row.Get<TextField>("taken").Text = CommonUtil.NumberToString(u.Taken);
+            row.Get<TextField>("healed").Text = CommonUtil.NumberToString(u.Healed);
+            row.Get<TextField>("kills").Text = CommonUtil.NumberToString(u.Kills);
+            row.Get<TextField>("crits").Text = CommonUtil.NumberToString(u.Crits);
+            row.Get<TextField>("misses").Text = CommonUtil.NumberToString(u.Misses);
         }
     }
 
@@ -96,6 +96,4 @@ public sealed class BattleReportPanel : BasePopupPanel
         var more = report.Counters.Count > CountersShown ? string.Create(CultureInfo.InvariantCulture, $" 等{report.Counters.Count}组") : "";
         return "兵种克制：" + string.Join("；", parts) + more;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

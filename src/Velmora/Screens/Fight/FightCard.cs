@@ -75,7 +75,7 @@ public sealed class FightCard
         star.Visible = starBack.Visible = f.SXLv > 0;
         if (f.SXLv > 0)
         {
-            star.Text = Num(f.SXLv);
+            star.Text = CommonUtil.NumberToString(f.SXLv);
             star.Color = QualityColors.GetHeroDuJieColor(f.SXLv);
         }
         if (f.SXLv <= 0)
@@ -96,8 +96,8 @@ public sealed class FightCard
         }
         ShowHp(f.HP, f.TotalHp);
         hp.Value = 100;
-        portrait.Source = playerSide ? Num(HeroTableId(f)) : EnemyPortrait;
-        seal.Data = SealData(f);
+        portrait.Source = playerSide ? CommonUtil.NumberToString(HeroTableId(f)) : EnemyPortrait;
+        seal.Data = SealData.Of(f.Name, f.quality, f.SXLv > 0 ? HeroFaction(f) : f.cityType);
         portrait.Data = PortraitData(f);
     }
 
@@ -153,7 +153,7 @@ public sealed class FightCard
     private static string HeroSoldiers(Fight f)
     {
         var player = GameNetwork.Player;
-        return player is not null && player.fightBingMemory.TryGetByHeroId(Num(HeroTableId(f)), out var b)
+        return player is not null && player.fightBingMemory.TryGetByHeroId(CommonUtil.NumberToString(HeroTableId(f)), out var b)
             ? CommonUtil.getBingType(b.bingType)
             : NoSoldiers;
     }
@@ -162,16 +162,6 @@ public sealed class FightCard
     private static long HeroTableId(Fight f) =>
         f.initHero?.id ?? (long.TryParse(f.id, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 0);
 
-    /// <summary>What the seal portrait draws: the first character, the quality ring, the faction field.</summary>
-    private static string SealData(Fight f)
-    {
-        var first = f.Name.Length == 0 ? "" : char.IsHighSurrogate(f.Name[0]) && f.Name.Length > 1 ? f.Name[..2] : f.Name[..1];
-        var field = f.SXLv > 0 ? HeroFaction(f) : f.cityType;
-        return string.Create(CultureInfo.InvariantCulture, $"{first}|{f.quality}|{field}");
-    }
-
     private static Transition Transition(Container view, string name) =>
         view.GetTransition(name) ?? throw new KeyNotFoundException($"{view.ViewName}: no transition \"{name}\"");
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -41,10 +41,10 @@ public sealed partial class FightPanel
     /// <summary>The record of the last battle shown to its end, or null before the first.</summary>
     public BattleRecord? LastRecord => playback.Last;
 
-    /// <summary>The report of the last battle shown to its end.</summary>
+    /// <summary>The report of the battle replayed now, or of the last battle shown to its end.</summary>
     public void OpenReport()
     {
-        if (playback.Last is { } record)
+        if (ReportRecord is { } record)
         {
             PanelNavigation.OpenPopup(nameof(BattleReportPanel), record);
         }

@@ -48,6 +48,8 @@ public sealed partial class FightPanel
             piaozhiCptsRight[k] = new FightFloat(FightFloat.RightStyle);
         }
         BindControls();
+        replayTag = view.Get<Widget>("replayTag");
+        playback.ReplayEnded += () => GameUi.Stage.Timers.Add(ReplayHold, 1, HideReplay);
         HideAll();
     }
 
@@ -70,6 +72,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        EndReplayView();
         Banner.Hide();
         DressField();
         ShowBout(1);
@@ -86,6 +89,7 @@ public sealed partial class FightPanel
         HideAll();
         playback.finsh();
         ClearEffects();
+        EndReplayView();
         GameSound.Theme = MusicTheme.City;
         Banner.Hide();
     }
@@ -97,10 +101,10 @@ public sealed partial class FightPanel
     public static void FightEndBing() => FightSettlement.FightEndBing();
 
     /// <summary>The field of the stage's kind under the player's colours.</summary>
-    private void DressField()
+    private void DressField(int? battleKind = null)
     {
         var player = GameNetwork.Player;
-        var kind = player?.fubenType == 2 ? 2 : 1;
+        var kind = (battleKind ?? player?.fubenType) == 2 ? 2 : 1;
         var faction = player?.type ?? 1;
         field.Data = string.Create(CultureInfo.InvariantCulture, $"{kind}|{faction}");
         sideBanner.Data = faction.ToString(CultureInfo.InvariantCulture);
@@ -123,7 +127,7 @@ public sealed partial class FightPanel
 
     private void HideAll()
     {
-        bout.Visible = tfBout.Visible = controls.Visible = false;
+        bout.Visible = tfBout.Visible = controls.Visible = replayTag.Visible = false;
         foreach (var card in cptLeftTeam.Concat(cptRightTeam))
         {
             card.Visible = false;

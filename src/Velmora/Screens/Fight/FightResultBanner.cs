@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -61,8 +62,8 @@ public sealed class FightResultBanner
         if (outcome.Win)
         {
             gains.Text = "金币 +{gold}　　修为 +{xw}";
-            gains.SetVar("gold", Num(outcome.Gold));
-            gains.SetVar("xw", Num(outcome.Xw));
+            gains.SetVar("gold", CommonUtil.NumberToString(outcome.Gold));
+            gains.SetVar("xw", CommonUtil.NumberToString(outcome.Xw));
         }
         else
         {
@@ -74,7 +75,7 @@ public sealed class FightResultBanner
         {
             var item = (Container)drops.AddItemFromPool();
             item.Get<Image>("icon").Data = ItemLook.OfDrop(drop.Kind, drop.Id);
-            item.Get<TextField>("count").Text = "×" + Num(drop.Count);
+            item.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(drop.Count);
         }
         none.Visible = outcome.Drops.Count == 0;
         parent.AddChild(View);
@@ -96,6 +97,4 @@ public sealed class FightResultBanner
             ? string.Create(CultureInfo.InvariantCulture, $"仍在第{outcome.ToLevel}关")
             : string.Create(CultureInfo.InvariantCulture, $"第{outcome.FromLevel}关 → 第{outcome.ToLevel}关");
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

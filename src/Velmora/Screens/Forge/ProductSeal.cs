@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Data;
 
 namespace Velmora.Screens;
@@ -14,6 +13,5 @@ public static class ProductSeal
 
     public static string OfItem(DataItem item) => Of(item.name, item.quality, ItemField);
 
-    private static string Of(string name, int quality, string field) =>
-        name.Length == 0 ? "" : name[..1] + "|" + quality.ToString(CultureInfo.InvariantCulture) + "|" + field;
+    private static string Of(string name, int quality, string field) => SealData.Of(name, quality, field);
 }

@@ -62,6 +62,17 @@ public abstract class BasePopupPanel : BasePanel
 
     public virtual bool isClickClose() => true;
 
+    /// <summary>The back key while this popup is on top: it closes as a tap outside would; a popup that waits for
+    /// an answer stays. True when the key was used.</summary>
+    public virtual bool OnBack()
+    {
+        if (isClickClose())
+        {
+            Close();
+        }
+        return true;
+    }
+
     private void OnViewClick(UiEvent e)
     {
         var target = GameUi.Stage.TouchTarget;

@@ -16,6 +16,26 @@ public static class PopupPanelManager
         return panel;
     }
 
+    /// <summary>The back key: the screen on top of the stage answers it when it is a popup (see
+    /// <see cref="BasePopupPanel.OnBack"/>). False when no popup lies on top, so the key may leave the game.</summary>
+    public static bool Back()
+    {
+        var stage = GameUi.Stage;
+        for (var i = stage.Children.Count - 1; i >= 0; i--)
+        {
+            var child = stage.Children[i];
+            if (popupPanels.Values.FirstOrDefault(p => p.IsVisible && p.view == child) is { } popup)
+            {
+                return popup.OnBack();
+            }
+            if (PanelManager.panels.Values.Any(p => p.IsVisible && p.view == child))
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
     public static void Dispose(string name)
     {
         if (popupPanels.Remove(name, out var panel))

@@ -41,5 +41,7 @@ public static class ScreenCatalog
         .Popup<ShopPanel>()
         .Popup<BuyShopPanel>()
         .Popup<PackPanel>()
-        .Popup<BattleReportPanel>();
+        .Popup<BattleReportPanel>()
+        .Popup<BattleLogPanel>()
+        .Popup<RewardVideoPanel>();
 }

@@ -66,6 +66,7 @@ public sealed class ChangeHeroPanel : BasePopupPanel
                 HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
             }
         }
+        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
     }
 
     private void OnPick()

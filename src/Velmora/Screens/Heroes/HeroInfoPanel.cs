@@ -98,7 +98,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
         tfTitle!.Text = HeroTitle.Of(hero, table);
         tfTitle.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         tfInfo!.Text = table.info;
-        seal!.Data = HeroRowView.SealData(hero);
+        seal!.Data = SealData.Of(hero);
         seal.Visible = true;
         HeroPortrait.Show(Child<Image>("frame/card/" + HeroPortrait.Name), table);
         var a = HeroUtils.EffectiveAttribute(hero);
@@ -106,10 +106,10 @@ public sealed class HeroInfoPanel : BasePopupPanel
         tfAtk!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         tfDef!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));
         tfRgs!.Text = CommonUtil.NumberToString(a.Get(AttributeType.RGS));
-        tfDex!.Text = Rate(a.Get(AttributeType.DEX));
-        tfEvd!.Text = Rate(a.Get(AttributeType.EVD));
-        tfCrt!.Text = Rate(a.Get(AttributeType.CRT));
-        tfKbl!.Text = Rate(a.Get(AttributeType.KBL));
+        tfDex!.Text = CommonUtil.RateToString(a.Get(AttributeType.DEX));
+        tfEvd!.Text = CommonUtil.RateToString(a.Get(AttributeType.EVD));
+        tfCrt!.Text = CommonUtil.RateToString(a.Get(AttributeType.CRT));
+        tfKbl!.Text = CommonUtil.RateToString(a.Get(AttributeType.KBL));
         int[] ids = [table.normalSkillId, table.properSkillId, table.mijiSkillId, table.yuqiSkillId];
         for (var i = 0; i < ids.Length; i++)
         {
@@ -128,6 +128,4 @@ public sealed class HeroInfoPanel : BasePopupPanel
         seal!.Visible = false;
         Child<Image>("frame/card/" + HeroPortrait.Name).Visible = false;
     }
-
-    private static string Rate(int value) => string.Format(CultureInfo.InvariantCulture, "{0}%", CommonUtil.GetRate(value));
 }

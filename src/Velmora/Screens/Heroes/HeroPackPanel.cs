@@ -69,6 +69,7 @@ public sealed class HeroPackPanel : BasePopupPanel
                 HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
             }
         }
+        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
     }
 
     private void OnSelect(Widget item)
@@ -81,7 +82,7 @@ public sealed class HeroPackPanel : BasePopupPanel
         if (DataHeroSjUtils.getDataHeroSj(hero.heroId, hero.SJLevel, out var row))
         {
             ShowFenJie(true);
-            fenjieInfo!.Text = CommonUtil.getItemInfo(row.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds);
+            fenjieInfo!.Text = GoodsText.Join(GoodsText.Items(row.backItemIds), GoodsText.Materials(row.backMaterialIds));
             heroId = id;
         }
         else

@@ -32,8 +32,8 @@ public sealed partial class HeroPanel
         tfRGS = Child<TextField>("frame/info/tfRGS");
         for (var i = 0; i < 4; i++)
         {
-            skill[i] = Child<TextField>("frame/info/skill" + Num(i + 1));
-            skillInfo[i] = Child<TextField>("frame/info/skillInfo" + Num(i + 1));
+            skill[i] = Child<TextField>("frame/info/skill" + CommonUtil.NumberToString(i + 1));
+            skillInfo[i] = Child<TextField>("frame/info/skillInfo" + CommonUtil.NumberToString(i + 1));
         }
     }
 
@@ -51,13 +51,13 @@ public sealed partial class HeroPanel
         name.Text = HeroTitle.Of(h, row);
         name.Color = QualityColors.GetHeroPinZhiColor(row.quality);
         var level = item.Get<TextField>("level");
-        level.Text = "Lv." + Num(h.SJLevel);
+        level.Text = "Lv." + CommonUtil.NumberToString(h.SJLevel);
         level.Color = QualityColors.GetHeroDuJieColor(4);
         item.Get<TextField>("type").Text = Faction(h, row);
         item.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
         ShowStars(item.Get<Container>("stars"), h.SXLevel);
-        item.Get<Image>("icon/seal").Data = SealData(h, row);
+        item.Get<Image>("icon/seal").Data = SealData.Of(h.GetName(), row.quality, h.IsPlayer() ? GameNetwork.Player?.type ?? 0 : row.heroType);
         HeroPortrait.Show(item.Get<Image>("icon/" + HeroPortrait.Name), row);
     }
 
@@ -70,8 +70,8 @@ public sealed partial class HeroPanel
         }
         for (var i = 1; i <= 5; i++)
         {
-            stars.Get<Widget>("star" + Num(i)).Visible = i <= sx;
-            stars.Get<Widget>("off" + Num(i)).Visible = i > sx;
+            stars.Get<Widget>("star" + CommonUtil.NumberToString(i)).Visible = i <= sx;
+            stars.Get<Widget>("off" + CommonUtil.NumberToString(i)).Visible = i > sx;
         }
     }
 
@@ -97,9 +97,9 @@ public sealed partial class HeroPanel
         {
             xw!.Text = CommonUtil.NumberToString(sj!.xw) + "/" + CommonUtil.NumberToString(h.xw);
         }
-        bingLimit!.Text = hasSj ? Num(sj!.bingNum) : "";
+        bingLimit!.Text = hasSj ? CommonUtil.NumberToString(sj!.bingNum) : "";
         heroName!.Text = h.GetName();
-        var shards = player.heroDebrisMemory.TryGetHeroDebris(Num(h.heroId), out var d) ? d.Count : 0;
+        var shards = player.heroDebrisMemory.TryGetHeroDebris(CommonUtil.NumberToString(h.heroId), out var d) ? d.Count : 0;
         if (h.SXLevel + 1 >= 6)
         {
             jignjie!.Text = "满星/" + CommonUtil.NumberToString(shards);
@@ -108,7 +108,7 @@ public sealed partial class HeroPanel
         {
             jignjie!.Text = CommonUtil.NumberToString(sx.debrisNum) + "/" + CommonUtil.NumberToString(shards);
         }
-        pingjie!.Text = "LV." + Num(h.SJLevel);
+        pingjie!.Text = "LV." + CommonUtil.NumberToString(h.SJLevel);
         var att = player.fightAttributeMemory.Get(h.szPos).data;
         tfATK!.Text = CommonUtil.NumberToString(att[AttributeType.ATK]);
         tfHP!.Text = CommonUtil.NumberToString(att[AttributeType.HP]);
@@ -120,17 +120,10 @@ public sealed partial class HeroPanel
             var found = DataSkillUtils.Dict.TryGetValue(skills[i], out var s);
             skill[i].Text = found ? s!.name : "";
             skillInfo[i].Text = found ? s!.getSkillDesc() : "";
+            Child<Widget>("frame/info/skillNone" + CommonUtil.NumberToString(i + 1)).Visible = !found;
         }
     }
 
     private static string Faction(Hero h, DataHero row) =>
         CommonUtil.getHeroType(h.IsPlayer() ? GameNetwork.Player?.type ?? 0 : row.heroType);
-
-    // The seal is drawn from "character|quality|faction"; the lord's faction is the player's own.
-    private static string SealData(Hero h, DataHero row)
-    {
-        var name = h.GetName();
-        var faction = h.IsPlayer() ? GameNetwork.Player?.type ?? 0 : row.heroType;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(name.Length > 0 ? name[..1] : "")}|{row.quality}|{faction}");
-    }
 }

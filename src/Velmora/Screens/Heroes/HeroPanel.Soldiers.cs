@@ -23,7 +23,7 @@ public sealed partial class HeroPanel
         for (var i = 0; i < 4; i++)
         {
             var type = i + 1;
-            btnBin[i] = Child<Button>(box + "btnBin" + Num(type));
+            btnBin[i] = Child<Button>(box + "btnBin" + CommonUtil.NumberToString(type));
             btnBin[i].Data = type;
             btnBin[i].Clicked += _ => OnChooseType(type);
         }
@@ -61,12 +61,12 @@ public sealed partial class HeroPanel
             TextPanelMgr.Show("武将数据异常");
             return;
         }
-        bingCount!.Text = "剩余:" + Num(SoldierAssignment.Stock(player, type));
+        bingCount!.Text = "剩余:" + CommonUtil.NumberToString(SoldierAssignment.Stock(player, type));
         var (max, value) = SoldierAssignment.Choose(player, h, type, limit);
         bingzhongNum.Max = max;
         bingzhongNum.Value = value;
         btnShangZhenBin.Data = new object[] { type, value };
-        bingzhongMax.Text = Num(value);
+        bingzhongMax.Text = CommonUtil.NumberToString(value);
         bingName.Text = player.bingMemory.Bings.TryGetValue(type, out var s) && DataBingUtils.getDataBing(s.TableId, out var row) ? row.name : "";
     }
 
@@ -91,8 +91,8 @@ public sealed partial class HeroPanel
         }
         if (n > limit)
         {
-            bingzhongMax!.Text = Num(limit);
-            TextPanelMgr.Show("武将" + (h.InitHero?.name ?? "") + "最大带兵数" + Num(limit));
+            bingzhongMax!.Text = CommonUtil.NumberToString(limit);
+            TextPanelMgr.Show("武将" + (h.InitHero?.name ?? "") + "最大带兵数" + CommonUtil.NumberToString(limit));
             return;
         }
         var left = SoldierAssignment.Remaining(player, h, type, n);
@@ -100,8 +100,8 @@ public sealed partial class HeroPanel
         {
             return;
         }
-        bingCount!.Text = "剩余:" + Num(left);
-        bingzhongMax!.Text = Num(n);
+        bingCount!.Text = "剩余:" + CommonUtil.NumberToString(left);
+        bingzhongMax!.Text = CommonUtil.NumberToString(n);
         btnShangZhenBin!.Data = new object[] { type, n };
     }
 
@@ -131,7 +131,7 @@ public sealed partial class HeroPanel
             TextPanelMgr.Show(refusal);
             return;
         }
-        bingCount!.Text = "剩余:" + Num(SoldierAssignment.Stock(player, type));
+        bingCount!.Text = "剩余:" + CommonUtil.NumberToString(SoldierAssignment.Stock(player, type));
         AddOrUpdateRow(h);
         ShowDetails(h);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
@@ -188,6 +187,4 @@ public sealed partial class HeroPanel : BasePopupPanel
         b.Clicked += _ => click();
         return b;
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -31,7 +30,7 @@ public sealed class HeroPeiXW : BasePopupPanel
         HeroXW = Child<TextField>("frame/HeroXW");
         for (var i = 0; i < Rows; i++)
         {
-            var n = Num(i + 1);
+            var n = CommonUtil.NumberToString(i + 1);
             ItemName[i] = Child<TextField>("frame/items/ItemName" + n);
             ItemValue[i] = Child<TextField>("frame/items/ItemValue" + n);
             Child<Image>("frame/items/ItemIcon" + n).Data = ItemLook.OfItemId(FirstItemId + i);
@@ -89,7 +88,7 @@ public sealed class HeroPeiXW : BasePopupPanel
         }
         HeroName.Text = HeroTitle.Of(h, table);
         HeroName.Color = QualityColors.GetHeroPinZhiColor(table.quality);
-        HeroXW.Text = Num(h.xw);
+        HeroXW.Text = CommonUtil.NumberToString(h.xw);
         for (var i = 0; i < Rows; i++)
         {
             var k = FirstItemId + i;
@@ -103,13 +102,11 @@ public sealed class HeroPeiXW : BasePopupPanel
             }
             ItemName[i].Text = item!.name + ":";
             ItemValue[i].Text = "0(个)";
-            if (GameNetwork.Player is { } p && p.itemMemory.TryGet(Num(k), out var stack) && stack.Count > 0)
+            if (GameNetwork.Player is { } p && p.itemMemory.TryGet(CommonUtil.NumberToString(k), out var stack) && stack.Count > 0)
             {
-                ItemValue[i].Text = Num(stack.Count) + "(个)";
+                ItemValue[i].Text = CommonUtil.NumberToString(stack.Count) + "(个)";
                 btnXW[i].Visible = true;
             }
         }
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Gui;
 using Velmora.State;
@@ -21,10 +20,10 @@ public static class HeroRowView
         name.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         for (var q = 1; q <= Qualities; q++)
         {
-            row.Get<Widget>("bg" + Num(q)).Visible = q == table.quality;
+            row.Get<Widget>("bg" + CommonUtil.NumberToString(q)).Visible = q == table.quality;
         }
-        row.Get<TextField>("level").Text = "Lv." + Num(hero.SJLevel);
-        row.Get<Image>("seal").Data = SealData(hero);
+        row.Get<TextField>("level").Text = "Lv." + CommonUtil.NumberToString(hero.SJLevel);
+        row.Get<Image>("seal").Data = SealData.Of(hero);
         HeroPortrait.Show(row.Get<Image>(HeroPortrait.Name), table);
         ShowStars(row, hero.SXLevel);
     }
@@ -39,19 +38,8 @@ public static class HeroRowView
         for (var i = 1; i <= Stars; i++)
         {
             var lit = i <= sxLevel;
-            row.Get<Widget>("stars/star" + Num(i) + "/on").Visible = lit;
-            row.Get<Widget>("stars/star" + Num(i) + "/off").Visible = !lit;
+            row.Get<Widget>("stars/star" + CommonUtil.NumberToString(i) + "/on").Visible = lit;
+            row.Get<Widget>("stars/star" + CommonUtil.NumberToString(i) + "/off").Visible = !lit;
         }
     }
-
-    // The seal is drawn from "character|quality|faction"; the lord's faction is the player's own.
-    public static string SealData(Hero hero)
-    {
-        var name = hero.GetName();
-        var quality = hero.InitHero?.quality ?? 1;
-        var faction = hero.IsPlayer() ? GameNetwork.Player?.type ?? 0 : hero.InitHero?.heroType ?? 0;
-        return string.Create(CultureInfo.InvariantCulture, $"{(name.Length > 0 ? name[..1] : "")}|{quality}|{faction}");
-    }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

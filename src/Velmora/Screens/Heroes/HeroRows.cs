@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -19,16 +18,11 @@ public static class HeroRows
         var name = row.Get<TextField>("name");
         name.Text = hero.name;
         name.Color = QualityColors.GetHeroPinZhiColor(hero.quality);
-        row.Get<Image>("seal").Data = SealOf(hero);
+        row.Get<Image>("seal").Data = SealData.Of(hero);
         HeroPortrait.Show(row.Get<Image>(HeroPortrait.Name), hero);
         var quality = row.GetController(QualityController)!;
         quality.SelectedIndex = Math.Clamp(hero.quality - 1, 0, quality.Pages.Count - 1);
     }
-
-    /// <summary>The seal of a hero: its first character, its quality ring and its faction field.</summary>
-    public static string SealOf(DataHero hero) => hero.name.Length == 0
-        ? ""
-        : string.Join('|', hero.name[..1], hero.quality.ToString(CultureInfo.InvariantCulture), hero.heroType.ToString(CultureInfo.InvariantCulture));
 
     public static void Listen(ListView list) => list.ItemClicked += (item, _) => ShowInfo(item);
 

@@ -21,8 +21,8 @@ public sealed partial class HeroShengJiPanel
         (lianqi2, jieduan2, bingLimit2) = (T(next + "lianqi2"), T(next + "jieduan2"), T(next + "bingLimit2"));
         for (var k = 1; k <= 4; k++)
         {
-            jn1[k - 1] = T(now + "jn_1_" + Num(k));
-            jn2[k - 1] = T(next + "jn_2_" + Num(k));
+            jn1[k - 1] = T(now + "jn_1_" + CommonUtil.NumberToString(k));
+            jn2[k - 1] = T(next + "jn_2_" + CommonUtil.NumberToString(k));
         }
         shengjiXw = T("frame/shengjiXw");
         fenjieItem = T("frame/fenjieItem");
@@ -63,13 +63,13 @@ public sealed partial class HeroShengJiPanel
         var hasNext = DataHeroSjUtils.getDataHeroSj(h.heroId, (short)(h.SJLevel + 1), out var next);
         FillNext(h, hasNext ? next : null, hasRow ? row!.xw : 0);
         fenjieItem!.Text = hasRow && !h.IsPlayer()
-            ? CommonUtil.getItemInfo(row!.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds) : "";
-        lianqi1!.Text = Num(h.SXLevel);
-        lianqi2!.Text = Num(h.SXLevel);
-        jieduan1!.Text = Num(h.SJLevel);
-        jieduan2!.Text = Num(h.SJLevel + 1);
-        bingLimit!.Text = hasRow ? Num(row!.bingNum) : "";
-        bingLimit2!.Text = hasNext ? Num(next!.bingNum) : bingLimit.Text;
+            ? GoodsText.Join(GoodsText.Items(row!.backItemIds), GoodsText.Materials(row.backMaterialIds)) : "";
+        lianqi1!.Text = CommonUtil.NumberToString(h.SXLevel);
+        lianqi2!.Text = CommonUtil.NumberToString(h.SXLevel);
+        jieduan1!.Text = CommonUtil.NumberToString(h.SJLevel);
+        jieduan2!.Text = CommonUtil.NumberToString(h.SJLevel + 1);
+        bingLimit!.Text = hasRow ? CommonUtil.NumberToString(row!.bingNum) : "";
+        bingLimit2!.Text = hasNext ? CommonUtil.NumberToString(next!.bingNum) : bingLimit.Text;
     }
 
     private void FillNow(Hero h)
@@ -79,10 +79,10 @@ public sealed partial class HeroShengJiPanel
         Atk1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
         Def1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.DEF));
         Rgs1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.RGS));
-        Dex1!.Text = Rate(a.Get(AttributeType.DEX));
-        Evd1!.Text = Rate(a.Get(AttributeType.EVD));
-        Crt1!.Text = Rate(a.Get(AttributeType.CRT));
-        Kbl1!.Text = Rate(a.Get(AttributeType.KBL));
+        Dex1!.Text = CommonUtil.RateToString(a.Get(AttributeType.DEX));
+        Evd1!.Text = CommonUtil.RateToString(a.Get(AttributeType.EVD));
+        Crt1!.Text = CommonUtil.RateToString(a.Get(AttributeType.CRT));
+        Kbl1!.Text = CommonUtil.RateToString(a.Get(AttributeType.KBL));
     }
 
     // The cost of going from level L to L + 1 is row L's, which is what the level-up takes: the next row's own
@@ -97,18 +97,14 @@ public sealed partial class HeroShengJiPanel
             }
             return;
         }
-        Hp2!.Text = Num(next.hp);
-        Atk2!.Text = Num(next.atk);
-        Def2!.Text = Num(next.def);
-        Rgs2!.Text = Num(next.rgs);
-        Dex2!.Text = Rate(next.dex);
-        Evd2!.Text = Rate(next.evd);
-        Crt2!.Text = Rate(next.crt);
-        Kbl2!.Text = Rate(next.kbl);
+        Hp2!.Text = CommonUtil.NumberToString(next.hp);
+        Atk2!.Text = CommonUtil.NumberToString(next.atk);
+        Def2!.Text = CommonUtil.NumberToString(next.def);
+        Rgs2!.Text = CommonUtil.NumberToString(next.rgs);
+        Dex2!.Text = CommonUtil.RateToString(next.dex);
+        Evd2!.Text = CommonUtil.RateToString(next.evd);
+        Crt2!.Text = CommonUtil.RateToString(next.crt);
+        Kbl2!.Text = CommonUtil.RateToString(next.kbl);
         shengjiXw!.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cost, h.xw);
     }
-
-    private static string Rate(int value) => string.Format(CultureInfo.InvariantCulture, "{0}%", CommonUtil.GetRate(value));
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -85,15 +84,15 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         }
         var hasNext = DataHeroSxUtils.getDataHeroSx(h.heroId, (short)(h.SXLevel + 1), out var next);
         // A star row missing below the top leaves the cost blank rather than claiming the stars are full.
-        heroDebrisKC!.Text = h.SXLevel + 1 >= 6 ? MaxStars : hasNext ? Num(next!.debrisNum) : "";
+        heroDebrisKC!.Text = h.SXLevel + 1 >= 6 ? MaxStars : hasNext ? CommonUtil.NumberToString(next!.debrisNum) : "";
         var player = GameNetwork.Player;
-        heroDebrisCY!.Text = player is not null && player.heroDebrisMemory.TryGetHeroDebris(Num(h.heroId), out var shards)
-            ? Num(shards.Count) : "0";
+        heroDebrisCY!.Text = player is not null && player.heroDebrisMemory.TryGetHeroDebris(CommonUtil.NumberToString(h.heroId), out var shards)
+            ? CommonUtil.NumberToString(shards.Count) : "0";
         var a = HeroUtils.EffectiveAttribute(h);
         Hp1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.HP));
         Atk1!.Text = CommonUtil.NumberToString(a.Get(AttributeType.ATK));
-        Hp2!.Text = hasNext ? "+" + Num(next!.hp) : MaxStars;
-        Atk2!.Text = hasNext ? "+" + Num(next!.atk) : MaxStars;
+        Hp2!.Text = hasNext ? "+" + CommonUtil.NumberToString(next!.hp) : MaxStars;
+        Atk2!.Text = hasNext ? "+" + CommonUtil.NumberToString(next!.atk) : MaxStars;
         FillCard(card1, h, table, h.SXLevel);
         FillCard(card2, h, table, h.SXLevel < 4 ? h.SXLevel + 1 : 5);
     }
@@ -105,16 +104,14 @@ public sealed class HeroShengXingPanel : BasePopupPanel
         name.Text = HeroTitle.Of(h, table);
         name.Color = QualityColors.GetHeroPinZhiColor(table.quality);
         var level = card.Get<TextField>("level");
-        level.Text = "Lv." + Num(h.SJLevel);
+        level.Text = "Lv." + CommonUtil.NumberToString(h.SJLevel);
         level.Color = QualityColors.GetHeroDuJieColor(4);
         card.Get<TextField>("type").Text = CommonUtil.getHeroType(lord ? GameNetwork.Player?.type ?? table.heroType : table.heroType);
         card.Get<TextField>("bing").Text = GameNetwork.Player is { } p && p.fightBingMemory.TryGetByHeroId(h.id, out var b)
             ? CommonUtil.getBingType(b.bingType) : "无";
-        card.Get<Image>("seal").Data = HeroRowView.SealData(h);
+        card.Get<Image>("seal").Data = SealData.Of(h);
         HeroPortrait.Show(card.Get<Image>(HeroPortrait.Name), table);
         HeroRowView.ShowStars(card, stars);
         card.Visible = true;
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
@@ -91,14 +90,14 @@ public sealed class PackEquipPage : BasePage
         name.Text = table.name;
         name.Color = QualityColors.GetEquipColor(table.quality);
         row.Get<Image>("icon").Data = ItemLook.OfEquip(table);
-        row.Get<TextField>("qh").SetVar("lv", Num(piece.QiangHuaLevel));
-        row.Get<TextField>("jl").SetVar("lv", Num(piece.JingLianLevel));
+        row.Get<TextField>("qh").SetVar("lv", CommonUtil.NumberToString(piece.QiangHuaLevel));
+        row.Get<TextField>("jl").SetVar("lv", CommonUtil.NumberToString(piece.JingLianLevel));
         var attr = row.Get<TextField>("attr");
         attr.SetVar("name", CommonUtil.GetEquipPosName(table.kind));
-        attr.SetVar("value", Num(piece.Attribute.Get(table.GetAttributeType())));
+        attr.SetVar("value", CommonUtil.NumberToString(piece.Attribute.Get(table.GetAttributeType())));
         for (var q = 1; q <= Qualities; q++)
         {
-            row.Get<Widget>("bg" + Num(q)).Visible = q == table.quality;
+            row.Get<Widget>("bg" + CommonUtil.NumberToString(q)).Visible = q == table.quality;
         }
     }
 
@@ -110,7 +109,7 @@ public sealed class PackEquipPage : BasePage
         }
         PanelNavigation.OpenPopup(nameof(EquipInfoPanel), piece, false);
         ShowFenJie(true);
-        fenjieInfo.Text = CommonUtil.getMaterialInfo(piece.InitEquip?.backMaterialIds ?? "0");
+        fenjieInfo.Text = GoodsText.Materials(piece.InitEquip?.backMaterialIds ?? "0");
         equipId = id;
     }
 
@@ -130,6 +129,4 @@ public sealed class PackEquipPage : BasePage
         fenjieInfo.Visible = shown;
         hint.Visible = !shown;
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

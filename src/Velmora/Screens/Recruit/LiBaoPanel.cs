@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Ads;
 using Velmora.Core;
 using Velmora.Data;
@@ -62,19 +61,19 @@ public sealed class LiBaoPanel : BasePopupPanel
         var name = row.Get<TextField>("name");
         name.Text = pack.name;
         name.Color = QualityColors.Orange;
-        Part(row, "item", pack.itemId != "0", () => CommonUtil.getItemInfo(pack.itemId));
-        Part(row, "material", pack.materialId != "0", () => CommonUtil.getMaterialInfo(pack.materialId));
+        Part(row, "item", pack.itemId != "0", () => GoodsText.Items(pack.itemId));
+        Part(row, "material", pack.materialId != "0", () => GoodsText.Materials(pack.materialId));
         Part(row, "equip", pack.equipId != "0", () => CommonUtil.getEquip(pack.equipId));
         Part(row, "hero", pack.heroId != "0", () => CommonUtil.getHero(pack.heroId));
-        Part(row, "gold", pack.gold != 0, () => Num(pack.gold));
-        Part(row, "rmb", pack.rmb != 0, () => Num(pack.rmb));
+        Part(row, "gold", pack.gold != 0, () => CommonUtil.NumberToString(pack.gold));
+        Part(row, "rmb", pack.rmb != 0, () => CommonUtil.NumberToString(pack.rmb));
     }
 
     public static void onGuangGao(Widget? button)
     {
         if (button?.Data is int type)
         {
-            GGUtils.Send(GGUtils.LiBaoGG + "," + Num(type));
+            GGUtils.Send(GGUtils.LiBaoGG + "," + CommonUtil.NumberToString(type));
         }
     }
 
@@ -87,6 +86,4 @@ public sealed class LiBaoPanel : BasePopupPanel
         text.Text = shown ? value() : "";
         text.Color = QualityColors.White;
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -93,16 +93,14 @@ public sealed class ZhaoMuPanel : BasePopupPanel
     }
 
     private void DrawFreeCount() =>
-        freeCount!.SetVar("count", Num(GameNetwork.Player?.baseInfo.ZhaoMuNeedCount ?? 0));
+        freeCount!.SetVar("count", CommonUtil.NumberToString(GameNetwork.Player?.baseInfo.ZhaoMuNeedCount ?? 0));
 
     private void DrawOrders()
     {
         var count = GameNetwork.Player is { } p && p.itemMemory.TryGet(ConfigUtil.itemid66, out var orders) ? orders.Count : 0;
-        orangeCount!.SetVar("count", Num(count));
-        redCount!.SetVar("count", Num(count));
+        orangeCount!.SetVar("count", CommonUtil.NumberToString(count));
+        redCount!.SetVar("count", CommonUtil.NumberToString(count));
     }
 
     private void DrawTime() => time!.SetVar("time", FormatTime(GameNetwork.Player?.baseInfo.ZhaoMuRemainTime ?? 0));
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

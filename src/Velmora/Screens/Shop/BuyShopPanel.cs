@@ -37,7 +37,7 @@ public sealed partial class BuyShopPanel : BasePopupPanel
         txtSource = Child<TextField>("frame/txtSource");
         txtCount = Child<TextField>("frame/txtCount");
         On("btnReset", () => SetCount(0));
-        On("btnMax", () => SetCount(MostUnits()));
+        On("btnMax", () => SetCount(Math.Min(MostUnits(), OutOptUtils.AffordableUnits(shopId))));
         On("btnAdd", () => SetCount(Math.Min(buyCount + 1, MostUnits())));
         On("btnSub", () => SetCount(Math.Max(buyCount - 1, 1)));
         On("btnCancel", Close);
@@ -74,7 +74,7 @@ public sealed partial class BuyShopPanel : BasePopupPanel
     }
 
     /// <summary>The row's limit; an offer that delivers one piece whatever the quantity (equipment, a hero not yet
-    /// owned) is sold one at a time, since every further unit would be charged for nothing.</summary>
+    /// owned) is sold one at a time. 最大 also stays within what the purse pays for.</summary>
     private int MostUnits()
     {
         if (!DataShopUtils.Dict.TryGetValue(shopId, out var row))

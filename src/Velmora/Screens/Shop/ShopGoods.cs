@@ -33,6 +33,11 @@ public static class ShopGoods
         priceText.Color = gold ? QualityColors.White : QualityColors.Orange;
     }
 
-    public static void SetTitle(TextField title) =>
-        title.SetVar("count", (GameNetwork.Player?.baseInfo.Rmb ?? 0).ToString(CultureInfo.InvariantCulture));
+    /// <summary>The page title: jade as "count", and gold beside it, since most offers are priced in gold.</summary>
+    public static void SetTitle(TextField title)
+    {
+        var wallet = GameNetwork.Player?.baseInfo;
+        title.SetVar("count", (wallet?.Rmb ?? 0).ToString(CultureInfo.InvariantCulture));
+        title.SetVar("gold", (wallet?.Gold ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
 }

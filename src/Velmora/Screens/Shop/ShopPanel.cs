@@ -59,12 +59,16 @@ public sealed class ShopPanel : BasePopupPanel
 
     public static void OnZhaoGG() => GGUtils.Send(GGUtils.ShopGG);
 
-    private void OnClose()
+    /// <summary>Closed by its button or by a tap outside, the shop closes its pages too, so no page keeps hearing
+    /// the bus behind a shop that is gone.</summary>
+    public override void Close()
     {
         foreach (var page in pages)
         {
             page.Dispose();
         }
-        Close();
+        base.Close();
     }
+
+    private void OnClose() => Close();
 }

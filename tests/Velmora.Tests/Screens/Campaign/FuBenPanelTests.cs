@@ -29,7 +29,7 @@ public sealed class FuBenPanelTests : CampaignTestBase
         Assert.Equal(DataFuBenUtils.Dict[id].name + "(" + stage!.name + ")", name.Text);
         Assert.Equal(QualityColors.Orange, name.Color);
         var progress = row.Get<TextField>("progress");
-        Assert.Equal($"共10关当前进度{level}关", progress.Text);
+        Assert.Equal($"共10关　当前进度{level}关", progress.Text);
         Assert.Equal(QualityColors.White, progress.Color);
         Assert.Equal($"第{level}关", row.Get<TextField>("stage").Text);
         Assert.False(panel.btnFight!.Visible);
@@ -48,7 +48,7 @@ public sealed class FuBenPanelTests : CampaignTestBase
         DataFuBenSjUtils.getDataFuBenSj(5, 1, out var stage);
         var firstItem = DataItemUtils.Dict[long.Parse(stage!.itemId.Split('|')[0].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture)];
         Assert.StartsWith("掉落:", panel.info!.Text);
-        Assert.Contains(firstItem.name + "(1) ", panel.info.Text);
+        Assert.Contains(firstItem.name + "(1)　", panel.info.Text);
         Assert.Empty(Fired);
 
         Stage.Click(panel.btnFight);

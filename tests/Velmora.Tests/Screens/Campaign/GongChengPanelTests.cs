@@ -58,6 +58,7 @@ public sealed class GongChengPanelTests : CampaignTestBase
     [Theory]
     [InlineData(1, 0, true)]     // free
     [InlineData(2, 199, false)]  // short by one
+    [InlineData(3, 499, false)]  // never fought: a refusal does not mark it at war
     public void The_start_control_hands_a_paid_target_to_idle_fighting_and_closes(int id, long jade, bool starts)
     {
         Player.baseInfo.Rmb = jade;
@@ -68,10 +69,14 @@ public sealed class GongChengPanelTests : CampaignTestBase
         Assert.StartsWith(DataGongChengUtils.Dict[id].name + "掉落:", panel.info.Text);
         Stage.Click(panel.btnGongCheng!);
 
-        Assert.Equal((2, id), (Player.fubenType, Player.fubenId));
+        Assert.Equal(starts ? (2, id) : (1, 1), (Player.fubenType, Player.fubenId));
         Assert.Equal(starts ? [MsgType.AutoFight] : [], Fired.Where(k => k == MsgType.AutoFight));
         Assert.Equal(!starts, IsOnStage(panel));
         Assert.Equal(starts ? null : "金玉不足", TextPanelMgr.Last);
+        if (id == 3)
+        {
+            Assert.Equal("邺城(敌对)", panel.btncity[2].Title);
+        }
     }
 
     [Fact]

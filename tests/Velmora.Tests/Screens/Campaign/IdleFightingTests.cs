@@ -88,6 +88,36 @@ public sealed class IdleFightingTests : GameScreenTestBase
         Assert.False(Main.fightPanel!.IsPlaying);
     }
 
+    [Fact]
+    public void Every_start_of_idle_sieging_from_the_switch_pays_the_price_once()
+    {
+        BootNewLord();
+        CountBattles();
+        var hardest = DataGongChengSjUtils.Dict.Values.MaxBy(r => (r.fubenId, r.fubenLevel))!;
+        var price = long.Parse(DataGongChengUtils.Dict[hardest.fubenId].itemId, System.Globalization.CultureInfo.InvariantCulture);
+        var player = GameNetwork.Player!;
+        player.baseInfo.Rmb = (2 * price) + 100;
+        player.fubenType = 2;
+        player.fubenId = hardest.fubenId;
+        player.gongChengMemory.Add(new Velmora.State.GongCheng(hardest.fubenId) { fubenLevel = hardest.fubenLevel, fubenNum = 3 });
+
+        ToggleIdle();
+        Assert.Equal(("结束挂机", price + 100), (Toggle, player.baseInfo.Rmb));
+
+        // The siege is lost and ends idle fighting; the caption no longer names it.
+        AdvanceUntil(() => GameNetwork.btnFightStatus == 1, 300);
+        Assert.Equal(("开始挂机", "", price + 100), (Toggle, Caption, player.baseInfo.Rmb));
+
+        ToggleIdle();
+        Assert.Equal(("结束挂机", 100L), (Toggle, player.baseInfo.Rmb));
+        ToggleIdle();
+        ToggleIdle();
+
+        Assert.Equal(("开始挂机", 100L), (Toggle, player.baseInfo.Rmb));
+        Assert.Equal("金玉不足", TextPanelMgr.Last);
+        Assert.Equal(2, started.Count);
+    }
+
     [Theory]
     [InlineData(1, "战斗剧情数据异常")]
     [InlineData(2, "战斗攻城数据异常")]

@@ -34,6 +34,16 @@ public sealed class ChangeEquipPanelTests : CampaignTestBase
     }
 
     [Fact]
+    public void With_no_piece_of_the_kind_the_picker_says_where_pieces_come_from()
+    {
+        Open(1, []);
+
+        Assert.True(panel.view!.Get<Widget>("frame/empty").Visible);
+        Open(1);
+        Assert.False(panel.view!.Get<Widget>("frame/empty").Visible);
+    }
+
+    [Fact]
     public void Picking_puts_the_piece_on_the_hero_returns_the_old_one_and_closes()
     {
         Open(1);

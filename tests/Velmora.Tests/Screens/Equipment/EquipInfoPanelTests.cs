@@ -190,7 +190,7 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
     [Theory]
     [InlineData("c1", "nobody", null)]
     [InlineData("c1", EquipLord.Wearer, "没有可用装备")]
-    public void Change_without_a_wearer_opens_nothing_and_without_candidates_says_so(string id, string heroId, string? toast)
+    public void Change_without_a_wearer_opens_nothing_and_without_candidates_says_so_and_keeps_the_card(string id, string heroId, string? toast)
     {
         lord.equipMemory.Remove("b3");
         var piece = Worn(id);
@@ -201,6 +201,8 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
 
         Assert.Empty(Navigator.Requests);
         Assert.Equal(toast, TextPanelMgr.Last);
+        Stage.Advance(1);
+        Assert.Equal(toast is not null, IsOnStage(panel));
     }
 
     [Fact]

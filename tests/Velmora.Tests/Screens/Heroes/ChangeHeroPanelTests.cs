@@ -35,6 +35,18 @@ public sealed class ChangeHeroPanelTests : CampaignTestBase
         Assert.Equal(QualityColors.Golden, guanyu.Get<TextField>("name").Color);
         Assert.Equal([false, false, false, false, true], Enumerable.Range(1, 5).Select(q => guanyu.Get<Widget>("bg" + q).Visible));
         Assert.False(panel.isShangZhening);
+        Assert.False(panel.view!.Get<Widget>("frame/empty").Visible);
+    }
+
+    [Fact]
+    public void With_nobody_to_pick_the_picker_says_where_heroes_come_from()
+    {
+        Open(0, 1, []);
+
+        Assert.Equal(0, panel.lsHeros!.NumChildren);
+        var empty = panel.view!.Get<TextField>("frame/empty");
+        Assert.True(empty.Visible);
+        Assert.Contains("招募", empty.Text, StringComparison.Ordinal);
     }
 
     [Theory]

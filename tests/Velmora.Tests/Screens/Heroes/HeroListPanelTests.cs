@@ -27,7 +27,7 @@ public sealed class HeroListPanelTests : CampaignTestBase
         for (var i = 0; i < known.Count; i++)
         {
             var h = DataHeroUtils.Dict[known[i]];
-            Assert.Equal((known[i], h.name, QualityColors.GetHeroPinZhiColor(h.quality), h.quality - 1, HeroRows.SealOf(h)), Look(Row(result.glList, i)));
+            Assert.Equal((known[i], h.name, QualityColors.GetHeroPinZhiColor(h.quality), h.quality - 1, SealData.Of(h)), Look(Row(result.glList, i)));
         }
     }
 

@@ -72,7 +72,7 @@ public sealed class HeroPackPanelTests : CampaignTestBase
         Assert.Same(lord.heroMemory.GetAll().First(h => h.id == "17"), request.Para[0]);
         Assert.True(DataHeroSjUtils.getDataHeroSj(17, 12, out var sj));
         Assert.True(OfferShown);
-        Assert.Equal(CommonUtil.getItemInfo(sj.backItemIds) + CommonUtil.getMaterialInfo(sj.backMaterialIds), panel.fenjieInfo!.Text);
+        Assert.Equal(GoodsText.Join(GoodsText.Items(sj.backItemIds), GoodsText.Materials(sj.backMaterialIds)), panel.fenjieInfo!.Text);
         Assert.Equal("17", panel.heroId);
     }
 

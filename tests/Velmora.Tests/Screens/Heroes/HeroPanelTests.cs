@@ -46,6 +46,18 @@ public sealed class HeroPanelTests : CampaignTestBase
     }
 
     [Fact]
+    public void A_skill_the_hero_has_not_got_is_a_line_saying_so_where_its_name_would_be()
+    {
+        DataHeroUtils.Dict[1].mijiSkillId = 0;
+        var panel = Open();
+
+        bool[] shown = [.. Enumerable.Range(1, 4).Select(i => panel.view!.Get<Widget>("frame/info/skillNone" + i).Visible)];
+        Assert.Equal([false, false, true, false], shown);
+        Assert.Equal("", panel.skill[2].Text);
+        Assert.NotEmpty(panel.view!.Get<TextField>("frame/info/skillNone3").Text);
+    }
+
+    [Fact]
     public void A_reload_with_five_heroes_shows_the_add_button_and_a_second_hero_can_be_replaced()
     {
         var panel = Open();

@@ -105,7 +105,7 @@ public sealed class HeroShengJiPanelTests : CampaignTestBase
 
         Open(hero);
 
-        Assert.Equal(CommonUtil.getItemInfo(row.backItemIds) + CommonUtil.getMaterialInfo(row.backMaterialIds), panel.fenjieItem!.Text);
+        Assert.Equal(GoodsText.Join(GoodsText.Items(row.backItemIds), GoodsText.Materials(row.backMaterialIds)), panel.fenjieItem!.Text);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class HeroShengXingPanelTests : CampaignTestBase
     }
 
     [Theory]
-    [InlineData(false, "武将碎片已经用完")]
+    [InlineData(false, "武将碎片数量不够")]
     [InlineData(true, "武将碎片数量不够")]
     public void Without_enough_shards_the_rule_refuses_and_the_screen_stays(bool someHeld, string toast)
     {

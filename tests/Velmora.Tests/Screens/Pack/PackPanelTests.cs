@@ -206,7 +206,7 @@ public sealed class PackPanelTests : CampaignTestBase
         Assert.Same(lord.equipMemory.GetAll().First(e => e.id == "b1"), request.Para[0]);
         Assert.Equal(false, request.Para[1]);
         Assert.True(OfferShown(panel.equipPage!));
-        Assert.Equal(CommonUtil.getMaterialInfo(DataEquipUtils.Dict[1101].backMaterialIds), panel.equipPage!.fenjieInfo.Text);
+        Assert.Equal(GoodsText.Materials(DataEquipUtils.Dict[1101].backMaterialIds), panel.equipPage!.fenjieInfo.Text);
         Assert.Equal("b1", panel.equipPage.equipId);
     }
 

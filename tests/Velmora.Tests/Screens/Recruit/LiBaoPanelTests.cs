@@ -37,8 +37,8 @@ public sealed class LiBaoPanelTests : CampaignTestBase
         var pack = DataLiBaoUtils.GetListAll(30)[index];
         var values = new Dictionary<string, string>
         {
-            ["item"] = CommonUtil.getItemInfo(pack.itemId),
-            ["material"] = CommonUtil.getMaterialInfo(pack.materialId),
+            ["item"] = GoodsText.Items(pack.itemId),
+            ["material"] = GoodsText.Materials(pack.materialId),
             ["equip"] = CommonUtil.getEquip(pack.equipId),
             ["hero"] = CommonUtil.getHero(pack.heroId),
             ["gold"] = pack.gold.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -38,6 +38,7 @@ public sealed class BuyShopPanelTests : ShopTestBase
     [InlineData(-1, 0, "Max", 1)]
     public void The_buttons_set_the_quantity(int shopId, int flag, string buttons, int expected)
     {
+        (Player.baseInfo.Gold, Player.baseInfo.Rmb) = (10_000_000, 10_000_000);
         var buy = Open(shopId < 0 ? FirstEquipOffer : shopId, flag);
         Press(buy, buttons);
         Assert.Equal((expected, expected.ToString(System.Globalization.CultureInfo.InvariantCulture)), (buy.buyCount, buy.txtCount!.Text));
@@ -113,6 +114,17 @@ public sealed class BuyShopPanelTests : ShopTestBase
         Assert.Equal(["金币不够购买:铁矿石"], TextPanelMgr.History);
         Assert.True(IsOnStage(buy));
         Assert.Equal(100, Player.baseInfo.Gold);
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(1_000, 5)]
+    public void Max_stays_within_what_the_purse_pays_for(long gold, int expected)
+    {
+        Player.baseInfo.Gold = gold;
+        var buy = Open(Ore);
+        Press(buy, "Max");
+        Assert.Equal(expected, buy.buyCount);
     }
 
     [Fact]

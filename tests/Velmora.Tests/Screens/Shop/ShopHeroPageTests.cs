@@ -73,7 +73,7 @@ public sealed class ShopHeroPageTests : ShopTestBase
         Assert.Equal(1000, Player.baseInfo.Rmb);
         Assert.False(IsOnStage(buy));
         Assert.Equal([46, 47], OfferIds(list).Order());
-        Assert.Equal("金玉：1000", Shop("pageHero/title") is TextField t ? t.DisplayText : "");
+        Assert.Equal("金币：52000　　金玉：1000", Shop("pageHero/title") is TextField t ? t.DisplayText : "");
     }
 
     [Fact]

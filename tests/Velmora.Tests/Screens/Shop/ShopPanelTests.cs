@@ -17,7 +17,7 @@ public sealed class ShopPanelTests : ShopTestBase
     {
         OpenShop();
         Assert.Equal([true, false, false, false], Pages.Select(p => Shop(p).Visible));
-        Assert.Equal("金玉：350", ((TextField)Shop("pageEquip/title")).DisplayText);
+        Assert.Equal("金币：52000　　金玉：350", ((TextField)Shop("pageEquip/title")).DisplayText);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class ShopPanelTests : ShopTestBase
         Stage.Click(Shop("tab" + tab));
         Player.baseInfo.Rmb = 4321;
         MsgListenerMgr.FireMsg(message);
-        Assert.Equal("金玉：4321", ((TextField)Shop(page + "/title")).DisplayText);
+        Assert.Equal("金币：52000　　金玉：4321", ((TextField)Shop(page + "/title")).DisplayText);
         // Pressing a tab twice still leaves one listener; the other pages have none.
         Assert.Equal(
             new[] { MsgType.SHOP_EQUIP_RMB, MsgType.SHOP_Material_GOLD, MsgType.SHOP_HERO_RMB, MsgType.SHOP_ITEM_RMB }.Select(m => m == message ? 2 : 1),
@@ -92,7 +92,7 @@ public sealed class ShopPanelTests : ShopTestBase
     }
 
     [Fact]
-    public void The_close_button_closes_the_pages_and_a_tap_outside_only_the_popup()
+    public void Closing_by_the_button_or_by_a_tap_outside_closes_the_pages()
     {
         var shop = OpenShop();
         Stage.Click(Shop("tab2"));
@@ -106,7 +106,8 @@ public sealed class ShopPanelTests : ShopTestBase
         Stage.Click(Shop("tab2"));
         Stage.Click(5, 5);
         Assert.False(IsOnStage(shop));
-        Assert.Equal(2, MsgListenerMgr.CountListeners(MsgType.SHOP_HERO_RMB));
+        Assert.All(new[] { MsgType.SHOP_HERO_RMB, MsgType.SHOP_HERO_DEBRIS, MsgType.SHOP_HERO_DELETE, MsgType.SHOP_EQUIP_RMB },
+            m => Assert.Equal(1, MsgListenerMgr.CountListeners(m)));
     }
 
     [Theory]

@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using Velmora.Battle;
+using Velmora.Core;
+using Velmora.Core.Platform;
+using Velmora.Data;
+using Velmora.Fixtures;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Bench;
+
+/// <summary>Twelve hours away played by the rules for the away lord (a full line-up idling on the first dungeon,
+/// automatic recruitment on), from his save: what a launch does before the main screen opens. The budget is one
+/// wall second, so the ratio to the budget is Mean / 1 s.</summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+public class TimeAwayBench
+{
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameProcess.Reset();
+        GamePlatform.Assets = FolderAssetSource.BesideProgram();
+        StaticTables.LoadAll();
+    }
+
+    [IterationSetup]
+    public void SaveTheLordTwelveHoursAgo()
+    {
+        GamePlatform.Store = new MemorySettingsStore();
+        GamePlatform.Random = new GameRandom(17);
+        GameNetwork.ClientGuId = "velmora";
+        BattleLog.Reset();
+        AwayLord.Create();
+        DBUtils.SaveAtQuit();
+        GamePlatform.Store.SetString(DBUtils.saveTimeMemory, DBUtils.SavedAt()!.Value.AddHours(-12).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Benchmark]
+    public int TwelveHours()
+    {
+        var play = LiXianPlay.Begin(GameNetwork.Player!, idle: true) ?? throw new InvalidOperationException("nothing to play");
+        play.Run(TimeSpan.MaxValue);
+        return play.Finish().Battles;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Velmora.Battle;
+
+namespace Velmora.Desktop.Storage;
+
+/// <summary>
+/// The battle log in a table of its own in the save file. An added battle waits in memory and is written inside
+/// the next save's transaction, behind a savepoint: the log is as durable as the player's state it belongs to,
+/// and a log that cannot be written (a damaged table) never stops the player's save. Told once on standard error.
+/// </summary>
+internal sealed class SqliteBattleLogStore : IBattleLogStore
+{
+    public const string CreateTable = "CREATE TABLE IF NOT EXISTS battle_log (seq INTEGER PRIMARY KEY, time INTEGER NOT NULL, "
+        + "kind INTEGER NOT NULL, target INTEGER NOT NULL, stage INTEGER NOT NULL, result INTEGER NOT NULL, title TEXT NOT NULL, "
+        + "left_lineup TEXT NOT NULL, right_lineup TEXT NOT NULL, record TEXT NOT NULL)";
+
+    private readonly SqliteConnection connection;
+    private readonly List<BattleLogEntry> loaded;
+    private readonly List<BattleLogEntry> pending = [];
+    private int capacity = BattleLog.Capacity;
+    private bool failureTold;
+
+    private SqliteBattleLogStore(SqliteConnection connection, List<BattleLogEntry> loaded)
+    {
+        this.connection = connection;
+        this.loaded = loaded;
+    }
+
+    public bool HasPending => pending.Count > 0;
+
+    public static SqliteBattleLogStore Read(SqliteConnection connection)
+    {
+        var entries = new List<BattleLogEntry>();
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record FROM battle_log ORDER BY seq DESC LIMIT $limit";
+            command.Parameters.AddWithValue("$limit", BattleLog.Capacity);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                entries.Add(new BattleLogEntry
+                {
+                    Seq = reader.GetInt64(0),
+                    Time = new DateTime(Math.Clamp(reader.GetInt64(1), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc),
+                    Kind = reader.GetInt32(2),
+                    TargetId = reader.GetInt32(3),
+                    Stage = reader.GetInt32(4),
+                    Result = reader.GetInt32(5),
+                    Title = reader.GetString(6),
+                    LeftLineUp = reader.GetString(7),
+                    RightLineUp = reader.GetString(8),
+                    Record = reader.GetString(9),
+                });
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine($"The battle log could not be read ({e.Message}); it starts empty.");
+            entries.Clear();
+        }
+        entries.Reverse();
+        return new SqliteBattleLogStore(connection, entries);
+    }
+
+    public IReadOnlyList<BattleLogEntry> Load() => [.. loaded, .. pending];
+
+    public void Append(BattleLogEntry entry, int capacity)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        this.capacity = capacity;
+        pending.Add(entry);
+        if (pending.Count > capacity)
+        {
+            pending.RemoveRange(0, pending.Count - capacity);
+        }
+    }
+
+    /// <summary>Writes the waiting entries and forgets the oldest beyond the capacity, inside the save's transaction;
+    /// true when there was something and it went in. A failure rolls back only the log's part and keeps the entries
+    /// waiting for the next save.</summary>
+    public bool WritePending(SqliteTransaction transaction)
+    {
+        if (pending.Count == 0)
+        {
+            return false;
+        }
+        Execute("SAVEPOINT battle_log", transaction);
+        try
+        {
+            using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT OR REPLACE INTO battle_log (seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record) "
+                + "VALUES ($seq, $time, $kind, $target, $stage, $result, $title, $left, $right, $record)";
+            var p = new[] { "$seq", "$time", "$kind", "$target", "$stage", "$result", "$title", "$left", "$right", "$record" }
+                .Select(name => insert.Parameters.Add(name, name is "$title" or "$left" or "$right" or "$record" ? SqliteType.Text : SqliteType.Integer))
+                .ToArray();
+            foreach (var e in pending)
+            {
+                p[0].Value = e.Seq;
+                p[1].Value = e.Time.Ticks;
+                p[2].Value = e.Kind;
+                p[3].Value = e.TargetId;
+                p[4].Value = e.Stage;
+                p[5].Value = e.Result;
+                p[6].Value = e.Title;
+                p[7].Value = e.LeftLineUp;
+                p[8].Value = e.RightLineUp;
+                p[9].Value = e.Record;
+                insert.ExecuteNonQuery();
+            }
+            Execute(string.Create(CultureInfo.InvariantCulture, $"DELETE FROM battle_log WHERE seq <= {pending[^1].Seq - capacity}"), transaction);
+            Execute("RELEASE battle_log", transaction);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Execute("ROLLBACK TO battle_log", transaction);
+            Execute("RELEASE battle_log", transaction);
+            if (!failureTold)
+            {
+                failureTold = true;
+                Console.Error.WriteLine($"The battle log could not be saved ({e.Message}); the player's save goes on without it.");
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The save's transaction committed: what it wrote is kept.</summary>
+    public void Committed()
+    {
+        loaded.AddRange(pending);
+        pending.Clear();
+        if (loaded.Count > capacity)
+        {
+            loaded.RemoveRange(0, loaded.Count - capacity);
+        }
+    }
+
+    private void Execute(string sql, SqliteTransaction transaction)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

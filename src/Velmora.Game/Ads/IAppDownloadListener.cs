@@ -1,0 +1,17 @@
+namespace Velmora.Ads;
+
+/// <summary>Hears the download of an app a video advertises.</summary>
+public interface IAppDownloadListener
+{
+    void OnIdle();
+
+    void OnDownloadActive(long totalBytes, long currBytes, string fileName, string appName);
+
+    void OnDownloadPaused(long totalBytes, long currBytes, string fileName, string appName);
+
+    void OnDownloadFailed(long totalBytes, long currBytes, string fileName, string appName);
+
+    void OnDownloadFinished(long totalBytes, string fileName, string appName);
+
+    void OnInstalled(string fileName, string appName);
+}
