@@ -85,10 +85,7 @@ public static class Program
                 Preferences.Store = saved.Preferences;
                 BattleLog.Store = saved.BattleLog;
             }
-            foreach (var (key, value) in options.Prefs)
-            {
-                Preferences.Set(key, value);
-            }
+            SetPreferences(options);
             var stage = new Stage(TimerService.Default);
             var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
             {
@@ -100,6 +97,8 @@ public static class Program
                 if (options.Scene is { } name)
                 {
                     SceneCatalog.CreateDefault().Open(name, setup);
+                    // A scene starts from a fresh game, preferences included.
+                    SetPreferences(options);
                 }
                 else
                 {
@@ -146,5 +145,13 @@ public static class Program
         }
         Console.Error.WriteLine($"Velmora needs a display for its window and cannot open one ({problem}). Start it from a desktop session, or on a virtual screen with xvfb-run -a.");
         return true;
+    }
+
+    private static void SetPreferences(HostOptions options)
+    {
+        foreach (var (key, value) in options.Prefs)
+        {
+            Preferences.Set(key, value);
+        }
     }
 }
