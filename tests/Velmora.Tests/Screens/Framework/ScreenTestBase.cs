@@ -13,9 +13,12 @@ public abstract class ScreenTestBase : IDisposable
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly Action<string> log = DebugLog.Sink;
+    private readonly TimeProvider time = GamePlatform.Time;
 
     protected ScreenTestBase()
     {
+        // The wall clock stands still, so a save and the launch after it are never a second apart by chance.
+        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
         GameProcess.Reset();
         GamePlatform.Store = Store;
         DebugLog.Sink = Log.Add;
@@ -44,6 +47,7 @@ public abstract class ScreenTestBase : IDisposable
         GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
+        GamePlatform.Time = time;
         DebugLog.Sink = log;
         GameUi.QuitHandler = null;
         QuitGuard.Reset();
