@@ -15,12 +15,9 @@ public abstract class ScreenTestBase : IDisposable
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly TimeProvider time = GamePlatform.Time;
     private readonly Action<string> log = DebugLog.Sink;
-    private readonly TimeProvider time = GamePlatform.Time;
 
     protected ScreenTestBase()
     {
-        // The wall clock stands still, so a save and the launch after it are never a second apart by chance.
-        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
         GameProcess.Reset();
         GamePlatform.Store = Store;
         // A wall clock that stands still: a save and the launch after it fall in the same second, however slow the run.
