@@ -38,6 +38,18 @@ public static unsafe class SdlLibrary
     /// video as it found it, for MonoGame to start.</summary>
     public static string? VideoProblem(Func<string, string?> environment)
     {
+        // A display under heavy load can miss one connection; only one that stays silent counts as none.
+        var problem = VideoProblemOnce(environment);
+        for (var retry = 0; retry < 2 && problem is not null && !problem.StartsWith("neither", StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(300);
+            problem = VideoProblemOnce(environment);
+        }
+        return problem;
+    }
+
+    private static string? VideoProblemOnce(Func<string, string?> environment)
+    {
         ArgumentNullException.ThrowIfNull(environment);
         var chosen = environment("SDL_VIDEODRIVER");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(chosen)
