@@ -3,6 +3,7 @@ using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.State;
 
@@ -12,7 +13,7 @@ namespace Velmora.Rules;
 /// The time since the last save, played by the game's own rules before the game opens, on a clock of its own that
 /// runs the game's timers: the recruit countdown every second, the city production step every minute and, when
 /// idle fighting was on, the idle loop's battles, each taking as long as its playback would. Nothing is saved
-/// meanwhile and nothing is toasted; the outcome is one <see cref="LiXianReport"/>.
+/// meanwhile, nothing is toasted and nothing sounds; the outcome is one <see cref="LiXianReport"/>.
 /// </summary>
 public sealed class LiXianPlay
 {
@@ -155,15 +156,15 @@ public sealed class LiXianPlay
 
     private static void Quietly(Action play)
     {
-        var quiet = TextPanelMgr.Quiet;
-        TextPanelMgr.Quiet = true;
+        var (toasts, sounds) = (TextPanelMgr.Quiet, GameSound.Quiet);
+        TextPanelMgr.Quiet = GameSound.Quiet = true;
         try
         {
             play();
         }
         finally
         {
-            TextPanelMgr.Quiet = quiet;
+            (TextPanelMgr.Quiet, GameSound.Quiet) = (toasts, sounds);
         }
     }
 

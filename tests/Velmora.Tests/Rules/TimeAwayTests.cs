@@ -1,6 +1,7 @@
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
 using Velmora.Data;
 using Velmora.Fixtures;
@@ -154,6 +155,8 @@ public sealed class TimeAwayTests : IDisposable
         Assert.Equal(Math.Min(report.Battles, BattleLog.Capacity), log.Count);
         Assert.All(log, e => Assert.InRange(e.Time, FixedTime.Christmas.UtcDateTime, clock.Now.UtcDateTime));
         Assert.True(log[0].Time > log[^1].Time);
+        Assert.Empty(TextPanelMgr.History);
+        Assert.Empty(GameSound.Pending);
     }
 
     [Fact]

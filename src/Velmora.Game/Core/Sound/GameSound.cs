@@ -15,7 +15,16 @@ public static class GameSound
     /// <summary>The cues raised since the host last took them, before they meet.</summary>
     public static IReadOnlyCollection<SoundCue> Pending => pending.Raised;
 
-    public static void Play(SoundCue cue) => pending.Raise(cue);
+    /// <summary>While true no cue is raised: time played away makes no sound of its thousands of battles.</summary>
+    public static bool Quiet { get; set; }
+
+    public static void Play(SoundCue cue)
+    {
+        if (!Quiet)
+        {
+            pending.Raise(cue);
+        }
+    }
 
     /// <summary>The cues to play for the frame now ending, after they met; the next frame starts empty.</summary>
     public static void TakeFrame(List<SoundCue> into) => pending.Take(into);
@@ -25,5 +34,6 @@ public static class GameSound
     {
         pending.Take([]);
         Theme = MusicTheme.City;
+        Quiet = false;
     }
 }

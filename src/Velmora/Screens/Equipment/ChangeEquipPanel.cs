@@ -8,22 +8,17 @@ namespace Velmora.Screens;
 
 /// <summary>The equipment picker: the unworn pieces it was given; tapping one puts it on the line-up hero at
 /// <see cref="szPos"/>, in place of what that hero wore in the slot.</summary>
-public sealed class ChangeEquipPanel : BasePopupPanel
+public sealed class ChangeEquipPanel() : ListPopupPanel(ViewName, "lsEquips")
 {
     public const string ViewName = "panel_changeequip";
 
     public byte szPos;
-    public ListView? lsEquips;
-    public Button? btnClose;
+    public ListView? lsEquips => List;
 
     public override void Init()
     {
         base.Init();
-        frame = Child<Widget>("frame");
-        lsEquips = Child<ListView>("frame/lsEquips");
-        btnClose = Child<Button>("frame/btnClose");
-        lsEquips.ItemClicked += (_, _) => OnPick();
-        btnClose.Clicked += _ => Close();
+        lsEquips!.ItemClicked += (_, _) => OnPick();
     }
 
     public override void Show(object[] para)
@@ -34,8 +29,6 @@ public sealed class ChangeEquipPanel : BasePopupPanel
         Fill(para.Length > 1 && para[1] is List<Equip> pieces ? pieces : [], heroId);
         base.Show(para);
     }
-
-    protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void OnEquipPosChangePanel(object[] para) => Close();
 

@@ -7,7 +7,7 @@ namespace Velmora.Screens;
 
 /// <summary>The hero picker: the reserve heroes it was given; tapping one sends it into the line-up, at the first
 /// free place or in place of the hero at <see cref="zhenPos"/>. One pick per opening.</summary>
-public sealed class ChangeHeroPanel : BasePopupPanel
+public sealed class ChangeHeroPanel() : ListPopupPanel(ViewName, "lsHeros")
 {
     public const string ViewName = "panel_changehero";
 
@@ -17,17 +17,12 @@ public sealed class ChangeHeroPanel : BasePopupPanel
     public byte zhenPos;
     public int popIndex;
     public bool isShangZhening;
-    public ListView? lsHeros;
-    public Button? btnClose;
+    public ListView? lsHeros => List;
 
     public override void Init()
     {
         base.Init();
-        frame = Child<Widget>("frame");
-        lsHeros = Child<ListView>("frame/lsHeros");
-        btnClose = Child<Button>("frame/btnClose");
-        lsHeros.ItemClicked += (_, _) => OnPick();
-        btnClose.Clicked += _ => Close();
+        lsHeros!.ItemClicked += (_, _) => OnPick();
     }
 
     public override void Show(object[] para)
@@ -48,8 +43,6 @@ public sealed class ChangeHeroPanel : BasePopupPanel
             PanelNavigation.OpenPopup(nameof(BuZhenPanel));
         }
     }
-
-    protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void OnShangZhenChange(object[] para) => Close();
 

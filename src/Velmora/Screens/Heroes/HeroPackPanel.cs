@@ -7,32 +7,27 @@ namespace Velmora.Screens;
 
 /// <summary>The reserve: every hero outside the line-up, best quality first; selecting one opens its card and
 /// offers to decompose it into what its level returns.</summary>
-public sealed class HeroPackPanel : BasePopupPanel
+public sealed class HeroPackPanel() : ListPopupPanel(ViewName, "lsItems")
 {
     public const string ViewName = "panel_heropack";
 
-    public ListView? lsItems;
+    public ListView? lsItems => List;
     public Button? btnFenJieHero;
     public TextField? fenjieName;
     public TextField? fenjieInfo;
     public string? heroId;
-    public Button? btnClose;
 
     private Widget? hint;
 
     public override void Init()
     {
         base.Init();
-        frame = Child<Widget>("frame");
-        lsItems = Child<ListView>("frame/lsItems");
         btnFenJieHero = Child<Button>("frame/detail/btnFenJieHero");
         fenjieName = Child<TextField>("frame/detail/fenjieName");
         fenjieInfo = Child<TextField>("frame/detail/fenjieInfo");
         hint = Child<Widget>("frame/detail/hint");
-        btnClose = Child<Button>("frame/btnClose");
-        lsItems.ItemClicked += (item, _) => OnSelect(item);
+        lsItems!.ItemClicked += (item, _) => OnSelect(item);
         btnFenJieHero.Clicked += _ => OnFenJie();
-        btnClose.Clicked += _ => Close();
     }
 
     public override void Show(object[] para)
@@ -48,8 +43,6 @@ public sealed class HeroPackPanel : BasePopupPanel
         heroId = null;
         base.Close();
     }
-
-    protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void OnHeroPack(object[] para) => Load();
 

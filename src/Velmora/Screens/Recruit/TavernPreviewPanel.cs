@@ -4,21 +4,16 @@ using Velmora.Gui;
 namespace Velmora.Screens;
 
 /// <summary>Every hero of the hero table, in table order; the list is made the first time it is shown.</summary>
-public sealed class TavernPreviewPanel : BasePopupPanel
+public sealed class TavernPreviewPanel() : ListPopupPanel(ViewName, "glList")
 {
     public const string ViewName = "panel_hero_preview1";
 
-    public ListView? glList;
-    public Button? btnClose;
+    public ListView? glList => List;
 
     public override void Init()
     {
         base.Init();
-        frame = Child<Widget>("frame");
-        glList = Child<ListView>("frame/glList");
-        btnClose = Child<Button>("frame/btnClose");
-        btnClose.Clicked += _ => Close();
-        HeroRows.Listen(glList);
+        HeroRows.Listen(glList!);
     }
 
     public override void Show(object[] para)
@@ -32,6 +27,4 @@ public sealed class TavernPreviewPanel : BasePopupPanel
             }
         }
     }
-
-    protected override Container CreateView() => GameUi.CreateView(ViewName);
 }

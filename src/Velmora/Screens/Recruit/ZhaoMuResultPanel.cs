@@ -4,21 +4,16 @@ using Velmora.Gui;
 namespace Velmora.Screens;
 
 /// <summary>The heroes a recruitment has just brought, from the list of table ids the request sent.</summary>
-public sealed class ZhaoMuResultPanel : BasePopupPanel
+public sealed class ZhaoMuResultPanel() : ListPopupPanel(ViewName, "glList")
 {
     public const string ViewName = "panel_zhaomu_hero1";
 
-    public ListView? glList;
-    public Button? btnClose;
+    public ListView? glList => List;
 
     public override void Init()
     {
         base.Init();
-        frame = Child<Widget>("frame");
-        glList = Child<ListView>("frame/glList");
-        btnClose = Child<Button>("frame/btnClose");
-        btnClose.Clicked += _ => Close();
-        HeroRows.Listen(glList);
+        HeroRows.Listen(glList!);
     }
 
     public override void Show(object[] para)
@@ -26,8 +21,6 @@ public sealed class ZhaoMuResultPanel : BasePopupPanel
         base.Show(para);
         Fill(para is [IEnumerable<int> ids, ..] ? ids : []);
     }
-
-    protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void Fill(IEnumerable<int> ids)
     {
