@@ -77,10 +77,7 @@ public static class Program
                 Preferences.Store = saved.Preferences;
                 BattleLog.Store = saved.BattleLog;
             }
-            foreach (var (key, value) in options.Prefs)
-            {
-                Preferences.Set(key, value);
-            }
+            SetPreferences(options);
             var stage = new Stage(TimerService.Default);
             var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
             {
@@ -92,6 +89,8 @@ public static class Program
                 if (options.Scene is { } name)
                 {
                     SceneCatalog.CreateDefault().Open(name, setup);
+                    // A scene starts from a fresh game, preferences included.
+                    SetPreferences(options);
                 }
                 else
                 {
@@ -123,6 +122,14 @@ public static class Program
             }
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
+        }
+    }
+
+    private static void SetPreferences(HostOptions options)
+    {
+        foreach (var (key, value) in options.Prefs)
+        {
+            Preferences.Set(key, value);
         }
     }
 }

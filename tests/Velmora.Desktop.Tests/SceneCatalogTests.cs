@@ -5,6 +5,8 @@ using Velmora.Gui;
 
 namespace Velmora.Desktop.Tests;
 
+// Opens the game on the process-wide stage and preferences, so it never runs beside DesktopRewardVideoTests.
+[Collection("GameStatics")]
 public sealed class SceneCatalogTests
 {
     private static SceneSetup Setup() => new(new Stage(new TimerService()),
