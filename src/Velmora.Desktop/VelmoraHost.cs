@@ -46,6 +46,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private string? screenshotPath;
     private readonly (int Width, int Height) requestedSize;
     private bool dirty = true, quitRaised, sized, presenting;
+    private int screenFramebuffer;
     private int extraFrames = FramesAfterWindowChange, windowFrames = FramesAfterWindowChange;
 
     public VelmoraHost(HostOptions options, FontBook fonts, Func<Painter, IHostScene> makeScene, ScriptRunner? script = null)
@@ -148,6 +149,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             RenderTargetUsage.PreserveContents);
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
+        GlFramebufferCopy.Load();
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
         painter = new Painter(batch, atlas, fonts);
         GlyphWarmUp.Warm(painter, batch);
@@ -186,6 +188,11 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         lastDrawn = frameStart;
         var device = GraphicsDevice;
         device.SetRenderTarget(screen);
+        if (GlFramebufferCopy.Available && screenFramebuffer == 0)
+        {
+            screenFramebuffer = GlFramebufferCopy.Bound();
+            batch!.UpsideDown = screenFramebuffer != 0;
+        }
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
@@ -230,6 +237,11 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         if (!exact)
         {
             device.Clear(Bars);
+        }
+        if (screenFramebuffer != 0)
+        {
+            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, box.Destination, buffer.BackBufferHeight);
+            return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
         blit.Draw(screen, box.Destination, Color.White);
@@ -337,6 +349,22 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         extraFrames = windowFrames = FramesAfterWindowChange;
     }
 
+    /// <summary>Saves the screen, drawn with the window's rows, the right way up.</summary>
+    private void SaveTurned(Stream file)
+    {
+        const int w = Letterbox.LogicalWidth, h = Letterbox.LogicalHeight;
+        var pixels = new Color[w * h];
+        screen!.GetData(pixels);
+        var turned = new Color[pixels.Length];
+        for (var y = 0; y < h; y++)
+        {
+            Array.Copy(pixels, (h - 1 - y) * w, turned, y * w, w);
+        }
+        using var picture = new Texture2D(GraphicsDevice, w, h);
+        picture.SetData(turned);
+        picture.SaveAsPng(file, w, h);
+    }
+
     private void TakeScreenshot()
     {
         if (screenshotPath is not { } path)
@@ -352,7 +380,14 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 Directory.CreateDirectory(folder);
             }
             using var file = File.Create(path);
-            screen!.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+            if (batch!.UpsideDown)
+            {
+                SaveTurned(file);
+            }
+            else
+            {
+                screen!.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

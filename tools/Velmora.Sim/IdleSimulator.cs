@@ -21,6 +21,9 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
     /// <summary>Where the tables come from; the assets beside the program by default.</summary>
     public IAssetSource? Assets { get; init; }
 
+    /// <summary>Whether the policy also raises the main city, the merchant and the barracks when it can pay.</summary>
+    public bool UpgradeBuildings { get; init; }
+
     public SimResult Run(double minutes)
     {
         var result = new SimResult { Seed = seed };
@@ -30,7 +33,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         try
         {
             var player = StartGame();
-            policy = new SimPolicy(action => SimInvariants.Check(player, action));
+            policy = new SimPolicy(action => SimInvariants.Check(player, action)) { UpgradeBuildings = UpgradeBuildings };
             loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
@@ -60,6 +63,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             result.Limit = loop.Limit;
         }
         result.LevelUps = policy?.LevelUps ?? 0;
+        result.BuildingUps = policy?.BuildingUps ?? 0;
         return result;
     }
 
@@ -115,6 +119,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             }
         }
         result.Stage = Stage(player.fubenId, loop.CurrentStage());
+        result.Buildings = (player.baseInfo.ZhuCheng, player.baseInfo.ShangHu, player.baseInfo.BinYingLevel);
     }
 
     private static string Stage(int fuBen, int level) =>

@@ -1,32 +1,43 @@
 using System.Globalization;
 using Velmora.Sim;
 
-// Plays the game headless: velmora-sim [--minutes N] [--seed S]
+// Plays the game headless: velmora-sim [--minutes N] [--seed S] [--buildings]
 var minutes = 24 * 60.0;
 var seed = 1;
-for (var i = 0; i + 1 < args.Length; i += 2)
+var buildings = false;
+for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--minutes":
-            minutes = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        case "--minutes" when i + 1 < args.Length:
+            minutes = double.Parse(args[++i], CultureInfo.InvariantCulture);
             break;
-        case "--seed":
-            seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        case "--seed" when i + 1 < args.Length:
+            seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        case "--buildings":
+            buildings = true;
             break;
         default:
-            Console.Error.WriteLine("usage: Velmora.Sim [--minutes N] [--seed S]");
+            Console.Error.WriteLine("usage: Velmora.Sim [--minutes N] [--seed S] [--buildings]");
             return 2;
     }
 }
 
 var watch = System.Diagnostics.Stopwatch.StartNew();
-var result = new IdleSimulator(seed, Console.Out).Run(minutes);
+var result = new IdleSimulator(seed, Console.Out) { UpgradeBuildings = buildings }.Run(minutes);
 watch.Stop();
 Console.WriteLine(string.Format(
     CultureInfo.InvariantCulture,
     "seed {0}: {1:F1} simulated hours in {2:F1} s; {3} battles, {4} won, {5} lost, {6} at the bout limit; {7} level-ups; next stage {8}",
     seed, result.SimulatedSeconds / 3600, watch.Elapsed.TotalSeconds, result.Battles, result.Won, result.Lost, result.Limit, result.LevelUps, result.Stage));
+if (buildings)
+{
+    Console.WriteLine(string.Format(
+        CultureInfo.InvariantCulture,
+        "{0} building upgrades: main city {1}, merchant {2}, barracks {3}",
+        result.BuildingUps, result.Buildings.ZhuCheng, result.Buildings.ShangHu, result.Buildings.BinYing));
+}
 if (result.Broken is not null)
 {
     Console.WriteLine("BROKEN: " + result.Broken);

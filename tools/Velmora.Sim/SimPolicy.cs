@@ -7,13 +7,18 @@ namespace Velmora.Sim;
 /// <summary>
 /// A plain idle player between two battles: takes the free recruit when due, fills free line-up slots, eats
 /// cultivation pills, levels up, wears better drops and gives every hero soldiers of his own troop type up to
-/// his limit. Every step goes through the game's requests; <c>check</c> runs after each one.
+/// his limit; with <see cref="UpgradeBuildings"/>, it first raises the main city, the merchant and the barracks
+/// while it can pay, and saves the stocks for the main city's next level instead of recruiting soldiers with them. Every step goes through the game's requests; <c>check</c> runs after each one.
 /// </summary>
 public sealed class SimPolicy(Action<string> check)
 {
     private const int MaxLevel = 64;
 
     public int LevelUps { get; private set; }
+
+    public bool UpgradeBuildings { get; init; }
+
+    public int BuildingUps { get; private set; }
 
     public void Act(Player player)
     {
@@ -23,7 +28,32 @@ public sealed class SimPolicy(Action<string> check)
         UsePills(player);
         LevelUp(player);
         WearBetter(player);
+        if (UpgradeBuildings)
+        {
+            Build();
+        }
         AssignSoldiers(player);
+    }
+
+    // While the main city's next level is not yet paid for, the stocks are saved for it instead of recruited away.
+    private bool SavingForTheCity(Player player) =>
+        UpgradeBuildings
+        && DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng, out var row)
+        && DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng + 1, out _)
+        && CityStock.FirstLack(player, [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao]) is not null;
+
+    // The main city first: the merchant and the barracks each ask for its level.
+    private void Build()
+    {
+        foreach (var (name, upgrade) in new (string, Func<bool>)[]
+            { ("main city", InOptUtils.SendZhuChengUp), ("merchant", InOptUtils.SendShangHuUp), ("barracks", InOptUtils.SendBinYingUp) })
+        {
+            while (upgrade())
+            {
+                BuildingUps++;
+                check("upgrade of the " + name);
+            }
+        }
     }
 
     private void FreeRecruit(Player player)
@@ -135,7 +165,7 @@ public sealed class SimPolicy(Action<string> check)
             {
                 continue;
             }
-            if (pool.Count < limit - carried)
+            if (pool.Count < limit - carried && !SavingForTheCity(player))
             {
                 // The barracks' recruit button, for what the pool lacks.
                 HeroUtils.bingZM(type, pool.TableId, limit - carried - pool.Count, false);

@@ -23,6 +23,11 @@ public sealed class SimResult
 
     public int LevelUps { get; set; }
 
+    public int BuildingUps { get; set; }
+
+    /// <summary>The main city's, the merchant's and the barracks' levels at the end.</summary>
+    public (int ZhuCheng, int ShangHu, int BinYing) Buildings { get; set; }
+
     public double SimulatedSeconds { get; set; }
 
     /// <summary>Dungeon and stage of the next battle at the end, as "3-7".</summary>

@@ -66,7 +66,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Starts a frame on the current render target, which the frame clears to <paramref name="clear"/>.</summary>
     public void Begin(int width, int height, Color clear)
     {
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
+        effect.Projection = UpsideDown ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, -1) : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
@@ -75,6 +75,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         whole = scissor = new Rectangle(0, 0, width, height);
         frame.Clear();
     }
+
+    /// <summary>Draws with the target's rows running the way a window's framebuffer holds them (bottom row first; MonoGame
+    /// keeps a render target the other way), so the target reaches the window by a straight copy. The pixels are those
+    /// of drawing into the window itself.</summary>
+    public bool UpsideDown { get; set; }
 
     /// <summary>Where the quads that follow may draw, in render-target pixels.</summary>
     public Rectangle Scissor
@@ -197,7 +202,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = Scissored;
-        device.ScissorRectangle = clip;
+        device.ScissorRectangle = UpsideDown ? new Rectangle(clip.X, whole.Height - clip.Bottom, clip.Width, clip.Height) : clip;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)

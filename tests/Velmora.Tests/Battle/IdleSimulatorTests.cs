@@ -22,6 +22,18 @@ public sealed class IdleSimulatorTests : BattleTestBase
     }
 
     [Fact]
+    public void A_policy_that_builds_raises_the_main_city_first_and_keeps_every_invariant()
+    {
+        var plain = new IdleSimulator(1).Run(120);
+        var building = new IdleSimulator(1) { UpgradeBuildings = true }.Run(120);
+
+        Assert.Null(building.Broken);
+        Assert.Equal((0, (1, 1, 1)), (plain.BuildingUps, plain.Buildings));
+        Assert.True(building.Buildings.ZhuCheng > 1, "the saved stocks pay for the main city");
+        Assert.Equal(building.Buildings.ZhuCheng + building.Buildings.ShangHu + building.Buildings.BinYing - 3, building.BuildingUps);
+    }
+
+    [Fact]
     public void Battles_follow_the_playback_clock()
     {
         var result = new IdleSimulator(3).Run(30);

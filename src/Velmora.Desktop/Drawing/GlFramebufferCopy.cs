@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Velmora.Desktop.Input;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Copies the logical screen's render target into the window with the driver's own framebuffer blit, which a driver
+/// does as a plain copy where it can (same size, same way up); a textured draw of the whole screen costs a shaded pass
+/// over every pixel.
+/// MonoGame does not offer it, so the entry points come from the GL context through SDL. The framebuffer of the
+/// target is the one bound while the target is set.
+/// </summary>
+public static unsafe class GlFramebufferCopy
+{
+    private const int FramebufferBinding = 0x8CA6, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601, ScissorTest = 0x0C11;
+
+    private static delegate* unmanaged[Cdecl]<int, int*, void> getIntegerv;
+    private static delegate* unmanaged[Cdecl]<int, int, void> bindFramebuffer;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    private static delegate* unmanaged[Cdecl]<int, byte> isEnabled;
+    private static delegate* unmanaged[Cdecl]<int, void> enable, disable;
+
+    /// <summary>False where the context lacks a framebuffer blit (the caller then draws the texture).</summary>
+    public static bool Available { get; private set; }
+
+    /// <summary>Looks the entry points up; call once the GL context exists.</summary>
+    public static void Load()
+    {
+        var proc = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(SdlLibrary.Handle, "SDL_GL_GetProcAddress");
+        nint Get(string name)
+        {
+            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* p = bytes)
+            {
+                return proc(p);
+            }
+        }
+        getIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)Get("glGetIntegerv");
+        bindFramebuffer = (delegate* unmanaged[Cdecl]<int, int, void>)Get("glBindFramebuffer");
+        blitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)Get("glBlitFramebuffer");
+        isEnabled = (delegate* unmanaged[Cdecl]<int, byte>)Get("glIsEnabled");
+        enable = (delegate* unmanaged[Cdecl]<int, void>)Get("glEnable");
+        disable = (delegate* unmanaged[Cdecl]<int, void>)Get("glDisable");
+        Available = getIntegerv != null && bindFramebuffer != null && blitFramebuffer != null && isEnabled != null && enable != null && disable != null;
+    }
+
+    /// <summary>The framebuffer bound now (while a render target is set, that target's).</summary>
+    public static int Bound()
+    {
+        int id;
+        getIntegerv(FramebufferBinding, &id);
+        return id;
+    }
+
+    /// <summary>Copies all of <paramref name="source"/> (a framebuffer of the given size whose rows run the window's way,
+    /// see <see cref="QuadBatch.UpsideDown"/>) into <paramref name="destination"/> of the window's framebuffer, whose
+    /// height is <paramref name="windowHeight"/>. Rows the same way up keep it a straight copy, with no turning over.</summary>
+    public static void ToWindow(int source, int width, int height, Rectangle destination, int windowHeight)
+    {
+        var scissored = isEnabled(ScissorTest) != 0;
+        if (scissored)
+        {
+            disable(ScissorTest);
+        }
+        bindFramebuffer(ReadFramebuffer, source);
+        bindFramebuffer(DrawFramebuffer, 0);
+        var exact = destination.Width == width && destination.Height == height;
+        // The window's rows count from its bottom.
+        var bottom = windowHeight - destination.Bottom;
+        blitFramebuffer(0, 0, width, height, destination.Left, bottom, destination.Right, bottom + destination.Height, ColorBufferBit, exact ? Nearest : Linear);
+        bindFramebuffer(Framebuffer, 0);
+        if (scissored)
+        {
+            enable(ScissorTest);
+        }
+    }
+}
