@@ -6,8 +6,8 @@ namespace Velmora.Desktop.Audio;
 
 /// <summary>
 /// Plays what the game asks for: once a frame it takes the frame's cues and plays each, and it crossfades the two
-/// looping themes towards the one the game names. The sounds are synthesised on a worker from the moment the
-/// program starts; cues raised before they are ready are dropped. Where there is no sound device the first
+/// looping themes towards the one the game names. The sounds are synthesised on workers from the moment the
+/// program starts; cues raised before they are ready play when they are. Where there is no sound device the first
 /// attempt fails, one line goes to the log, and from then on the game is silent at no cost.
 /// </summary>
 internal sealed class GameAudio : IDisposable
@@ -40,8 +40,14 @@ internal sealed class GameAudio : IDisposable
     /// <summary>One frame: plays the cues raised since the last one and moves the crossfade on.</summary>
     public void Update(double seconds)
     {
+        // Until the sounds are ready the game's cues wait (they meet as one frame's worth when they play); once
+        // it is known there is no device, each frame's are dropped.
+        if (!loaded && !silent && !TryLoad())
+        {
+            return;
+        }
         GameSound.TakeFrame(frame);
-        if (silent || (!loaded && !TryLoad()))
+        if (silent)
         {
             return;
         }

@@ -41,6 +41,7 @@ public static partial class OutOptUtils
             EnterGame(idle is not null);
             return;
         }
+        DBUtils.WaitsForTimeAway = true;
         if (away.Run(LiXianAtOnce))
         {
             EndTimeAway();
@@ -54,6 +55,7 @@ public static partial class OutOptUtils
     {
         TimerService.Default.Remove(OnTimeAwayFrame);
         away = null;
+        DBUtils.WaitsForTimeAway = false;
         LiXianAtOnce = DefaultAtOnce;
         LiXianPerFrame = DefaultPerFrame;
     }
@@ -75,6 +77,7 @@ public static partial class OutOptUtils
         }
         var report = away.Finish();
         away = null;
+        DBUtils.WaitsForTimeAway = false;
         EnterGame(report.IdleGoesOn);
         // What the time away brought is in the save at once, so a relaunch grants nothing more.
         DBUtils.cd();

@@ -13,6 +13,10 @@ public static partial class DBUtils
     /// <summary>The target idle fighting was on at the save, as "fubenType,fubenId"; absent when it was off.</summary>
     public const string idleMemory = baseMMemory + "idleMemory";
 
+    /// <summary>True while time away is being played: the stored save stays as it was until the time away is in it,
+    /// so a quit meanwhile loses nothing and the next launch plays it all again.</summary>
+    public static bool WaitsForTimeAway { get; set; }
+
     /// <summary>The moment of the last save, or null when the save has none or it cannot be read.</summary>
     public static DateTimeOffset? SavedAt()
     {

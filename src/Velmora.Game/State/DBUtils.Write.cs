@@ -35,7 +35,8 @@ public static partial class DBUtils
 
     /// <summary>
     /// The full save: every table of the player, then one flush, so the store commits the whole save at once.
-    /// Does nothing without a player or while a damaged save waits for the player's decision. A flush that fails
+    /// Does nothing without a player, while a damaged save waits for the player's decision or while time away is
+    /// being played. A flush that fails
     /// leaves the previous save whole; the player is told and the next save tries again.
     /// </summary>
     public static void cd() => SaveAll();
@@ -47,7 +48,7 @@ public static partial class DBUtils
     private static bool SaveAll()
     {
         var player = GameNetwork.Player;
-        if (player is null || IsSaveHeld)
+        if (player is null || IsSaveHeld || WaitsForTimeAway)
         {
             return true;
         }

@@ -1,4 +1,5 @@
 using Velmora.Core;
+using Velmora.Core.Sound;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
@@ -41,6 +42,7 @@ public sealed class LiXianPanel : BasePopupPanel
         if (Report is { } r)
         {
             Fill(r);
+            GameSound.Play(SoundCue.Reward);
         }
         base.Show(para);
     }

@@ -114,10 +114,15 @@ public sealed class TimeAwayScreenTests : GameScreenTestBase, IDisposable
     public void A_long_time_away_fills_the_loading_bar_frame_by_frame_then_opens_the_report_over_the_city()
     {
         SaveAwayLord();
+        var saved = new Dictionary<string, string>(Store.Values);
         OutOptUtils.LiXianAtOnce = TimeSpan.Zero;
         OutOptUtils.LiXianPerFrame = TimeSpan.Zero;
 
         var stage = Launch(4 * 3600);
+
+        // A quit now keeps the save as it was: the next launch plays the whole time away again.
+        DBUtils.SaveAtQuit();
+        Assert.Equal(saved, Store.Values);
 
         var loading = PopupPanelManager.Get<ProgressBarDataPanel>();
         Assert.True(OutOptUtils.IsPlayingTimeAway);
