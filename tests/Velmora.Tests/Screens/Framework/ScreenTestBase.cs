@@ -13,11 +13,15 @@ public abstract class ScreenTestBase : IDisposable
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly Action<string> log = DebugLog.Sink;
+    private readonly TimeProvider time = GamePlatform.Time;
 
     protected ScreenTestBase()
     {
         GameProcess.Reset();
         GamePlatform.Store = Store;
+        // A relaunch plays the time since the save; on the wall clock that would be a second or two, whenever the
+        // machine is slow, and the game's state would depend on it.
+        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
         DebugLog.Sink = Log.Add;
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
@@ -44,6 +48,7 @@ public abstract class ScreenTestBase : IDisposable
         GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
+        GamePlatform.Time = time;
         DebugLog.Sink = log;
         GameUi.QuitHandler = null;
         QuitGuard.Reset();
