@@ -44,7 +44,7 @@ public class SaveBench
     public SaveLoadStatus FullLoad() => DBUtils.Load().Status;
 
     /// <summary>About 60 heroes, 500 pieces of equipment, a stack of every kind, all progress and offers.</summary>
-    private static Player LargePlayer()
+    internal static Player LargePlayer()
     {
         var p = new Player("velmora", 2, "主公");
         var b = p.baseInfo;

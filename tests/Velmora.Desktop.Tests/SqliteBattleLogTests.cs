@@ -74,9 +74,13 @@ public sealed class SqliteBattleLogTests : IDisposable
             store.SetString("velmoraPlayer", "b");
             store.Save(); // the waiting battle goes in with the next save
         }
+        Exec("INSERT INTO battle_log VALUES (7, 0, 1, 1, 1, 1, 'x', 'a', 'b', x'00ff00ff')");
         using var reopened = SqliteSettingsStore.Open(SavePath);
         Assert.Equal("b", reopened.GetString("velmoraPlayer"));
-        Assert.Single(reopened.BattleLog.Load());
+        var entries = reopened.BattleLog.Load();
+        Assert.Equal([1L, 7L], entries.Select(e => e.Seq));
+        Assert.True(entries[0].TryRecord(out _));
+        Assert.False(entries[1].TryRecord(out _)); // a damaged row reads as unreadable, the others as they were
     }
 
     private long Count()

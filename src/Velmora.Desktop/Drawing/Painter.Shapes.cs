@@ -43,16 +43,17 @@ public sealed partial class Painter
         // The ring's texels are stretched to the box; its thickness is kept along the shorter axis.
         var shortHalf = Math.Max(Math.Min(box.Width, box.Height) / 2, 0.5f);
         var texels = thickness >= shortHalf ? r : Math.Max(1, (int)MathF.Round(thickness * r / shortHalf));
-        if (atlas.Ring(r, texels) is not Rectangle area)
+        if (atlas.Ring(r, texels) is not AtlasArea place)
         {
             GradientRect(box, from, to, horizontal);
             return;
         }
+        var area = place.Area;
         float marginX = box.Width / 2 / r, marginY = box.Height / 2 / r;
         var t = ShapeAtlas.TexelSize;
         Color a = Premultiply(from), b = Premultiply(to);
         var (tl, tr, bl, br) = horizontal ? (a, b, a, b) : (a, a, b, b);
-        Quad(atlas.Texture, box.X - marginX, box.Y - marginY, box.Right + marginX, box.Bottom + marginY,
+        Quad(place.Texture, box.X - marginX, box.Y - marginY, box.Right + marginX, box.Bottom + marginY,
             new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), tl, tr, bl, br);
     }
 
@@ -73,10 +74,11 @@ public sealed partial class Painter
     /// false when the atlas had no room for it.</summary>
     public bool Picture(string name, string? data, int width, int height, PicturePainter paint, Box box, Color tint, bool flipX = false, bool flipY = false)
     {
-        if (atlas.Picture(name, data, width, height, paint) is not Rectangle area)
+        if (atlas.Picture(name, data, width, height, paint) is not AtlasArea place)
         {
             return false;
         }
+        var area = place.Area;
         var t = ShapeAtlas.TexelSize;
         float u0 = area.X * t, v0 = area.Y * t, u1 = area.Right * t, v1 = area.Bottom * t;
         if (flipX)
@@ -88,7 +90,7 @@ public sealed partial class Painter
             (v0, v1) = (v1, v0);
         }
         var c = Premultiply(tint);
-        Quad(atlas.Texture, box.X, box.Y, box.Right, box.Bottom, new Vector2(u0, v0), new Vector2(u1, v1), c, c, c, c);
+        Quad(place.Texture, box.X, box.Y, box.Right, box.Bottom, new Vector2(u0, v0), new Vector2(u1, v1), c, c, c, c);
         return true;
     }
 

@@ -51,14 +51,15 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     public void Ring(Vector2 centre, float radius, float thickness, Color color)
     {
         var r = (int)MathF.Round(radius);
-        if (atlas.Ring(r, (int)MathF.Round(Math.Min(thickness, r))) is not Rectangle area)
+        if (atlas.Ring(r, (int)MathF.Round(Math.Min(thickness, r))) is not AtlasArea place)
         {
             return;
         }
+        var area = place.Area;
         var half = radius + (radius / r);
         var c = Premultiply(color);
         var t = ShapeAtlas.TexelSize;
-        Quad(atlas.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
+        Quad(place.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
             new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), c, c, c, c);
     }
 
@@ -119,7 +120,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     {
         radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
         var r = (int)MathF.Round(radius);
-        if (r < 1 || atlas.Ring(r, (int)Math.Min(MathF.Round(thickness), r)) is not Rectangle area)
+        if (r < 1 || atlas.Ring(r, (int)Math.Min(MathF.Round(thickness), r)) is not AtlasArea place)
         {
             if (thickness >= radius || r < 1)
             {
@@ -131,6 +132,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
             }
             return;
         }
+        var area = place.Area;
         var t = ShapeAtlas.TexelSize;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
@@ -157,7 +159,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
                     c00 = c10 = Premultiply(Color.Lerp(top, bottom, (ys[row] - box.Y) / box.Height));
                     c01 = c11 = Premultiply(Color.Lerp(top, bottom, (ys[row + 1] - box.Y) / box.Height));
                 }
-                Quad(atlas.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                Quad(place.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
                     new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), c00, c10, c01, c11);
             }
         }

@@ -10,32 +10,42 @@ namespace Velmora.Desktop.Drawing;
 /// from the font's own packer, so text and shapes sample the same texture and a frame is drawn in a few calls
 /// rather than one per switch between a text and a shape. Rings are made at run time on first use and kept. A ring
 /// of radius r sits in a (2r + 2)-pixel square with its centre on the square's centre.
+/// <para>The atlas starts as one 2048² page (16 MB) and takes another only when a page is full, so memory follows
+/// what the screens really use; the font's glyphs live in the first page and then in pages of their own.</para>
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
 {
     public const int MaxRadius = 160;
-    public const int Size = 4096;
+    public const int Size = 2048;
 
-    private readonly Dictionary<(int Radius, int Thickness), Rectangle> rings = [];
-    private readonly Dictionary<(string Name, string? Data, int Width, int Height), Rectangle?> pictures = [];
-    private readonly FontAtlas packer;
+    // Pages stop here (256 MB) whatever asks for room: past it, new rings are drawn square and pictures plain.
+    private const int MaxPages = 16;
+
+    private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = [];
+    private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = [];
+    private readonly List<(Texture2D Texture, FontAtlas Packer)> pages = [];
+    private readonly GraphicsDevice device;
     private readonly Vector2 whiteUv;
     private bool fullReported;
 
     public ShapeAtlas(GraphicsDevice device, FontBook fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
-        Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
-        packer = new FontAtlas(Size, Size, 256, Texture);
-        fonts.ShareAtlas(packer);
+        this.device = device;
+        AddPage();
+        fonts.ShareAtlas(pages[0].Packer);
         var white = new Color[4 * 4];
         Array.Fill(white, Color.White);
         var patch = Place(4, 4) ?? throw new InvalidOperationException("the atlas has no room for its white patch");
-        Texture.SetData(0, patch, white, 0, white.Length);
-        whiteUv = new Vector2((patch.X + 2f) / Size, (patch.Y + 2f) / Size);
+        Texture.SetData(0, patch.Area, white, 0, white.Length);
+        whiteUv = new Vector2((patch.Area.X + 2f) / Size, (patch.Area.Y + 2f) / Size);
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The first page: the white patch, the font's first glyphs, the first rings and pictures.</summary>
+    public Texture2D Texture => pages[0].Texture;
+
+    /// <summary>Pages made so far; for --stats.</summary>
+    public int Pages => pages.Count;
 
     /// <summary>Texture coordinates of a pure white texel.</summary>
     public Vector2 WhiteUv => whiteUv;
@@ -44,7 +54,7 @@ public sealed class ShapeAtlas : IDisposable
 
     /// <summary>The square holding a ring; a thickness of at least the radius gives a solid disc.
     /// Null when the atlas is full (the caller then draws square corners).</summary>
-    public Rectangle? Ring(int radius, int thickness)
+    public AtlasArea? Ring(int radius, int thickness)
     {
         radius = Math.Clamp(radius, 1, MaxRadius);
         thickness = Math.Clamp(thickness, 1, radius);
@@ -53,7 +63,7 @@ public sealed class ShapeAtlas : IDisposable
             return found;
         }
         var side = (2 * radius) + 2;
-        if (Place(side, side) is not Rectangle area)
+        if (Place(side, side) is not AtlasArea area)
         {
             if (!fullReported)
             {
@@ -62,14 +72,14 @@ public sealed class ShapeAtlas : IDisposable
             }
             return null;
         }
-        Texture.SetData(0, area, Rasterise(radius, thickness, side), 0, side * side);
+        area.Texture.SetData(0, area.Area, Rasterise(radius, thickness, side), 0, side * side);
         rings[(radius, thickness)] = area;
         return area;
     }
 
     /// <summary>The place of a painted picture, painted on the CPU and uploaded the first time it is asked for
     /// and kept from then on. Null when the atlas has no room (the caller then draws something simpler).</summary>
-    public Rectangle? Picture(string name, string? data, int width, int height, PicturePainter paint)
+    public AtlasArea? Picture(string name, string? data, int width, int height, PicturePainter paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
         var key = (name, data, width, height);
@@ -78,11 +88,11 @@ public sealed class ShapeAtlas : IDisposable
             return found;
         }
         var area = Place(width, height);
-        if (area is Rectangle a)
+        if (area is AtlasArea a)
         {
             var canvas = new Canvas(width, height);
             paint(canvas, name, data);
-            Texture.SetData(0, a, canvas.ToColors(), 0, width * height);
+            a.Texture.SetData(0, a.Area, canvas.ToColors(), 0, width * height);
         }
         else if (!fullReported)
         {
@@ -93,13 +103,42 @@ public sealed class ShapeAtlas : IDisposable
         return area;
     }
 
-    public void Dispose() => Texture.Dispose();
-
-    /// <summary>Room for a patch with a texel of space around it, so linear sampling never bleeds into a neighbour.</summary>
-    private Rectangle? Place(int width, int height)
+    public void Dispose()
     {
+        foreach (var page in pages)
+        {
+            page.Texture.Dispose();
+        }
+    }
+
+    /// <summary>Room for a patch with a texel of space around it, so linear sampling never bleeds into a neighbour:
+    /// in the last page, else in a new one.</summary>
+    private AtlasArea? Place(int width, int height)
+    {
+        if (width + 1 > Size || height + 1 > Size)
+        {
+            return null;
+        }
         int x = 0, y = 0;
-        return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new Rectangle(x, y, width, height) : null;
+        var (texture, packer) = pages[^1];
+        if (packer.AddRect(width + 1, height + 1, ref x, ref y))
+        {
+            return new AtlasArea(texture, new Rectangle(x, y, width, height));
+        }
+        if (pages.Count == MaxPages)
+        {
+            return null;
+        }
+        (texture, packer) = AddPage();
+        return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new AtlasArea(texture, new Rectangle(x, y, width, height)) : null;
+    }
+
+    private (Texture2D Texture, FontAtlas Packer) AddPage()
+    {
+        var texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+        var page = (texture, new FontAtlas(Size, Size, 256, texture));
+        pages.Add(page);
+        return page;
     }
 
     private static Color[] Rasterise(int radius, int thickness, int side)
@@ -125,3 +164,6 @@ public sealed class ShapeAtlas : IDisposable
 
     private static float Square(float v) => v * v;
 }
+
+/// <summary>Where a ring or picture sits: its page and its texels there.</summary>
+public readonly record struct AtlasArea(Texture2D Texture, Rectangle Area);

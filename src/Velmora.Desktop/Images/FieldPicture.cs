@@ -16,7 +16,7 @@ public static class FieldPicture
     public const int Siege = 2;
 
     private static readonly Color Earth = new(0x6e, 0x52, 0x30), EarthDark = new(0x2e, 0x20, 0x12);
-    private static readonly Color Ink1 = new(0x1c, 0x12, 0x10), EnemyCloth = new(0x2a, 0x1e, 0x22);
+    private static readonly Color EnemyCloth = new(0x2a, 0x1e, 0x22);
 
     public static void AddTo(ImageRegistry registry) => registry.Add("fight_field", Draw);
 

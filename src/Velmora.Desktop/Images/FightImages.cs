@@ -57,8 +57,11 @@ public static class FightImages
         var len = 16 * s;
         var t = Math.Max(1, 1.6f * s);
         var inner = b.Inset(8 * s);
-        foreach (var (x, y, dx, dy) in new[] { (inner.X, inner.Y, 1, 1), (inner.Right, inner.Y, -1, 1), (inner.X, inner.Bottom, 1, -1), (inner.Right, inner.Bottom, -1, -1) })
+        for (var corner = 0; corner < 4; corner++)
         {
+            var (dx, dy) = (corner % 2 == 0 ? 1 : -1, corner < 2 ? 1 : -1);
+            var x = dx > 0 ? inner.X : inner.Right;
+            var y = dy > 0 ? inner.Y : inner.Bottom;
             p.Line(new Vector2(x, y), new Vector2(x + (dx * len), y), t, mark);
             p.Line(new Vector2(x, y), new Vector2(x, y + (dy * len)), t, mark);
         }
@@ -76,7 +79,7 @@ public static class FightImages
         p.RoundRectBorder(b.Inset(7 * s), 9 * s, Math.Max(1, s), Palette.Fade(d.Tinted(Palette.GoldLight), 0.5f));
         var (top, bottom) = win ? (Palette.VermilionTop, Palette.VermilionBottom) : (new Color(0x4a, 0x44, 0x44), new Color(0x1e, 0x1a, 0x1a));
         var ribbon = new Box(b.X + (b.Width * 0.2f), b.Y + (10 * s), b.Width * 0.6f, 50 * s);
-        foreach (var side in new[] { -1f, 1f })
+        for (var side = -1f; side <= 1f; side += 2)
         {
             var x = side < 0 ? ribbon.X : ribbon.Right;
             var tail = x + (side * 44 * s);

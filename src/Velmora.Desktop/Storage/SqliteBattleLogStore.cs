@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.IO.Compression;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Velmora.Battle;
 
@@ -8,16 +10,18 @@ namespace Velmora.Desktop.Storage;
 /// The battle log in a table of its own in the save file. An added battle waits in memory and is written inside
 /// the next save's transaction, behind a savepoint: the log is as durable as the player's state it belongs to,
 /// and a log that cannot be written (a damaged table) never stops the player's save. Told once on standard error.
+/// A record is kept deflated (about a fifth of its text), packed when the battle is added, so the save only
+/// writes a few small rows.
 /// </summary>
 internal sealed class SqliteBattleLogStore : IBattleLogStore
 {
     public const string CreateTable = "CREATE TABLE IF NOT EXISTS battle_log (seq INTEGER PRIMARY KEY, time INTEGER NOT NULL, "
         + "kind INTEGER NOT NULL, target INTEGER NOT NULL, stage INTEGER NOT NULL, result INTEGER NOT NULL, title TEXT NOT NULL, "
-        + "left_lineup TEXT NOT NULL, right_lineup TEXT NOT NULL, record TEXT NOT NULL)";
+        + "left_lineup TEXT NOT NULL, right_lineup TEXT NOT NULL, record BLOB NOT NULL)";
 
     private readonly SqliteConnection connection;
     private readonly List<BattleLogEntry> loaded;
-    private readonly List<BattleLogEntry> pending = [];
+    private readonly List<(BattleLogEntry Entry, byte[] Packed)> pending = [];
     private int capacity = BattleLog.Capacity;
     private bool failureTold;
 
@@ -51,7 +55,7 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
                     Title = reader.GetString(6),
                     LeftLineUp = reader.GetString(7),
                     RightLineUp = reader.GetString(8),
-                    Record = reader.GetString(9),
+                    Record = reader.IsDBNull(9) ? "" : reader.GetFieldType(9) == typeof(byte[]) ? Unpack((byte[])reader.GetValue(9)) : reader.GetString(9),
                 });
             }
         }
@@ -64,13 +68,13 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
         return new SqliteBattleLogStore(connection, entries);
     }
 
-    public IReadOnlyList<BattleLogEntry> Load() => [.. loaded, .. pending];
+    public IReadOnlyList<BattleLogEntry> Load() => [.. loaded, .. pending.Select(p => p.Entry)];
 
     public void Append(BattleLogEntry entry, int capacity)
     {
         ArgumentNullException.ThrowIfNull(entry);
         this.capacity = capacity;
-        pending.Add(entry);
+        pending.Add((entry, Pack(entry.Record)));
         if (pending.Count > capacity)
         {
             pending.RemoveRange(0, pending.Count - capacity);
@@ -94,9 +98,14 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
             insert.CommandText = "INSERT OR REPLACE INTO battle_log (seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record) "
                 + "VALUES ($seq, $time, $kind, $target, $stage, $result, $title, $left, $right, $record)";
             var p = new[] { "$seq", "$time", "$kind", "$target", "$stage", "$result", "$title", "$left", "$right", "$record" }
-                .Select(name => insert.Parameters.Add(name, name is "$title" or "$left" or "$right" or "$record" ? SqliteType.Text : SqliteType.Integer))
+                .Select(name => insert.Parameters.Add(name, name switch
+                {
+                    "$title" or "$left" or "$right" => SqliteType.Text,
+                    "$record" => SqliteType.Blob,
+                    _ => SqliteType.Integer,
+                }))
                 .ToArray();
-            foreach (var e in pending)
+            foreach (var (e, packed) in pending)
             {
                 p[0].Value = e.Seq;
                 p[1].Value = e.Time.Ticks;
@@ -107,10 +116,10 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
                 p[6].Value = e.Title;
                 p[7].Value = e.LeftLineUp;
                 p[8].Value = e.RightLineUp;
-                p[9].Value = e.Record;
+                p[9].Value = packed;
                 insert.ExecuteNonQuery();
             }
-            Execute(string.Create(CultureInfo.InvariantCulture, $"DELETE FROM battle_log WHERE seq <= {pending[^1].Seq - capacity}"), transaction);
+            Execute(string.Create(CultureInfo.InvariantCulture, $"DELETE FROM battle_log WHERE seq <= {pending[^1].Entry.Seq - capacity}"), transaction);
             Execute("RELEASE battle_log", transaction);
             return true;
         }
@@ -130,11 +139,36 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
     /// <summary>The save's transaction committed: what it wrote is kept.</summary>
     public void Committed()
     {
-        loaded.AddRange(pending);
+        loaded.AddRange(pending.Select(p => p.Entry));
         pending.Clear();
         if (loaded.Count > capacity)
         {
             loaded.RemoveRange(0, loaded.Count - capacity);
+        }
+    }
+
+    private static byte[] Pack(string text)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest))
+        {
+            deflate.Write(Encoding.UTF8.GetBytes(text));
+        }
+        return packed.ToArray();
+    }
+
+    /// <summary>The record's text; empty for a damaged one, which the log then shows as unreadable.</summary>
+    private static string Unpack(byte[] packed)
+    {
+        try
+        {
+            using var deflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+            using var reader = new StreamReader(deflate, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
         }
     }
 

@@ -31,10 +31,7 @@ public static partial class OutOptUtils
         }
         if (b.bingStatus == 2)
         {
-            foreach (var bing in player.fightBingMemory.GetAll())
-            {
-                HeroUtils.bingZM(bing.bingType, bing.TableId, b.BinYingLevel * ConfigUtil.bingNum, false);
-            }
+            AutoRecruit.Run(player);
         }
         MsgListenerMgr.FireMsg(MsgType.ZHU_CHENG);
         MsgListenerMgr.FireMsg(MsgType.SHANG_HU);

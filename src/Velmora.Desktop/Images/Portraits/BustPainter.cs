@@ -99,7 +99,6 @@ public static partial class BustPainter
         {
             var cx = 50 + lean + (side * 30);
             c.Ellipse(cx, 80, 14, 9, Ink.Down(Color.Lerp(look.Armour, Color.White, 0.3f), Color.Lerp(look.Armour, Color.Black, 0.5f), 71, 89));
-            c.Ellipse(cx, 80, 14, 9, Palette.Fade(look.Trim, 0));
             c.Line(cx - 12, 84, cx + 12, 84, 1.3f, look.Trim);
         }
         c.Polygon([new(38 + lean, 70), new(50 + lean, 79), new(62 + lean, 70), new(60 + lean, 74), new(50 + lean, 82), new(40 + lean, 74)], look.Trim);

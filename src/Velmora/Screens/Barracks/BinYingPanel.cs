@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
+using Velmora.State;
 
 namespace Velmora.Screens;
 
@@ -16,6 +17,7 @@ public sealed partial class BinYingPanel : BasePopupPanel
     public TextField? level;
     public TextField? need;
     public TextField? explain;
+    public TextField? spend;
     public readonly TextField[] costs = new TextField[5];
     public Button? btnUp;
     public Button? btnAuto;
@@ -23,6 +25,7 @@ public sealed partial class BinYingPanel : BasePopupPanel
     public Button? btnClose;
 
     private static readonly string[] CostNames = ["gold", "mucai", "bintie", "liangcao", "shiliao"];
+    private static readonly string[] SpendNames = ["金", "木", "铁", "粮", "石"];
 
     public override void Init()
     {
@@ -31,6 +34,7 @@ public sealed partial class BinYingPanel : BasePopupPanel
         level = Child<TextField>("frame/info/level");
         need = Child<TextField>("frame/info/need");
         explain = Child<TextField>("frame/info/explain");
+        spend = Child<TextField>("frame/info/spend");
         for (var i = 0; i < CostNames.Length; i++)
         {
             costs[i] = Child<TextField>("frame/info/" + CostNames[i]);
@@ -87,7 +91,15 @@ public sealed partial class BinYingPanel : BasePopupPanel
             }
         }
         explain!.Text = "点击“自动募兵”按钮每" + CommonUtil.NumberToString(60) + "秒招募已经进入战斗的兵种，招募数量=兵营等级*" + CommonUtil.NumberToString(ConfigUtil.bingNum);
-        btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
+        RedrawSpend(player);
+    }
+
+    private void RedrawSpend(Player player)
+    {
+        var perMinute = AutoRecruit.PerMinute(player);
+        var what = string.Join(" ", SpendNames.Select((n, i) => n + CommonUtil.NumberToString(perMinute[i])));
+        spend!.SetVar("count", (player.baseInfo.bingStatus == 2 ? "自动募兵每分钟消耗: " : "开启自动募兵后每分钟消耗: ") + what);
+        btnAuto!.Title = player.baseInfo.bingStatus == 1 ? AutoOn : AutoOff;
     }
 
     private void OnAuto()
@@ -98,6 +110,6 @@ public sealed partial class BinYingPanel : BasePopupPanel
         }
         var b = player.baseInfo;
         b.bingStatus = b.bingStatus == 1 ? 2 : 1;
-        btnAuto!.Title = b.bingStatus == 1 ? AutoOn : AutoOff;
+        RedrawSpend(player);
     }
 }

@@ -127,6 +127,7 @@ public sealed partial class FightPanel
 
     private void HideAll()
     {
+        DressField();
         bout.Visible = tfBout.Visible = controls.Visible = replayTag.Visible = false;
         foreach (var card in cptLeftTeam.Concat(cptRightTeam))
         {

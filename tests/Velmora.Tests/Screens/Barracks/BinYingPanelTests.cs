@@ -105,6 +105,24 @@ public sealed class BinYingPanelTests : CampaignTestBase
         Assert.Equal("石料 满级/30000", panel.costs[4].DisplayText);
     }
 
+    [Fact]
+    public void The_spend_line_shows_what_automatic_recruitment_takes_each_minute_and_follows_the_toggle()
+    {
+        // Two heroes carry 乡勇 (grain 2), one 弓 grade 2 (gold 1, stone 3); the barracks at 2 buys 2 000 a record.
+        Player.fightBingMemory.Add("h1", new Bing(1, 300, 1, "h1"));
+        Player.fightBingMemory.Add("h2", new Bing(1, 300, 1, "h2"));
+        Player.fightBingMemory.Add("h3", new Bing(8, 300, 4, "h3"));
+        var panel = Open();
+
+        Assert.Equal("开启自动募兵后每分钟消耗: 金2000 木0 铁0 粮8000 石6000", panel.spend!.DisplayText);
+        Stage.Click(panel.btnAuto!);
+        Assert.Equal("自动募兵每分钟消耗: 金2000 木0 铁0 粮8000 石6000", panel.spend.DisplayText);
+
+        var before = Held();
+        AutoRecruit.Run(Player);
+        Assert.Equal(AutoRecruit.PerMinute(Player), before.Zip(Held(), (a, b) => a - b));
+    }
+
     [Theory]
     [InlineData(1, "结束募兵", 2)]
     [InlineData(2, "自动募兵", 1)]

@@ -53,6 +53,20 @@ public sealed class FightCardTests : FightScreenFixture
         Assert.Equal("300/300", card.HpText);
     }
 
+    [Theory]
+    [InlineData(1, "1|2")]
+    [InlineData(2, "2|2")]
+    public void The_field_wears_the_stage_kind_and_the_players_colours_before_and_during_a_battle(int kind, string look)
+    {
+        Player.fubenType = kind;
+        Panel.finsh();
+        Assert.Equal(look, View.Get<Image>("field").Data);
+
+        Panel.Start(Team(Monster(100, 1)), Team(Hero(1, 100, 1)));
+        Assert.Equal(look, View.Get<Image>("field").Data);
+        Assert.Equal("2", View.Get<Image>("sideLeft/back").Data);
+    }
+
     [Fact]
     public void The_battle_view_starts_with_every_card_and_the_counter_hidden()
     {
