@@ -43,7 +43,7 @@ public sealed partial class MainPanel : BasePanel
         SetCaption("");
         GameNetwork.btnFightStatus = 1;
         fightPanel = new FightPanel(panelFight);
-        fightPanel.ReplayClosed += ShowToggle;
+        fightPanel.ReplayClosed += OnReplayClosed;
     }
 
     public override void Show(object[] para)
@@ -69,8 +69,20 @@ public sealed partial class MainPanel : BasePanel
             return false;
         }
         idleHint!.Visible = false;
+        SetCaption(record.Title); // the battle view's own tag tells it is a replay
         fightPanel!.Replay(record);
         return true;
+    }
+
+    /// <summary>The field is the idle loop's again: its caption and hint come back (a battle that replaced the replay
+    /// has already set its own caption).</summary>
+    private void OnReplayClosed()
+    {
+        if (GameNetwork.btnFightStatus != 2)
+        {
+            SetCaption("");
+        }
+        ShowToggle();
     }
 
     /// <summary>The battle screen made over the battle view.</summary>

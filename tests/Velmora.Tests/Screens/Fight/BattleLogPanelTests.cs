@@ -45,7 +45,10 @@ public sealed class BattleLogPanelTests : GameScreenTestBase
         GameUi.Stage.Click(Row(0).Get<Button>("btnReplay"));
         Assert.False(IsOnStage(LogPanel));
         Assert.True(Main.fightPanel!.ShowsReplay);
+        Assert.Equal(entries[0].Title, Caption);
         Assert.Equal(entries.Count, BattleLog.Entries.Count);
+        AdvanceUntil(() => !Main.fightPanel.ShowsReplay, 300);
+        Assert.Equal("", Caption);
     }
 
     [Fact]
