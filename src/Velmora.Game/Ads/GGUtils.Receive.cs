@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Rules;
 using Velmora.State;
 
@@ -45,13 +46,16 @@ public static partial class GGUtils
         switch (fields[1])
         {
             case HeroGG:
+                GameSound.Play(SoundCue.Reward);
                 AddRecruitOrders(player);
                 MsgListenerMgr.FireMsg(MsgType.ITEM66);
                 return true;
             case FuBenGG:
+                GameSound.Play(SoundCue.Reward);
                 AddJade(player, "副本点位广告:现有总数{0},增加:{1},增加后总数:{2}", FuBenMessages);
                 return true;
             case ShopGG:
+                GameSound.Play(SoundCue.Reward);
                 AddJade(player, "商城点位广告:现有总数{0},增加:{1},增加后总数:{2}", ShopMessages);
                 return true;
             case LiBaoGG:

@@ -1,6 +1,7 @@
 using Velmora.Ads;
 using Velmora.Core;
 using Velmora.Core.Platform;
+using Velmora.Core.Sound;
 using Velmora.Data;
 using Velmora.State;
 using Velmora.Tests.Rules;
@@ -16,6 +17,7 @@ public sealed class ReceiveTests : IDisposable
     public ReceiveTests()
     {
         DebugLog.Sink = log.Add;
+        GameSound.Reset();
     }
 
     public void Dispose()
@@ -53,6 +55,9 @@ public sealed class ReceiveTests : IDisposable
         Assert.Equal(1250, f.Player.baseInfo.Rmb);
         Assert.Equal(["广告结果data=" + data, line], log);
         Assert.Equal(messages, f.Kinds);
+        var heard = new List<SoundCue>();
+        GameSound.TakeFrame(heard);
+        Assert.Equal([SoundCue.Reward], heard);
     }
 
     [Fact]
