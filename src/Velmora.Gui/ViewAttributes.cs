@@ -40,8 +40,11 @@ internal sealed class ViewAttributes
     public Color4? Color(string name) => Parse<Color4>(name, s => Color4.TryParse(s, out var c) ? c : (Color4?)null, "a colour such as #c9a44c");
 
     public T? Enum<T>(string name) where T : struct, System.Enum =>
-        Parse<T>(name, s => System.Enum.TryParse<T>(s, ignoreCase: true, out var v) && !int.TryParse(s, out _) ? v : (T?)null,
-            "one of " + string.Join(", ", System.Enum.GetNames<T>().Select(n => char.ToLowerInvariant(n[0]) + n[1..])));
+        Parse<T>(name, s => System.Enum.TryParse<T>(s, ignoreCase: true, out var v) && !int.TryParse(s, out _) ? v : (T?)null, EnumNames<T>);
+
+    // Built only for the message of a value that did not parse.
+    private static string EnumNames<T>() where T : struct, System.Enum =>
+        "one of " + string.Join(", ", System.Enum.GetNames<T>().Select(n => char.ToLowerInvariant(n[0]) + n[1..]));
 
     /// <summary>"a,b" as two numbers, or one number for both.</summary>
     public (float A, float B)? Pair(string name) => Parse<(float, float)>(name, s =>
@@ -71,13 +74,17 @@ internal sealed class ViewAttributes
         }
     }
 
-    private T? Parse<T>(string name, Func<string, T?> parse, string expected) where T : struct
+    private T? Parse<T>(string name, Func<string, T?> parse, string expected) where T : struct => Parse(name, parse, expected, null);
+
+    private T? Parse<T>(string name, Func<string, T?> parse, Func<string> describe) where T : struct => Parse(name, parse, null, describe);
+
+    private T? Parse<T>(string name, Func<string, T?> parse, string? expected, Func<string>? describe) where T : struct
     {
         var s = Str(name);
         if (s is null)
         {
             return null;
         }
-        return parse(s.Trim()) ?? throw Error($"\"{name}\" must be {expected}, not \"{s}\"");
+        return parse(s.Trim()) ?? throw Error($"\"{name}\" must be {expected ?? describe!()}, not \"{s}\"");
     }
 }

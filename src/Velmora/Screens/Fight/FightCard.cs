@@ -101,9 +101,16 @@ public sealed class FightCard
         portrait.Data = PortraitData(f);
     }
 
+    // The text last shown, so an unchanged value is not formatted again.
+    private (int Hp, int Total) shownHp = (-1, -1);
+
     public void ShowHp(int currHp, int totalHp)
     {
-        hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currHp, totalHp);
+        if ((currHp, totalHp) != shownHp)
+        {
+            shownHp = (currHp, totalHp);
+            hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currHp, totalHp);
+        }
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
         var fallen = currHp <= 0;
         if (fallen && !dead.Visible && Visible)
