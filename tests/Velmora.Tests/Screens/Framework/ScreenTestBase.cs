@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Gui;
 using Velmora.Screens;
+using Velmora.Tests.Core;
 
 namespace Velmora.Tests.Screens;
 
@@ -12,16 +13,15 @@ public abstract class ScreenTestBase : IDisposable
 {
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
-    private readonly Action<string> log = DebugLog.Sink;
     private readonly TimeProvider time = GamePlatform.Time;
+    private readonly Action<string> log = DebugLog.Sink;
 
     protected ScreenTestBase()
     {
         GameProcess.Reset();
         GamePlatform.Store = Store;
-        // A relaunch plays the time since the save; on the wall clock that would be a second or two, whenever the
-        // machine is slow, and the game's state would depend on it.
-        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
+        // A wall clock that stands still: a save and the launch after it fall in the same second, however slow the run.
+        GamePlatform.Time = new FixedTime();
         DebugLog.Sink = Log.Add;
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
