@@ -88,18 +88,22 @@ public sealed partial class PersonPolicy
         }
     }
 
+    // Gold is kept back for the next main-city and barracks levels only once their stocks are met: gold saved for
+    // a level the city cannot pay anyway would sit idle.
     private static long BuildingReserve(Player player)
     {
         var b = player.baseInfo;
         long reserve = 0;
-        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city))
+        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && StocksMet(player, [city.gold, city.mucai, city.bintie, city.liangcao, city.shiliao]))
         {
             reserve += city.gold;
         }
-        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks))
+        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && StocksMet(player, [barracks.gold, barracks.mucai, barracks.bintie, barracks.liangcao, barracks.shiliao]))
         {
             reserve += barracks.gold;
         }
         return reserve;
     }
+
+    private static bool StocksMet(Player player, long[] cost) => CityStock.FirstLack(player, [0, .. cost[1..]]) is null;
 }
