@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -69,6 +70,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
         Listen(MsgType.ZHU_CHENG, OnBaseInfoChange);
         Listen(MsgType.SHANG_HU, OnBaseInfoChange);
         Listen(MsgType.PackChange, OnBaseInfoChange);
+        Listen(MsgType.UpdateZhaoMuTime, OnRecruitTime);
         ShowBadge();
         ShowOpenBuildings();
         Redraw();
@@ -81,6 +83,15 @@ public sealed partial class MainCityPanel : BasePopupPanel
     protected override Container CreateView() => GameUi.CreateView(ViewName);
 
     private void OnBaseInfoChange(object[] para) => Redraw();
+
+    // The countdown ticks every second; only the tavern's dot can change with it.
+    private void OnRecruitTime(object[] para)
+    {
+        if (GameNetwork.Player is { } player)
+        {
+            buttons[7].Get<Widget>("hint").Visible = IsOpen(7) && CityHints.ZhaoMu(player);
+        }
+    }
 
     // The badge follows the lord on every showing, so a hub made before the lord existed still wears the right seal.
     private void ShowBadge()
