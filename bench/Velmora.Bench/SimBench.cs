@@ -10,4 +10,7 @@ public class SimBench
 {
     [Benchmark]
     public int SixHours() => new IdleSimulator(11).Run(6 * 60).Battles;
+
+    [Benchmark]
+    public int SixHoursPlayedLikeAPerson() => new IdleSimulator(11) { Person = true }.Run(6 * 60).Battles;
 }

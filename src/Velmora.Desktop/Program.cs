@@ -5,6 +5,7 @@ using Velmora.Desktop.Ads;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Images;
+using Velmora.Desktop.Input;
 using Velmora.Desktop.Scenes;
 using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Storage;
@@ -16,6 +17,8 @@ namespace Velmora.Desktop;
 
 public static class Program
 {
+    private const int NoDisplayExit = 7;
+
     public static int Main(string[] args)
     {
         HostOptions options;
@@ -53,6 +56,11 @@ public static class Program
         ISettingsStore store;
         if (options.Scene is null)
         {
+            // Before the save is touched: without a display there is no game to play and nothing to write.
+            if (NoDisplay())
+            {
+                return NoDisplayExit;
+            }
             try
             {
                 store = SqliteSettingsStore.Open(savePath);
@@ -103,6 +111,10 @@ public static class Program
                 return 2;
             }
 
+            if (options.Scene is not null && NoDisplay())
+            {
+                return NoDisplayExit;
+            }
             var renderer = new TreeRenderer(images);
             using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
             host.OnQuit = VelmoraMain.OnApplicationQuit;
@@ -123,6 +135,16 @@ public static class Program
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
         }
+    }
+
+    private static bool NoDisplay()
+    {
+        if (SdlLibrary.VideoProblem(Environment.GetEnvironmentVariable) is not { } problem)
+        {
+            return false;
+        }
+        Console.Error.WriteLine($"Velmora needs a display for its window and cannot open one ({problem}). Start it from a desktop session, or on a virtual screen with xvfb-run -a.");
+        return true;
     }
 
     private static void SetPreferences(HostOptions options)

@@ -278,6 +278,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         var box = Letterbox.For(width, height);
         while (SdlEventWatch.TryDequeue(out var e))
         {
+            if (script is not null && e.Kind == InputKind.PointerMove)
+            {
+                continue; // a script drives the pointer: a mouse resting over the window must not light what it lies on
+            }
             if (e.IsPointer)
             {
                 var at = box.ToLogical(e.X, e.Y);

@@ -14,12 +14,13 @@ public enum ButtonMode
 
 /// <summary>
 /// A clickable container. Its look is its children: one named "title" shows <see cref="Title"/>; children named
-/// "up", "down" and "selected" are shown only in that state (up: neither pressed nor selected) and never take touches.
+/// "up", "down" and "selected" are shown only in that state (up: neither pressed nor selected) and never take touches;
+/// an optional "over" part shows while the pointer rests on it (without one, the renderer lightens the button).
 /// </summary>
 public class Button : Container
 {
     private string title = "";
-    private bool selected, down;
+    private bool selected, down, hovered;
 
     public ButtonMode Mode { get; set; }
 
@@ -66,6 +67,22 @@ public class Button : Container
         }
     }
 
+    /// <summary>True while the pointer rests on it with no press held (the stage keeps it).</summary>
+    public bool IsHovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (value != hovered)
+            {
+                hovered = value;
+                ApplyState();
+            }
+        }
+    }
+
+    public bool HasOverPart => GetChild("over") is not null;
+
     /// <summary>Makes this a radio button for <paramref name="page"/> of <paramref name="controller"/>.</summary>
     public void BindPage(Controller controller, string page)
     {
@@ -88,7 +105,9 @@ public class Button : Container
 
     private void ApplyState()
     {
-        SetPart("up", !selected && !down);
+        var over = hovered && !down && HasOverPart;
+        SetPart("up", !selected && !down && !over);
+        SetPart("over", over);
         SetPart("down", down);
         SetPart("selected", selected);
         Invalidate();

@@ -47,6 +47,9 @@ public sealed partial class ListView : Container
     /// <summary>A click on an item (or anything in it): the item and the click event. Selection is already updated.</summary>
     public event Action<Widget, UiEvent>? ItemClicked;
 
+    /// <summary>True when a click on a row does something: the rows then light up under the pointer.</summary>
+    public bool ReportsClicks => ItemClicked is not null;
+
     /// <summary>Index of the selected item, -1 for none. Button items show it as their selected state.</summary>
     public int SelectedIndex
     {

@@ -40,6 +40,7 @@ public sealed partial class Stage
         pressY = y;
         dragBegun = false;
         captured = null;
+        UpdateHover(x, y);
         var hit = HitTest(x, y);
         TouchTarget = hit;
         pressTarget = hit;
@@ -74,6 +75,7 @@ public sealed partial class Stage
         }
         if (!pressed)
         {
+            UpdateHover(x, y);
             return;
         }
         if (captured is not null)

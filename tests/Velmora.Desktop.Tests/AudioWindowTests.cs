@@ -14,7 +14,7 @@ public sealed class AudioWindowTests : IDisposable
     private string[] FoundALordAndFight(string shot) =>
     [
         "wait 0.5", "click panel_create/btnOk", "wait 0.5", "click panel_city1/frame/banner/btnzhenying",
-        "click panel_city1/frame/banner/btnClose", "wait 0.3", "click panel_main/btnFight", "wait 3", $"screenshot {shot}", "quit",
+        "wait 0.3", "click panel_heroinfo/frame/btnClose", "wait 0.5", "click panel_city1/frame/banner/btnClose", "wait 0.3", "click panel_main/btnFight", "wait 3", $"screenshot {shot}", "quit",
     ];
 
     [DisplayFact]

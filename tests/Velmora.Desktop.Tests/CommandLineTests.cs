@@ -37,6 +37,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void WithoutADisplayItEndsAtOnceAndMakesNoSave()
+    {
+        var save = folder.File(Path.Combine("new", "save.db"));
+        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["SDL_VIDEODRIVER"] = "" };
+
+        var (code, _, errors) = DesktopProcess.Run(noDisplay, "--save", save);
+
+        Assert.Equal(7, code);
+        Assert.Contains("needs a display", errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(folder.File("new")));
+    }
+
+    [Fact]
     public void ADamagedSaveIsReportedAndKept()
     {
         var save = folder.File("save.db");

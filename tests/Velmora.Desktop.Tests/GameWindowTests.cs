@@ -27,8 +27,9 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(battle > 5_000, $"only {battle} pixels of the battle view changed once idle fighting started");
 
         // Quitting (idle fighting stopped, so none goes on) saves; the next start skips the create screen and enters
-        // as the first time did: the main screen with the city over it.
-        (code, _, errors) = Run("wait 0.5", $"screenshot {again}", "quit");
+        // as the first time did: the main screen with the city over it. The first shot followed a click, which leaves
+        // nothing lit under the pointer; a tap on the lord's name does the same here, whatever the resting pointer lights.
+        (code, _, errors) = Run("wait 0.5", "click panel_city1/frame/banner/name", "wait 0.2", $"screenshot {again}", "quit");
         Assert.True(code == 0, errors);
         var back = Png.Differing(Png.Load(city), Png.Load(again), 0, 0, 1136, 640);
         Assert.True(back < 2_000, $"{back} pixels differ from the city seen on entering the first time");

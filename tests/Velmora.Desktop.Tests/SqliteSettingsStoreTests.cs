@@ -216,6 +216,65 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(SavePath));
     }
 
+    public static TheoryData<string, string> StrangeDatabases => new()
+    {
+        { "PRAGMA user_version=7", "empty SQLite database" },
+        { "PRAGMA application_id=1447841106; CREATE TABLE settings (key TEXT PRIMARY KEY, value TEXT) WITHOUT ROWID; INSERT INTO settings VALUES ('velmoraplayerMemory', NULL)", "without a text key or value" },
+        { "PRAGMA application_id=1447841106; CREATE TABLE settings (key TEXT PRIMARY KEY, value TEXT) WITHOUT ROWID; INSERT INTO settings VALUES ('velmoraplayerMemory', x'00')", "without a text key or value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrangeDatabases))]
+    public void ADatabaseThatIsNoSaveIsRefusedWithoutAByteWritten(string sql, string named)
+    {
+        using (var other = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(SavePath);
+
+        var error = Assert.Throws<SaveFileException>(() => SqliteSettingsStore.Open(SavePath));
+
+        Assert.Contains(named, error.Message, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void AZeroLengthFileBecomesANewSave()
+    {
+        File.WriteAllBytes(SavePath, []);
+        using (var store = SqliteSettingsStore.Open(SavePath))
+        {
+            store.SetString("a", "1");
+            store.Save();
+        }
+        using var reopened = SqliteSettingsStore.Open(SavePath);
+        Assert.Equal("1", reopened.GetString("a"));
+    }
+
+    [Fact]
+    public void APathThroughAFileOrToAPipeIsRefusedAtOnce()
+    {
+        File.WriteAllBytes(folder.File("blocker"), [1]);
+        var blocked = Assert.Throws<SaveFileException>(() => SqliteSettingsStore.Open(folder.File(Path.Combine("blocker", "save.db"))));
+        Assert.Contains("folder", blocked.Message, StringComparison.Ordinal);
+        Assert.Equal([1], File.ReadAllBytes(folder.File("blocker")));
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var pipe = folder.File("pipe.db");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+        {
+            mkfifo.WaitForExit();
+        }
+        Assert.Contains("not a regular file", Assert.Throws<SaveFileException>(() => SqliteSettingsStore.Open(pipe)).Message, StringComparison.Ordinal);
+        Assert.Contains("not a regular file", Assert.Throws<SaveFileException>(() => SqliteSettingsStore.Open("/dev/null")).Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AMissingFolderIsCreated()
     {

@@ -23,7 +23,7 @@ public static class Curves
     public const double LevelAtLastStage = 55;
 
     // Hours of idle play a new lord needs to reach level L, and the wins per hour that pay for them.
-    public const double HoursToLevel55 = 60;
+    public const double HoursToLevel55 = 600;
     public const double HoursExponent = 2.2;
     public const double WinsPerHour = 52;
 

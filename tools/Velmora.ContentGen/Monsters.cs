@@ -13,7 +13,7 @@ public static class Monsters
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
     public const double StrengthBase = 1.2;
-    public const double StrengthPerStage = 0.006;
+    public const double StrengthPerStage = 0.02;
     public const double SiegeExtra = 1.1;
 
     // Within a dungeon the line-ups stiffen from stage 1 to the boss; the next dungeon opens below its

@@ -4,7 +4,7 @@ using Velmora.ContentGen;
 using Velmora.ContentGen.Balance;
 
 // Writes every table into the folder given (default assets/data). "--report" prints the balance sheet,
-// "--calibrate" the monster strength per stage, "--simulate [minutes] [seed]" one idle run; all on the real rules.
+// "--calibrate" the monster strength per stage, "--simulate [minutes] [seed] [--person]" one run of the plain idler or of the person; all on the real rules.
 Console.OutputEncoding = Encoding.UTF8;
 if (args.Contains("--calibrate"))
 {
@@ -20,7 +20,7 @@ if (args.Length > 0 && args[0] == "--simulate")
 {
     var minutes = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 24 * 60;
     var seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
-    BalanceReport.Simulate(minutes, seed, Console.Out);
+    BalanceReport.Simulate(minutes, seed, Console.Out, args.Contains("--person"));
     return 0;
 }
 

@@ -7,6 +7,7 @@ int Number(int at, int fallback) => args.Length > at ? int.Parse(args[at], Cultu
 return args.FirstOrDefault() switch
 {
     "saves" => DamagedSaves.Run(Number(1, 10_000), Number(2, 1)),
+    "files" when args.Length > 1 => OddSaveFiles.Run(args[1]),
     _ => Fail(),
 };
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Ads;
 using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
@@ -24,20 +25,41 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
     /// <summary>Whether the policy also raises the main city, the merchant and the barracks when it can pay.</summary>
     public bool UpgradeBuildings { get; init; }
 
+    /// <summary>Whether the lord is played by <see cref="PersonPolicy"/> instead of the plain idler.</summary>
+    public bool Person { get; init; }
+
+    /// <summary>The person's reward videos a day at most.</summary>
+    public int VideosPerDay { get; init; } = 10;
+
     public SimResult Run(double minutes)
     {
         var result = new SimResult { Seed = seed };
         var saved = (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator);
         SimLoop? loop = null;
         SimPolicy? policy = null;
+        PersonPolicy? person = null;
+        GGMode? videos = null;
         try
         {
             var player = StartGame();
-            policy = new SimPolicy(action => SimInvariants.Check(player, action)) { UpgradeBuildings = UpgradeBuildings };
+            var start = TimerService.Default.Now;
+            Action<Player> act;
+            if (Person)
+            {
+                videos = new GGMode(new InstantVideoPlatform(), RewardVideoSlot.Game(GameNetwork.pid));
+                videos.Start();
+                person = new PersonPolicy(action => SimInvariants.Check(player, action), () => TimerService.Default.Now - start) { VideosPerDay = VideosPerDay };
+                act = person.Act;
+            }
+            else
+            {
+                policy = new SimPolicy(action => SimInvariants.Check(player, action)) { UpgradeBuildings = UpgradeBuildings };
+                act = policy.Act;
+            }
             loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
-                policy.Act(p);
+                act(p);
             });
             MsgListenerMgr.AddMsgListener(MsgType.ZHU_CHENG, AfterProduction);
             log?.WriteLine(SimProgress.Header);
@@ -52,6 +74,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         finally
         {
             MsgListenerMgr.RemoveMsgListener(MsgType.ZHU_CHENG, AfterProduction);
+            videos?.OnApplicationQuit();
             loop?.Dispose();
             (GamePlatform.Store, GamePlatform.Random, GamePlatform.Assets, PanelNavigation.Navigator) = saved;
         }
@@ -62,8 +85,9 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             result.Lost = loop.Lost;
             result.Limit = loop.Limit;
         }
-        result.LevelUps = policy?.LevelUps ?? 0;
-        result.BuildingUps = policy?.BuildingUps ?? 0;
+        result.LevelUps = policy?.LevelUps ?? person?.LevelUps ?? 0;
+        result.BuildingUps = policy?.BuildingUps ?? person?.BuildingUps ?? 0;
+        result.Videos = person?.Videos ?? 0;
         return result;
     }
 

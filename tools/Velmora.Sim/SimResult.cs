@@ -25,6 +25,9 @@ public sealed class SimResult
 
     public int BuildingUps { get; set; }
 
+    /// <summary>Reward videos the person watched.</summary>
+    public int Videos { get; set; }
+
     /// <summary>The main city's, the merchant's and the barracks' levels at the end.</summary>
     public (int ZhuCheng, int ShangHu, int BinYing) Buildings { get; set; }
 

@@ -13,6 +13,11 @@ public sealed class TreeRenderer(ImageRegistry images)
     // Outlines and shadows spill a little past a text's box; a leaf is skipped only when even that misses the clip.
     private const float Spill = 6;
 
+    // A hovered control without an "over" part of its own gets this light wash over its box.
+    private static readonly Microsoft.Xna.Framework.Color HoverWash = new(255, 240, 200, 38);
+
+    private Widget? highlight;
+
     public ImageRegistry Images => images;
 
     public void Draw(Stage stage, Painter painter)
@@ -20,7 +25,9 @@ public sealed class TreeRenderer(ImageRegistry images)
         ArgumentNullException.ThrowIfNull(stage);
         var screen = new RectF(0, 0, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         painter.Scissor = ClipMath.ToScissor(screen, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        highlight = stage.HoverHighlight;
         Draw(stage, Transform2D.Identity, 1, screen, painter);
+        highlight = null;
         painter.Alpha = 1;
         painter.Scissor = ClipMath.ToScissor(screen, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
@@ -31,7 +38,15 @@ public sealed class TreeRenderer(ImageRegistry images)
         {
             return;
         }
-        DrawWidget(w, parent.ForChild(w), parentAlpha * w.Alpha, clip, painter);
+        var t = parent.ForChild(w);
+        var alpha = parentAlpha * w.Alpha;
+        DrawWidget(w, t, alpha, clip, painter);
+        if (w == highlight && alpha > 0.001f)
+        {
+            var box = RectF.FromTransform(t, w.Width, w.Height);
+            painter.Alpha = alpha;
+            painter.RoundRect(ToBox(box), MathF.Min(8, MathF.Min(box.Width, box.Height) / 2), HoverWash);
+        }
     }
 
     private void DrawWidget(Widget w, in Transform2D t, float alpha, in RectF clip, Painter painter)

@@ -45,13 +45,17 @@ public static class VideoFigures
         var dice = new Dice(107);
         foreach (var (x, y, w) in clusters)
         {
-            c.Ellipse(x, y, w * 0.55f, 3.4f, new Color(0x1a, 0x20, 0x1c, 0xe8));
-            for (var k = 0; k < 16; k++)
+            // A pale wash under each cluster, then its needles brushed out in a fan from the twig.
+            c.Ellipse(x, y - 1.5f, w * 0.62f, 4.2f, new Color(0x2a, 0x32, 0x2a, 0x40));
+            var root = new Vector2(x, y + 1.6f);
+            for (var k = 0; k < 34; k++)
             {
-                var nx = x + dice.Range(-w * 0.5f, w * 0.5f);
-                var ny = y + dice.Range(-3, 1);
-                c.Line(nx, ny, nx + dice.Range(-2, 2), ny - dice.Range(1.5f, 4), 0.5f, new Color(0x14, 0x18, 0x14, 0xd0));
+                var angle = MathF.PI * (1.06f + (0.88f * k / 33f)) + dice.Range(-0.05f, 0.05f);
+                var reach = w * dice.Range(0.5f, 0.74f);
+                var tip = root + new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach * 0.7f);
+                c.Line(root.X, root.Y, tip.X, tip.Y, dice.Range(0.3f, 0.55f), new Color(0x12, 0x16, 0x12, 0xd8));
             }
+            c.Line(root.X - (w * 0.3f), root.Y + 0.3f, root.X + (w * 0.3f), root.Y + 0.3f, 0.9f, new Color(0x16, 0x14, 0x10, 0xe0));
         }
     }
 }

@@ -32,6 +32,47 @@ public static unsafe class SdlLibrary
         return (w, h);
     }
 
+    /// <summary>Null when a window can be opened here; otherwise why not (no display, no video driver). On Linux
+    /// without DISPLAY or WAYLAND_DISPLAY it answers at once; else it asks SDL, which falls back to drawing off
+    /// screen when no display answers, and that counts as none unless SDL_VIDEODRIVER asked for it. Leaves SDL's
+    /// video as it found it, for MonoGame to start.</summary>
+    public static string? VideoProblem(Func<string, string?> environment)
+    {
+        // A display under heavy load can miss one connection; only one that stays silent counts as none.
+        var problem = VideoProblemOnce(environment);
+        for (var retry = 0; retry < 2 && problem is not null && !problem.StartsWith("neither", StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(300);
+            problem = VideoProblemOnce(environment);
+        }
+        return problem;
+    }
+
+    private static string? VideoProblemOnce(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var chosen = environment("SDL_VIDEODRIVER");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(chosen)
+            && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+        {
+            return "neither DISPLAY nor WAYLAND_DISPLAY is set";
+        }
+        const uint InitVideo = 0x20;
+        var init = (delegate* unmanaged[Cdecl]<uint, int>)NativeLibrary.GetExport(Handle, "SDL_InitSubSystem");
+        var quit = (delegate* unmanaged[Cdecl]<uint, void>)NativeLibrary.GetExport(Handle, "SDL_QuitSubSystem");
+        if (init(InitVideo) != 0)
+        {
+            var error = (delegate* unmanaged[Cdecl]<nint>)NativeLibrary.GetExport(Handle, "SDL_GetError");
+            return Marshal.PtrToStringUTF8(error()) ?? "SDL cannot start its video";
+        }
+        var current = (delegate* unmanaged[Cdecl]<nint>)NativeLibrary.GetExport(Handle, "SDL_GetCurrentVideoDriver");
+        var driver = Marshal.PtrToStringUTF8(current()) ?? "";
+        quit(InitVideo);
+        return string.IsNullOrEmpty(chosen) && driver is "offscreen" or "dummy"
+            ? $"no display answered; SDL could only draw off screen ({driver})"
+            : null;
+    }
+
     private static nint Load()
     {
         var (name, folder) = OperatingSystem.IsWindows() ? ("SDL2.dll", "win-x64")

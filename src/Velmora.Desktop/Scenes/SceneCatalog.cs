@@ -26,6 +26,7 @@ public sealed class SceneCatalog
         SmithScenes.AddTo(catalog);
         TavernScenes.AddTo(catalog);
         ShopScenes.AddTo(catalog);
+        AdsScenes.AddTo(catalog);
         HeroPickerScenes.AddTo(catalog);
         GrowthScenes.AddTo(catalog);
         EquipScenes.AddTo(catalog);

@@ -17,10 +17,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const int SqliteLocked = 6;
     private const int SqliteFull = 13;
 
-    // Seconds a statement waits for another program's lock before it fails: a save must not freeze the frame.
-    private const int LockWaitSeconds = 1;
+    /// <summary>Seconds a statement waits for another program's lock before it fails: a save must not freeze the frame.</summary>
+    internal const int LockWaitSeconds = 1;
 
-    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, string> committed;
@@ -44,16 +43,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// lets a test break a save in the middle or look at the files then.</summary>
     internal Action<int>? DuringSave { get; set; }
 
-    /// <summary>Opens the save at <paramref name="path"/>, creating it (and its folder) when missing.
-    /// Throws <see cref="SaveFileException"/> for a file that is not a Velmora save, without changing it.</summary>
+    /// <summary>Opens the save at <paramref name="path"/>, creating it (and its folder) when missing or empty.
+    /// Throws <see cref="SaveFileException"/> for a file that cannot be a Velmora save, without writing to it: an
+    /// existing file is checked through a read-only connection before the first write.</summary>
     public static SqliteSettingsStore Open(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = System.IO.Path.GetFullPath(path);
-        var existing = CheckHeader(full);
-        if (!existing)
+        var existing = SaveFileCheck.Existing(full);
+        if (existing)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            SaveFileCheck.Contents(full, ApplicationId);
+        }
+        else
+        {
+            SaveFileCheck.CreateFolder(full);
         }
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -65,12 +69,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             connection.Open();
-            if (existing)
-            {
-                CheckContents(connection, full);
-            }
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
+            // Marked as ours in the same transaction that makes the tables; WAL only after, so an interrupted
+            // first start leaves an empty file (a new save next time), never an unmarked database.
             using (var create = connection.BeginTransaction())
             {
                 Execute(connection, $"PRAGMA application_id={ApplicationId}", create);
@@ -79,12 +79,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 Execute(connection, SqliteBattleLogStore.CreateTable, create);
                 create.Commit();
             }
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
             return new SqliteSettingsStore(full, connection, ReadAll(connection));
         }
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new SaveFileException(full, $"could not be read as a save ({e.Message})", e);
+            throw new SaveFileException(full, SaveFileCheck.Problem(e), e, untouched: existing);
         }
         catch
         {
@@ -225,58 +227,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         return command;
     }
 
-    /// <summary>True when the file exists and starts like an SQLite database; an empty file counts as new.</summary>
-    private static bool CheckHeader(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            throw new SaveFileException(path, "is a folder, not a file");
-        }
-        if (!File.Exists(path))
-        {
-            return false;
-        }
-        Span<byte> header = stackalloc byte[SqliteHeader.Length];
-        int read;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (stream.Length == 0)
-            {
-                return true;
-            }
-            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        }
-        catch (IOException e)
-        {
-            throw new SaveFileException(path, $"could not be read ({e.Message})", e);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new SaveFileException(path, $"could not be read ({e.Message})", e);
-        }
-        if (read < header.Length || !header.SequenceEqual(SqliteHeader))
-        {
-            throw new SaveFileException(path, "is not an SQLite database (damaged, or some other kind of file)");
-        }
-        return true;
-    }
-
-    private static void CheckContents(SqliteConnection connection, string path)
-    {
-        var check = Scalar(connection, "PRAGMA quick_check");
-        if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
-        {
-            throw new SaveFileException(path, $"is a damaged database ({check})");
-        }
-        var id = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), System.Globalization.CultureInfo.InvariantCulture);
-        var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), System.Globalization.CultureInfo.InvariantCulture);
-        if (id != ApplicationId && tables > 0)
-        {
-            throw new SaveFileException(path, "is an SQLite database of some other program, not a Velmora save");
-        }
-    }
-
     private static Dictionary<string, string> ReadAll(SqliteConnection connection)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -298,10 +248,4 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
 }

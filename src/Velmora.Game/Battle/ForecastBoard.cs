@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text;
+using Velmora.Core;
 using Velmora.State;
 
 namespace Velmora.Battle;
@@ -82,15 +82,13 @@ public sealed class ForecastBoard
             }
             else
             {
-                sb.AppendJoin(',', f.id, Num(f.TotalHp), Num(f.ATK), Num(f.DEF), Num(f.RGS), Num(f.DEX), Num(f.CRT), Num(f.EVD), Num(f.KBL),
-                    Num(f.bingType), Num(f.NormalSkill?.id ?? 0), Num(f.ProperSkill?.id ?? 0));
+                sb.AppendJoin(',', f.id, CommonUtil.NumberToString(f.TotalHp), CommonUtil.NumberToString(f.ATK), CommonUtil.NumberToString(f.DEF), CommonUtil.NumberToString(f.RGS), CommonUtil.NumberToString(f.DEX), CommonUtil.NumberToString(f.CRT), CommonUtil.NumberToString(f.EVD), CommonUtil.NumberToString(f.KBL),
+                    CommonUtil.NumberToString(f.bingType), CommonUtil.NumberToString(f.NormalSkill?.id ?? 0), CommonUtil.NumberToString(f.ProperSkill?.id ?? 0));
             }
             sb.Append('|');
         }
         return sb.ToString();
     }
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     private sealed class Slot
     {

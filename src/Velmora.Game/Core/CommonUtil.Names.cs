@@ -77,6 +77,7 @@ public static partial class CommonUtil
     /// <summary>A value kept in ten-thousandths, as a percentage.</summary>
     public static float GetRate(float value) => value / 10000 * 100;
 
-    /// <summary>A value kept in ten-thousandths, written as a percentage: 1250 reads "12.5%".</summary>
-    public static string RateToString(int value) => string.Format(Invariant, "{0}%", GetRate(value));
+    /// <summary>A value kept in ten-thousandths, written as a percentage: 1250 reads "12.5%", 890 "8.9%". Worked
+    /// in decimals and rounded to two places, so no float noise ("8.900001%") reaches the player.</summary>
+    public static string RateToString(long value) => (value / 100m).ToString("0.##", Invariant) + "%";
 }

@@ -9,4 +9,15 @@ public static partial class HeroUtils
     /// equipment counted in); outside it, his own.</summary>
     public static State.Attribute EffectiveAttribute(Hero hero) =>
         hero.szPos != 0 && GameNetwork.Player is { } player ? player.fightAttributeMemory.Get(hero.szPos) : hero.Attribute;
+
+    /// <summary>The attributes the hero will fight with once he is a level higher: the same hero, his equipment
+    /// and soldiers included, recomputed at the next level. Changes nothing.</summary>
+    public static State.Attribute AttributeAfterLevelUp(Hero hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var next = new Hero(hero.ToFields()) { InitHero = hero.InitHero };
+        next.SJLevel++;
+        next.AttributeUpdate();
+        return next.Attribute;
+    }
 }

@@ -34,6 +34,19 @@ public sealed class IdleSimulatorTests : BattleTestBase
     }
 
     [Fact]
+    public void The_person_policy_spends_what_the_plain_idler_piles_up_and_watches_at_most_its_videos()
+    {
+        var plain = new IdleSimulator(2).Run(8 * 60);
+        var person = new IdleSimulator(2) { Person = true, VideosPerDay = 4 }.Run(8 * 60);
+
+        Assert.Null(person.Broken);
+        Assert.Equal(4, person.Videos);
+        Assert.True(person.Buildings.ZhuCheng > 1 && person.Buildings.BinYing > 1, "the city and the barracks rise");
+        Assert.True(person.BuildingUps > person.Buildings.ZhuCheng + person.Buildings.ShangHu + person.Buildings.BinYing - 3, "soldier grades rise too");
+        Assert.True(person.Hours[^1].Gold < plain.Hours[^1].Gold / 2, "gold buys pills and upgrades");
+    }
+
+    [Fact]
     public void Battles_follow_the_playback_clock()
     {
         var result = new IdleSimulator(3).Run(30);

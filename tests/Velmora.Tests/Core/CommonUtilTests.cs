@@ -21,6 +21,17 @@ public class CommonUtilTests
         Assert.Equal(counter, CommonUtil.getBingke(n));
     }
 
+    [Theory]
+    [InlineData(890, "8.9%")]
+    [InlineData(70, "0.7%")]
+    [InlineData(6, "0.06%")]
+    [InlineData(1250, "12.5%")]
+    [InlineData(10000, "100%")]
+    [InlineData(0, "0%")]
+    [InlineData(-15, "-0.15%")]
+    public void Rates_read_as_plain_percentages(long tenThousandths, string shown) =>
+        Assert.Equal(shown, CommonUtil.RateToString(tenThousandths));
+
     [Fact]
     public void Hero_name_ends_in_a_space()
     {

@@ -84,6 +84,39 @@ public sealed class DamagedSaveTests : SaveTestBase
     }
 
     [Fact]
+    public void Every_damaged_save_keeps_its_own_copy_and_one_found_again_is_not_copied_twice()
+    {
+        Damage(DBUtils.heroMemory, "5,5");
+        DBUtils.Load();
+        DBUtils.KeepDamagedSave();
+        DBUtils.ForgetDamage();
+        DBUtils.Load();
+        DBUtils.SetDamagedSaveAside();
+        Damage(DBUtils.heroMemory, "6,6");
+        DBUtils.Load();
+
+        Assert.Equal([1, 2], DBUtils.DamagedGenerationsKept());
+        Assert.Equal("5,5", Store.Values[DBUtils.heroMemory + DBUtils.DamagedSuffix(1)]);
+        Assert.Equal("6,6", Store.Values[DBUtils.heroMemory + DBUtils.DamagedSuffix(2)]);
+    }
+
+    [Fact]
+    public void Past_the_bound_the_oldest_damaged_copy_gives_way()
+    {
+        for (var i = 1; i <= DBUtils.DamagedGenerations + 1; i++)
+        {
+            Damage(DBUtils.heroMemory, "broken " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DBUtils.Load();
+            DBUtils.SetDamagedSaveAside();
+        }
+
+        var kept = DBUtils.DamagedGenerationsKept();
+        Assert.Equal(Enumerable.Range(2, DBUtils.DamagedGenerations), kept);
+        Assert.Equal("broken 2", Store.Values[DBUtils.heroMemory + DBUtils.DamagedSuffix(2)]);
+        Assert.False(Store.HasKey(DBUtils.heroMemory + DBUtils.DamagedSuffix(1)));
+    }
+
+    [Fact]
     public void An_old_item_id_and_its_new_one_still_merge_into_one_stack()
     {
         Damage(DBUtils.itemMemory, "3,4,3|28,1,28");

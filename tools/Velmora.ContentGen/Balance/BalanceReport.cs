@@ -83,10 +83,10 @@ public static class BalanceReport
     }
 
     /// <summary>One simulated run printed as it goes, with its summary line.</summary>
-    public static void Simulate(double minutes, int seed, TextWriter output)
+    public static void Simulate(double minutes, int seed, TextWriter output, bool person = false)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var result = IdleRun.Play(minutes, seed, output);
+        var result = IdleRun.Play(minutes, seed, output, person);
         var reached = string.Join(", ", IdleRun.DungeonReached(result).Select(kv => $"{kv.Key}@{kv.Value}h"));
         output.WriteLine($"seed {seed}: final stage {result.Stage}, longest stall {IdleRun.LongestStall(result)} h, dungeons first fought {reached}; {result.Won} won, {result.Lost} lost, {result.Limit} at the bout limit{(result.Broken is null ? "" : "; BROKEN " + result.Broken)}");
     }

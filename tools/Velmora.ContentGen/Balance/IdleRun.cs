@@ -6,8 +6,8 @@ namespace Velmora.ContentGen.Balance;
 /// <summary>The headless simulator on the generated tables, and what its hourly lines say about progress.</summary>
 public static class IdleRun
 {
-    public static SimResult Play(double minutes, int seed, TextWriter? log = null) =>
-        new IdleSimulator(seed, log) { Assets = new GeneratedContent() }.Run(minutes);
+    public static SimResult Play(double minutes, int seed, TextWriter? log = null, bool person = false) =>
+        new IdleSimulator(seed, log) { Assets = new GeneratedContent(), Person = person }.Run(minutes);
 
     /// <summary>A stage "d-s" as a number that orders stages: dungeon × 100 + stage.</summary>
     public static int Rank(string stage)

@@ -1,5 +1,7 @@
 using Velmora.Core;
 using Velmora.Data;
+using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.State;
 
 namespace Velmora.Screens;
@@ -32,6 +34,19 @@ public sealed partial class MainCityPanel
         tfZhuCheng!.Text = "等级:" + CommonUtil.NumberToString(info.ZhuCheng);
         tfBinYing!.Text = "等级:" + CommonUtil.NumberToString(info.BinYingLevel);
         tfShangHu!.Text = "等级:" + CommonUtil.NumberToString(info.ShangHu);
+        ShowHints(player);
+    }
+
+    // One calm dot on a building when something useful is ready there, never more than one.
+    private void ShowHints(Player player)
+    {
+        foreach (var (code, ready) in new (int, Func<Player, bool>)[]
+        {
+            (11, CityHints.ZhuCheng), (9, CityHints.ShangHu), (12, CityHints.BinYing), (7, CityHints.ZhaoMu), (6, CityHints.Heroes),
+        })
+        {
+            buttons[code].Get<Widget>("hint").Visible = IsOpen(code) && ready(player);
+        }
     }
 
     /// <summary>The stage being fought, or null when its progress or table row cannot be found.</summary>

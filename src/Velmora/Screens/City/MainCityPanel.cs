@@ -2,6 +2,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Core.Toasts;
 using Velmora.Gui;
+using Velmora.Rules;
 
 namespace Velmora.Screens;
 
@@ -12,6 +13,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
     public const string ViewName = "panel_city1";
     public const string ClosedText = "此处尚未开放，敬请期待";
     public const string SettingsScreen = "SettingsPanel";
+    public const string LordHeroId = "1";
 
     public TextField? tfName;
     public TextField? tfGold;
@@ -54,7 +56,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
         {
             seals[i] = Child<Image>("frame/banner/btnzhenying/seal" + (i + 1));
         }
-        btnzhenying.Clicked += _ => DebugLog.Log("触发阵营按钮");
+        btnzhenying.Clicked += _ => OpenLordCard();
         btnSettings = Child<Button>("frame/banner/btnSettings");
         btnSettings.Clicked += _ => PanelNavigation.OpenPopup(SettingsScreen);
         btnClose = Child<Button>("frame/banner/btnClose");
@@ -68,6 +70,7 @@ public sealed partial class MainCityPanel : BasePopupPanel
         Listen(MsgType.ZHU_CHENG, OnBaseInfoChange);
         Listen(MsgType.SHANG_HU, OnBaseInfoChange);
         Listen(MsgType.PackChange, OnBaseInfoChange);
+        Listen(MsgType.UpdateZhaoMuTime, OnRecruitTime);
         ShowBadge();
         ShowOpenBuildings();
         Redraw();
@@ -81,6 +84,15 @@ public sealed partial class MainCityPanel : BasePopupPanel
 
     private void OnBaseInfoChange(object[] para) => Redraw();
 
+    // The countdown ticks every second; only the tavern's dot can change with it.
+    private void OnRecruitTime(object[] para)
+    {
+        if (GameNetwork.Player is { } player)
+        {
+            buttons[7].Get<Widget>("hint").Visible = IsOpen(7) && CityHints.ZhaoMu(player);
+        }
+    }
+
     // The badge follows the lord on every showing, so a hub made before the lord existed still wears the right seal.
     private void ShowBadge()
     {
@@ -92,6 +104,16 @@ public sealed partial class MainCityPanel : BasePopupPanel
         for (var i = 0; i < seals.Length; i++)
         {
             seals[i].Visible = i == type - 1;
+        }
+    }
+
+    // The badge is the lord's: it opens the lord's own hero card.
+    private static void OpenLordCard()
+    {
+        DebugLog.Log("触发阵营按钮");
+        if (GameNetwork.Player?.fightHeroMemory.TryGetById(LordHeroId, out var lord) == true)
+        {
+            PanelNavigation.OpenPopup("HeroInfoPanel", lord);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed partial class EquipInfoPanel
             var name = State.Attribute.Names[(int)type];
             var rate = type is >= AttributeType.DEX and <= AttributeType.KBL;
             text.Text = rate
-                ? string.Format(CultureInfo.InvariantCulture, "{0}+{1}%", name, CommonUtil.GetRate(value))
+                ? name + "+" + CommonUtil.RateToString(value)
                 : string.Format(CultureInfo.InvariantCulture, "{0}+{1}", name, value);
             text.Color = rate ? QualityColors.Orange : QualityColors.White;
             text.Visible = true;

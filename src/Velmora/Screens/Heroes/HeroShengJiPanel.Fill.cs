@@ -97,14 +97,16 @@ public sealed partial class HeroShengJiPanel
             }
             return;
         }
-        Hp2!.Text = CommonUtil.NumberToString(next.hp);
-        Atk2!.Text = CommonUtil.NumberToString(next.atk);
-        Def2!.Text = CommonUtil.NumberToString(next.def);
-        Rgs2!.Text = CommonUtil.NumberToString(next.rgs);
-        Dex2!.Text = CommonUtil.RateToString(next.dex);
-        Evd2!.Text = CommonUtil.RateToString(next.evd);
-        Crt2!.Text = CommonUtil.RateToString(next.crt);
-        Kbl2!.Text = CommonUtil.RateToString(next.kbl);
+        // What the hero will have after the level-up, beside what he has now (not the next row's own increments).
+        var after = HeroUtils.AttributeAfterLevelUp(h);
+        Hp2!.Text = CommonUtil.NumberToString(after.Get(AttributeType.HP));
+        Atk2!.Text = CommonUtil.NumberToString(after.Get(AttributeType.ATK));
+        Def2!.Text = CommonUtil.NumberToString(after.Get(AttributeType.DEF));
+        Rgs2!.Text = CommonUtil.NumberToString(after.Get(AttributeType.RGS));
+        Dex2!.Text = CommonUtil.RateToString(after.Get(AttributeType.DEX));
+        Evd2!.Text = CommonUtil.RateToString(after.Get(AttributeType.EVD));
+        Crt2!.Text = CommonUtil.RateToString(after.Get(AttributeType.CRT));
+        Kbl2!.Text = CommonUtil.RateToString(after.Get(AttributeType.KBL));
         shengjiXw!.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cost, h.xw);
     }
 }

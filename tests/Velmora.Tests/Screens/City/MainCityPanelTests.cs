@@ -77,6 +77,23 @@ public sealed class MainCityPanelTests : ScreenTestBase
         Assert.Equal("129000", Text("frame/banner/gold/count"));
     }
 
+    [Fact]
+    public void The_tavern_wears_a_dot_while_a_free_recruit_is_ready()
+    {
+        PanelNavigation.Navigator = new ScreenNavigator().Popup<MainCityPanel>().Popup<ZhaoMuPanel>();
+        OpenHub();
+        var info = GameNetwork.Player!.baseInfo;
+        bool Dot() => Hub.view!.Get<Widget>("frame/city/btnzhaomu/hint").Visible;
+
+        (info.ZhaoMuRemainTime, info.ZhaoMuNeedCount) = (1, 3);
+        MsgListenerMgr.FireMsg(MsgType.BaseInfoChange);
+        Assert.False(Dot());
+
+        Velmora.Core.GameNetwork.OnTime(null);
+        Assert.True(Dot());
+        Assert.False(Hub.view!.Get<Widget>("frame/city/btnhero/hint").Visible); // the hero screen is not open here
+    }
+
     private List<string> Levels() =>
         [Text("frame/city/btnchengzhufu/level"), Text("frame/city/btnbiying/level"), Text("frame/city/btnshagnhu/level")];
 

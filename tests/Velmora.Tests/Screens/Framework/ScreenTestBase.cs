@@ -3,6 +3,7 @@ using Velmora.Core;
 using Velmora.Core.Platform;
 using Velmora.Gui;
 using Velmora.Screens;
+using Velmora.Tests.Core;
 
 namespace Velmora.Tests.Screens;
 
@@ -12,12 +13,15 @@ public abstract class ScreenTestBase : IDisposable
 {
     private readonly ISettingsStore store = GamePlatform.Store;
     private readonly IAssetSource assets = GamePlatform.Assets;
+    private readonly TimeProvider time = GamePlatform.Time;
     private readonly Action<string> log = DebugLog.Sink;
 
     protected ScreenTestBase()
     {
         GameProcess.Reset();
         GamePlatform.Store = Store;
+        // A wall clock that stands still: a save and the launch after it fall in the same second, however slow the run.
+        GamePlatform.Time = new FixedTime();
         DebugLog.Sink = Log.Add;
         Stage = new Stage(new TimerService());
         GameUi.Install(Stage, ShippedViews);
@@ -44,6 +48,7 @@ public abstract class ScreenTestBase : IDisposable
         GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
+        GamePlatform.Time = time;
         DebugLog.Sink = log;
         GameUi.QuitHandler = null;
         QuitGuard.Reset();

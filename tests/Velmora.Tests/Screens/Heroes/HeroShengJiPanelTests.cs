@@ -50,16 +50,18 @@ public sealed class HeroShengJiPanelTests : CampaignTestBase
     }
 
     [Fact]
-    public void The_next_level_row_is_shown_beside_the_figures_now_with_the_cost_the_level_up_takes()
+    public void Beside_the_figures_now_stand_the_figures_after_the_level_up_with_the_cost_it_takes()
     {
         var hero = LineUp("4");
         hero.xw = 12;
-        var next = Row(hero, 25);
+        var (row, next) = (Row(hero, 24), Row(hero, 25));
         Open(hero);
 
-        Assert.Equal(Player.fightAttributeMemory.Get(3).Get(AttributeType.HP).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Hp1!.Text);
-        Assert.Equal((next.hp.ToString(System.Globalization.CultureInfo.InvariantCulture), Row(hero, 24).xw + "/12"), (panel.Hp2!.Text, panel.shengjiXw!.Text));
-        Assert.Equal(CommonUtil.GetRate(next.dex) + "%", panel.Dex2!.Text);
+        var now = Player.fightAttributeMemory.Get(3);
+        Assert.Equal(now.Get(AttributeType.HP).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Hp1!.Text);
+        Assert.Equal(((now.Get(AttributeType.HP) - row.hp + next.hp).ToString(System.Globalization.CultureInfo.InvariantCulture), row.xw + "/12"),
+            (panel.Hp2!.Text, panel.shengjiXw!.Text));
+        Assert.Equal(CommonUtil.RateToString(now.Get(AttributeType.DEX) - row.dex + next.dex), panel.Dex2!.Text);
         Assert.Equal((Row(hero, 24).bingNum.ToString(System.Globalization.CultureInfo.InvariantCulture), next.bingNum.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             (panel.bingLimit!.Text, panel.bingLimit2!.Text));
         Assert.Equal(("1", "1"), (panel.lianqi1!.Text, panel.lianqi2!.Text));

@@ -1,0 +1,109 @@
+using Velmora.Core;
+using Velmora.Data;
+using Velmora.Rules;
+using Velmora.State;
+
+namespace Velmora.Sim;
+
+public sealed partial class PersonPolicy
+{
+    private const int GoldPillShop = 6;
+    private const int OrderShop = 17;
+
+    // Forges a piece only when it beats every piece of its kind the lord already holds; the blacksmith refuses
+    // what the materials do not pay for.
+    private void Forge(Player player)
+    {
+        foreach (var recipe in DataTieJiangCityUtils.Dict.Values)
+        {
+            if (recipe.materialId == "0" || !DataEquipUtils.Get(recipe.id, out var made))
+            {
+                continue;
+            }
+            if (made.value > BestHeld(player, made.kind))
+            {
+                InOptUtils.SendTieJiang(recipe.id);
+                check("forging piece " + recipe.id);
+            }
+        }
+    }
+
+    private static int BestHeld(Player player, int kind)
+    {
+        var bag = player.equipMemory.GetEquipListByType(kind).Select(e => e.InitEquip?.value ?? 0);
+        var worn = player.fightHeroMemory.GetAllBySz()
+            .Select(h => player.fightEquipMemory.TryGetByPos((byte)kind, h.id, out var e) ? e.InitEquip?.value ?? 0 : 0);
+        return bag.Concat(worn).DefaultIfEmpty(0).Max();
+    }
+
+    private void Enhance(Player player)
+    {
+        foreach (var hero in player.fightHeroMemory.GetAllBySz())
+        {
+            foreach (var piece in player.fightEquipMemory.GetAll(hero.id).ToList())
+            {
+                for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA; guard++)
+                {
+                    var (level, gold) = (piece.QiangHuaLevel, player.baseInfo.Gold);
+                    InOptUtils.SendQiangHuaEquip(piece.id, level, hero.id);
+                    check("enhancing piece " + piece.id);
+                    if (player.baseInfo.Gold == gold)
+                    {
+                        break;
+                    }
+                }
+                for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN; guard++)
+                {
+                    var (level, gold) = (piece.JingLianLevel, player.baseInfo.Gold);
+                    InOptUtils.SendJingLianEquip(piece.id, level, hero.id);
+                    check("refining piece " + piece.id);
+                    if (player.baseInfo.Gold == gold)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    // Jade buys recruit orders; gold beyond what the next city and barracks levels ask buys cultivation pills.
+    private void Shop(Player player)
+    {
+        var orders = OutOptUtils.AffordableUnits(OrderShop);
+        if (orders > 0)
+        {
+            InOptUtils.SendBuyShop(OrderShop, Math.Min(orders, 99), 0);
+            check("buying recruit orders");
+        }
+        if (!DataShopUtils.Dict.TryGetValue(GoldPillShop, out var pill) || pill.price <= 0)
+        {
+            return;
+        }
+        var spare = player.baseInfo.Gold - BuildingReserve(player);
+        var count = (int)Math.Min(99, spare / pill.price);
+        if (count > 0)
+        {
+            InOptUtils.SendBuyShop(GoldPillShop, count, 0);
+            check("buying pills");
+        }
+    }
+
+    // Gold is kept back for the next main-city and barracks levels only once their stocks are met: gold saved for
+    // a level the city cannot pay anyway would sit idle.
+    private static long BuildingReserve(Player player)
+    {
+        var b = player.baseInfo;
+        long reserve = 0;
+        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && StocksMet(player, [city.gold, city.mucai, city.bintie, city.liangcao, city.shiliao]))
+        {
+            reserve += city.gold;
+        }
+        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && StocksMet(player, [barracks.gold, barracks.mucai, barracks.bintie, barracks.liangcao, barracks.shiliao]))
+        {
+            reserve += barracks.gold;
+        }
+        return reserve;
+    }
+
+    private static bool StocksMet(Player player, long[] cost) => CityStock.FirstLack(player, [0, .. cost[1..]]) is null;
+}
