@@ -23,6 +23,8 @@ public class SaveScaleBench
         GamePlatform.Store = new MemorySettingsStore();
         GameNetwork.ClientGuId = "velmora";
         var p = new Player("velmora", 2, "主公");
+        var b = p.baseInfo;
+        b.BinYingLevel = b.TieJiang = b.ShangHu = b.Jiu = b.ZhuCheng = 1;
         p.zhuChengMemory.init(["0", "0", "0", "0"]);
         for (var type = 1; type <= 4; type++)
         {
@@ -30,15 +32,17 @@ public class SaveScaleBench
         }
         var lord = new Hero(["1", "1", "1", "1", "1", "1", "0"]);
         p.fightHeroMemory.Add(lord);
+        var kinds = DataEquipUtils.Dict.Values.ToArray();
         for (var e = 0; e < Pieces; e++)
         {
-            p.equipMemory.Add(new Equip([Guid.NewGuid().ToString(), "", "5", "4", "1", Num((e % 4) + 1), Num(1200 + (e % 40))]));
+            var kind = kinds[e % kinds.Length];
+            p.equipMemory.Add(new Equip([Guid.NewGuid().ToString(), "", "5", "4", "1", Num(kind.kind), Num(kind.id)]));
         }
         GameNetwork.Player = p;
         DBUtils.cd();
         if (DBUtils.Load().Status != SaveLoadStatus.Loaded)
         {
-            throw new InvalidOperationException("the benchmark's save does not load");
+            throw new InvalidOperationException("the benchmark's save does not load: " + string.Join("; ", DBUtils.Load().Damages.Select(d => d.ToString())));
         }
     }
 
