@@ -18,6 +18,7 @@ public sealed class RulesFixture : IDisposable
     private readonly List<string> events = [];
     private readonly IAssetSource assets = GamePlatform.Assets;
     private readonly ISettingsStore store = GamePlatform.Store;
+    private readonly TimeProvider time = GamePlatform.Time;
     private int toastsSeen;
 
     public RulesFixture()
@@ -25,6 +26,8 @@ public sealed class RulesFixture : IDisposable
         GameProcess.Reset();
         GameNetwork.ClientGuId = "velmora";
         GamePlatform.Store = Store;
+        // A save and the launch after it fall in the same second however slow the run, so no time away is played.
+        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
         PanelNavigation.Navigator = Navigator;
         foreach (var kind in Enum.GetValues<MsgType>())
         {
@@ -195,6 +198,7 @@ public sealed class RulesFixture : IDisposable
         GameProcess.Reset();
         GamePlatform.Store = store;
         GamePlatform.Assets = assets;
+        GamePlatform.Time = time;
     }
 
     private static Hero MakeHero(int heroId, short level, short star, long xw, byte szPos, byte bzPos) =>

@@ -10,6 +10,7 @@ public abstract class SaveTestBase : IDisposable
 {
     private readonly ISettingsStore previousStore = GamePlatform.Store;
     private readonly IAssetSource previousAssets = GamePlatform.Assets;
+    private readonly TimeProvider previousTime = GamePlatform.Time;
 
     /// <summary>The shipped tables are loaded: a save is checked against them.</summary>
     protected SaveTestBase()
@@ -18,6 +19,7 @@ public abstract class SaveTestBase : IDisposable
         GamePlatform.Assets = new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets"));
         StaticTables.LoadAll();
         GamePlatform.Store = Store;
+        GamePlatform.Time = new Velmora.Tests.Core.FixedTime();
         GameNetwork.ClientGuId = "velmora";
     }
 
@@ -28,6 +30,7 @@ public abstract class SaveTestBase : IDisposable
         GameProcess.Reset();
         GamePlatform.Store = previousStore;
         GamePlatform.Assets = previousAssets;
+        GamePlatform.Time = previousTime;
         GC.SuppressFinalize(this);
     }
 
