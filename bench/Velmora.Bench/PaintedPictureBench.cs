@@ -15,7 +15,7 @@ public class PaintedPictureBench
     public int Portrait128()
     {
         var canvas = new Canvas(128, 128);
-        BustPainter.Paint(canvas, PortraitSpec.Parse("17", "5|2|3|1|0"));
+        BustPainter.Paint(canvas, BustSubject.Parse("17", "5|2|3|1|0"));
         return canvas.ToColors().Length;
     }
 

@@ -56,15 +56,15 @@ public sealed class PaintedPictureTests
     [Fact]
     public void A_seal_data_string_still_paints_a_portrait()
     {
-        var spec = PortraitSpec.Parse("5", "曹|5|1");
-        Assert.Equal((5, 5, 1, 1), (spec.Seed, spec.Quality, spec.Faction, spec.Troop));
+        var subject = BustSubject.Parse("5", "曹|5|1");
+        Assert.Equal((5, 5, 1, 1), (subject.Seed, subject.Quality, subject.Faction, subject.Troop));
         Assert.Contains(Bust("5", "曹|5|1"), c => c.A > 0);
     }
 
     private static Color[] Bust(string name, string data)
     {
         var canvas = new Canvas(Side, Side);
-        BustPainter.Paint(canvas, PortraitSpec.Parse(name, data));
+        BustPainter.Paint(canvas, BustSubject.Parse(name, data));
         return canvas.ToColors();
     }
 

@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Images;
 
 /// <summary>
 /// Portraits asked for by a hero's table id in decimal ("1", "2" ...) and the enemy portrait "600": a painted
-/// bust (see <see cref="BustPainter"/>) whose look comes from the image's Data (see <see cref="PortraitSpec"/>),
+/// bust (see <see cref="BustPainter"/>) whose look comes from the image's Data (see <see cref="BustSubject"/>),
 /// painted once per look and size into the atlas. A PNG of the same name under assets/images replaces it.
 /// </summary>
 public static class PortraitImages
@@ -15,7 +15,7 @@ public static class PortraitImages
     /// <summary>Table ids are small numbers; every one up to this has a portrait.</summary>
     public const int HighestId = 999;
 
-    private static readonly PicturePainter Paint = (c, name, data) => BustPainter.Paint(c, PortraitSpec.Parse(name, data));
+    private static readonly PicturePainter Paint = (c, name, data) => BustPainter.Paint(c, BustSubject.Parse(name, data));
 
     public static void AddTo(ImageRegistry registry)
     {

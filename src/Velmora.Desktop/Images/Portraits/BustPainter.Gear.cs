@@ -10,10 +10,10 @@ public static partial class BustPainter
     private static readonly Color Cloth = new(0xe8, 0xdc, 0xbc);
 
     /// <summary>The troop's weapon, behind the right shoulder.</summary>
-    private static void Weapon(Canvas c, in PortraitSpec spec, in Look look)
+    private static void Weapon(Canvas c, in BustSubject subject, in Look look)
     {
         var blade = Ink.Across(Color.White, SteelDark, 70, 96);
-        switch (spec.Troop)
+        switch (subject.Troop)
         {
             case 2:
                 // A spear: a long shaft, a leaf blade and a red tassel.
@@ -46,24 +46,24 @@ public static partial class BustPainter
 
     /// <summary>The helmet or headdress: an iron helmet with a crest for infantry, a helmet with a red plume for
     /// spearmen, pheasant feathers for cavalry, a cloth cap for archers; enemies of a dungeon wear a yellow turban.</summary>
-    private static void Headgear(Canvas c, in PortraitSpec spec, in Look look)
+    private static void Headgear(Canvas c, in BustSubject subject, in Look look)
     {
         var cx = 50 + (look.Lean * 0.6f);
         var top = HeadY - (look.FaceHeight * 0.7f);
         var w = look.FaceWidth + 2;
-        if (spec.Enemy && spec.Kind != 2)
+        if (subject.Enemy && subject.Kind != 2)
         {
             Turban(c, cx, top, w);
             return;
         }
-        if (spec.Heroine)
+        if (subject.Heroine)
         {
             HairBun(c, cx, top, look);
             return;
         }
         var shine = look.Metal == default ? Steel : look.Metal;
         var metal = Ink.Down(Color.Lerp(shine, look.Armour, 0.2f), Color.Lerp(Color.Lerp(shine, Color.Black, 0.55f), look.Armour, 0.2f), top - 14, top + 8);
-        if (look.Helm == 2 && spec.Troop != 4)
+        if (look.Helm == 2 && subject.Troop != 4)
         {
             // A commander's gold crown over a topknot, with the troop's plume or feathers above it.
             Hair(c, look with { HairStyle = 3 }, cx);
@@ -71,10 +71,10 @@ public static partial class BustPainter
                 Ink.Down(Palette.GoldLight, Palette.GoldDark, top - 13, top - 2));
             c.Line(cx - 12, top - 6, cx + 12, top - 8, 1.2f, Palette.GoldLight);
             c.Ellipse(cx, top - 5, 1.8f, 1.8f, look.Accent);
-            Crest(c, spec.Troop, cx, top - 6, look);
+            Crest(c, subject.Troop, cx, top - 6, look);
             return;
         }
-        switch (spec.Troop)
+        switch (subject.Troop)
         {
             case 4:
                 // A scholar-archer's cloth cap with a jade bead and streamers.
@@ -91,7 +91,7 @@ public static partial class BustPainter
                         new(cx - w + 2, top + 10), new(cx - w + 1, HeadY + 18), new(cx - w - 6, HeadY + 16)], Ink.Down(look.Accent, Color.Lerp(look.Accent, Color.Black, 0.5f), top, HeadY + 18));
                 }
                 Helmet(c, cx, top, w, metal, look);
-                Crest(c, spec.Troop, cx, top - 12, look);
+                Crest(c, subject.Troop, cx, top - 12, look);
                 break;
         }
     }

@@ -7,10 +7,10 @@ public static partial class BustPainter
 {
     private const float HeadY = 46;
 
-    private static void Head(Canvas c, in PortraitSpec spec, in Look look)
+    private static void Head(Canvas c, in BustSubject subject, in Look look)
     {
         var cx = 50 + (look.Lean * 0.6f);
-        if (spec.Heroine)
+        if (subject.Heroine)
         {
             // Long hair falling behind the shoulders.
             Strokes.Blob(c, [new(cx - look.FaceWidth - 4, HeadY - 14), new(cx, HeadY - 30), new(cx + look.FaceWidth + 4, HeadY - 14),
@@ -26,7 +26,7 @@ public static partial class BustPainter
         var h = look.FaceHeight;
         Strokes.Blob(c, [new(cx - w, HeadY - (h * 0.7f)), new(cx + w, HeadY - (h * 0.7f)), new(cx + w, HeadY + (h * 0.45f)),
             new(cx + (w * 0.45f), HeadY + h), new(cx - (w * 0.45f), HeadY + h), new(cx - w, HeadY + (h * 0.45f))], skin);
-        if (!spec.Heroine)
+        if (!subject.Heroine)
         {
             Hair(c, look, cx);
         }
@@ -38,8 +38,8 @@ public static partial class BustPainter
         var eyeY = HeadY - 1;
         var gap = look.EyeGap;
         var tilt = look.BrowTilt * 0.4f;
-        c.Line(cx - gap - 4, eyeY - 5 - tilt, cx - gap + 3.5f, eyeY - 5 + tilt, spec.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
-        c.Line(cx + gap + 4, eyeY - 5 - tilt, cx + gap - 3.5f, eyeY - 5 + tilt, spec.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
+        c.Line(cx - gap - 4, eyeY - 5 - tilt, cx - gap + 3.5f, eyeY - 5 + tilt, subject.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
+        c.Line(cx + gap + 4, eyeY - 5 - tilt, cx + gap - 3.5f, eyeY - 5 + tilt, subject.Heroine ? 1.2f : 2.2f, look.Hair == HairColours[4] ? HairColours[3] : Ink1);
         foreach (var side in new[] { -1f, 1f })
         {
             var ex = cx + (side * gap);
@@ -55,7 +55,7 @@ public static partial class BustPainter
         }
         Beard(c, look, cx);
         var mouthY = HeadY + (h * 0.55f);
-        if (spec.Heroine)
+        if (subject.Heroine)
         {
             c.Ellipse(cx, mouthY, 2.8f, 1.4f, new Color(0xc8, 0x2c, 0x2c));
             c.Ellipse(cx - 8, mouthY - 4, 3, 1.6f, Palette.Fade(new Color(0xf0, 0x80, 0x80), 0.35f));

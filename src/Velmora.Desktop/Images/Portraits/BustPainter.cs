@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Images.Portraits;
 /// <summary>
 /// A parametric bust on a 100 × 100 grid: a field in the faction's colour, the weapon of the troop type behind
 /// the shoulder, armour in the faction's colour, the face (shape, skin, brows, eyes, beard and hair chosen by the
-/// seed), the helmet or headdress of the troop type, and a frame in the quality colour. The same spec always
+/// seed), the helmet or headdress of the troop type, and a frame in the quality colour. The same subject always
 /// paints the same pixels.
 /// </summary>
 public static partial class BustPainter
@@ -24,16 +24,16 @@ public static partial class BustPainter
 
     private static readonly Color[] Metals = [new(0xc8, 0xcc, 0xd0), new(0xc8, 0x9a, 0x50), new(0x4a, 0x4a, 0x52), new(0xe0, 0xc0, 0x70)];
 
-    public static void Paint(Canvas c, in PortraitSpec spec)
+    public static void Paint(Canvas c, in BustSubject subject)
     {
-        var dice = new Dice((spec.Seed * 7919) + 17);
-        var look = Look.Roll(ref dice, spec);
-        Field(c, spec, look);
-        Weapon(c, spec, look);
-        Body(c, spec, look);
-        Head(c, spec, look);
-        Headgear(c, spec, look);
-        Frame(c, spec);
+        var dice = new Dice((subject.Seed * 7919) + 17);
+        var look = Look.Roll(ref dice, subject);
+        Field(c, subject, look);
+        Weapon(c, subject, look);
+        Body(c, subject, look);
+        Head(c, subject, look);
+        Headgear(c, subject, look);
+        Frame(c, subject);
     }
 
     /// <summary>The rolled features of one bust.</summary>
@@ -41,33 +41,33 @@ public static partial class BustPainter
         Color Skin, Color Hair, Color Armour, Color Trim, float FaceWidth, float FaceHeight, float BrowTilt, float EyeGap,
         int Beard, int HairStyle, int Ornament, float Lean, bool Scar, Color Accent, int Helm = 0, Color Metal = default)
     {
-        public static Look Roll(ref Dice d, in PortraitSpec spec)
+        public static Look Roll(ref Dice d, in BustSubject subject)
         {
-            var faction = SealLook.FactionField(spec.Faction);
+            var faction = SealLook.FactionField(subject.Faction);
             var skin = Skins[d.Pick(Skins.Length)];
             var hair = HairColours[d.Next() < 0.7f ? d.Pick(3) : 3 + d.Pick(2)];
             var armour = Color.Lerp(faction, new Color(0x70, 0x70, 0x78), d.Range(0.05f, 0.3f));
             var trim = d.Next() < 0.5f ? Palette.Gold : new Color(0xc8, 0xc0, 0xb0);
-            var accent = Color.Lerp(spec.Enemy ? Palette.VermilionTop : faction, Color.White, d.Range(0.05f, 0.3f));
+            var accent = Color.Lerp(subject.Enemy ? Palette.VermilionTop : faction, Color.White, d.Range(0.05f, 0.3f));
             var look = new Look(skin, hair, armour, trim, d.Range(14.5f, 18.5f), d.Range(18, 22.5f), d.Range(-4, 5), d.Range(6, 8),
-                spec.Enemy ? d.Pick(3) : d.Pick(7), d.Pick(4), d.Pick(3), d.Range(-2.5f, 2.5f), d.Next() < 0.12f, accent,
-                spec.Enemy ? 0 : d.Pick(3), Metals[d.Pick(Metals.Length)]);
-            return spec.Heroine
+                subject.Enemy ? d.Pick(3) : d.Pick(7), d.Pick(4), d.Pick(3), d.Range(-2.5f, 2.5f), d.Next() < 0.12f, accent,
+                subject.Enemy ? 0 : d.Pick(3), Metals[d.Pick(Metals.Length)]);
+            return subject.Heroine
                 ? look with { Skin = Color.Lerp(skin, Color.White, 0.25f), Hair = HairColours[d.Pick(3)], Beard = 0, Scar = false, FaceWidth = look.FaceWidth - 1.5f, FaceHeight = look.FaceHeight - 1, BrowTilt = -1 }
                 : look;
         }
     }
 
-    private static void Field(Canvas c, in PortraitSpec spec, in Look look)
+    private static void Field(Canvas c, in BustSubject subject, in Look look)
     {
-        var faction = SealLook.FactionField(spec.Faction);
+        var faction = SealLook.FactionField(subject.Faction);
         var light = Color.Lerp(faction, Palette.ParchmentTop, 0.35f);
         var dark = Color.Lerp(faction, Color.Black, 0.55f);
         Strokes.RoundRect(c, 0, 0, 100, 100, 12, Ink.Round(light, dark, 50 + look.Lean, 40, 70));
         // Faint rays of the faction's light behind the head, and a gold halo ring.
         for (var i = 0; i < 12; i++)
         {
-            var a = (i * MathF.PI / 6) + (spec.Seed % 5 * 0.1f);
+            var a = (i * MathF.PI / 6) + (subject.Seed % 5 * 0.1f);
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var side = new Vector2(-dir.Y, dir.X) * 5;
             var centre = new Vector2(50, 42);
@@ -77,7 +77,7 @@ public static partial class BustPainter
         c.Ellipse(50, 42, 29, 29, Palette.Fade(dark, 0.2f));
     }
 
-    private static void Body(Canvas c, in PortraitSpec spec, in Look look)
+    private static void Body(Canvas c, in BustSubject subject, in Look look)
     {
         var lean = look.Lean;
         var metal = Ink.Down(Color.Lerp(look.Armour, Color.White, 0.25f), Color.Lerp(look.Armour, Color.Black, 0.45f), 66, 100);
@@ -102,7 +102,7 @@ public static partial class BustPainter
             c.Line(cx - 12, 84, cx + 12, 84, 1.3f, look.Trim);
         }
         c.Polygon([new(38 + lean, 70), new(50 + lean, 79), new(62 + lean, 70), new(60 + lean, 74), new(50 + lean, 82), new(40 + lean, 74)], look.Trim);
-        if (!spec.Enemy)
+        if (!subject.Enemy)
         {
             c.Ellipse(50 + lean, 90, 6, 6, Ink.Round(Palette.GoldLight, Palette.GoldDark, 49 + lean, 88, 6));
             c.Ellipse(50 + lean, 90, 3, 3, look.Accent);
@@ -113,9 +113,9 @@ public static partial class BustPainter
         }
     }
 
-    private static void Frame(Canvas c, in PortraitSpec spec)
+    private static void Frame(Canvas c, in BustSubject subject)
     {
-        var ring = SealLook.QualityRing(spec.Quality);
+        var ring = SealLook.QualityRing(subject.Quality);
         // Four bands from the outside in: ink, the quality colour, a light edge, ink again.
         FrameBand(c, 0, 4.5f, Color.Lerp(ring, Color.Black, 0.25f), Color.Lerp(ring, Color.White, 0.25f));
         FrameBand(c, 4.5f, 1.2f, Palette.Fade(Palette.ParchmentTop, 0.7f), Palette.Fade(Palette.ParchmentTop, 0.7f));

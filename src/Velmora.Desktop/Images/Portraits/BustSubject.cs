@@ -9,11 +9,11 @@ namespace Velmora.Desktop.Images.Portraits;
 /// "QUALITY|FACTION|TROOP|KIND|HEROINE";
 /// a seal's data "CHAR|QUALITY|FACTION" is read too, with an infantry helmet.
 /// </summary>
-public readonly record struct PortraitSpec(int Seed, int Quality, int Faction, int Troop, int Kind, bool Enemy, bool Heroine = false)
+public readonly record struct BustSubject(int Seed, int Quality, int Faction, int Troop, int Kind, bool Enemy, bool Heroine = false)
 {
     public const string EnemyName = "600";
 
-    public static PortraitSpec Parse(string name, string? data)
+    public static BustSubject Parse(string name, string? data)
     {
         var enemy = name == EnemyName;
         var id = int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
@@ -26,7 +26,7 @@ public readonly record struct PortraitSpec(int Seed, int Quality, int Faction, i
         var kind = seal ? 1 : Number(parts, at + 3, 1) == 2 ? 2 : 1;
         var seed = enemy ? 600 + (troop * 10) + kind : id;
         var heroine = !seal && !enemy && Number(parts, 4, 0) == 1;
-        return new PortraitSpec(seed, quality, faction, troop, kind, enemy, heroine);
+        return new BustSubject(seed, quality, faction, troop, kind, enemy, heroine);
     }
 
     private static int Number(string[] parts, int i, int fallback) =>
