@@ -15,61 +15,14 @@ public sealed class CityBuildingRulesTests : IDisposable
 
     public CityBuildingRulesTests()
     {
-        DataZhuChengCityUtils.Dict = new()
-        {
-            [1] = ZhuCheng(1, 100, [10, 20, 30, 40], [2, 3, 4, 5]),
-            [2] = ZhuCheng(2, 500, [50, 60, 70, 80], [25, 11, 12, 13]),
-            [3] = ZhuCheng(3, 900, [90, 90, 90, 90], [30, 30, 30, 30]),
-        };
-        DataShangHuCityUtils.Dict = new()
-        {
-            [1] = ShangHu(1, 100, [10, 20, 30, 40], 1),
-            [2] = ShangHu(2, 500, [50, 60, 70, 80], 4),
-            [3] = ShangHu(3, 900, [90, 90, 90, 90], 5),
-        };
-        DataShangHuUtils.Dict = new()
-        {
-            [1] = new DataShangHu { id = 1, gold = 400, itemId = "42,3|999,5|26,4" },
-            [2] = new DataShangHu { id = 2, gold = 1100, itemId = "66,2" },
-            [3] = new DataShangHu { id = 3, gold = 2000, itemId = "0" },
-        };
-        DataItemUtils.Dict = new()
-        {
-            [26] = new DataItem { id = 26, name = "强化石" },
-            [42] = new DataItem { id = 42, name = "聚气丹" },
-            [66] = new DataItem { id = 66, name = "招募令" },
-        };
+        SmallCityTables.InstallZhuCheng();
+        SmallCityTables.InstallShangHu();
         FixtureLord.Install();
     }
 
     public void Dispose() => fx.Dispose();
 
     private Player Player => fx.Player;
-
-    private static DataZhuChengCity ZhuCheng(int id, long gold, long[] cost, long[] dl) => new()
-    {
-        id = id,
-        gold = gold,
-        mucai = cost[0],
-        bintie = cost[1],
-        liangcao = cost[2],
-        shiliao = cost[3],
-        mucaiDL = dl[0],
-        bintieDL = dl[1],
-        liangcaoDL = dl[2],
-        shiliaoDL = dl[3],
-    };
-
-    private static DataShangHuCity ShangHu(int id, long gold, long[] cost, int mainCityLevel) => new()
-    {
-        id = id,
-        gold = gold,
-        mucai = cost[0],
-        bintie = cost[1],
-        liangcao = cost[2],
-        shiliao = cost[3],
-        mainCityLevel = mainCityLevel,
-    };
 
     private long[] Held() => CityStock.Held(Player);
 
@@ -100,7 +53,7 @@ public sealed class CityBuildingRulesTests : IDisposable
     public void The_main_city_upgrade_checks_gold_then_the_four_stocks_then_the_next_level(int level, int shortOf, string? refusal)
     {
         // shortOf -n: one less than the cost of the n-th of gold, wood, iron, grain, stone; -25: of wood and stone.
-        var row = DataZhuChengCityUtils.Dict.GetValueOrDefault(level) ?? ZhuCheng(level, 0, [0, 0, 0, 0], [0, 0, 0, 0]);
+        var row = DataZhuChengCityUtils.Dict.GetValueOrDefault(level) ?? SmallCityTables.ZhuCheng(level, 0, [0, 0, 0, 0], [0, 0, 0, 0]);
         long[] cost = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
         var held = (long[])cost.Clone();
         foreach (var digit in (-shortOf).ToString(System.Globalization.CultureInfo.InvariantCulture).Where(c => c != '0'))
@@ -144,7 +97,7 @@ public sealed class CityBuildingRulesTests : IDisposable
     [InlineData(7, 10, 0, "商户已经满级")]
     public void The_merchant_upgrade_checks_the_five_costs_then_the_main_city_then_the_next_level(int level, int zhuCheng, int shortOf, string? refusal)
     {
-        var row = DataShangHuCityUtils.Dict.GetValueOrDefault(level) ?? ShangHu(level, 0, [0, 0, 0, 0], 0);
+        var row = DataShangHuCityUtils.Dict.GetValueOrDefault(level) ?? SmallCityTables.ShangHu(level, 0, [0, 0, 0, 0], 0);
         long[] held = [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao];
         if (shortOf < 0)
         {

@@ -5,6 +5,8 @@ using Velmora.Gui;
 using Velmora.Screens;
 using Velmora.State;
 
+using Velmora.Tests.Rules;
+
 namespace Velmora.Tests.Screens;
 
 public sealed class ShangHuPanelTests : CityScreenTestBase
@@ -14,37 +16,8 @@ public sealed class ShangHuPanelTests : CityScreenTestBase
 
     public ShangHuPanelTests()
     {
-        // Level 3 is the last the upgrade table holds: it has a row but no next one.
-        DataShangHuCityUtils.Dict = new()
-        {
-            [1] = Row(1, 100, [10, 20, 30, 40], 1),
-            [2] = Row(2, 500, [50, 60, 70, 80], 4),
-            [3] = Row(3, 900, [90, 90, 90, 90], 5),
-        };
-        DataShangHuUtils.Dict = new()
-        {
-            [1] = new DataShangHu { id = 1, gold = 400, itemId = "42,3|999,5|26,4" },
-            [2] = new DataShangHu { id = 2, gold = 1100, itemId = "66,2" },
-            [3] = new DataShangHu { id = 3, gold = 2000, itemId = "0" },
-        };
-        DataItemUtils.Dict = new()
-        {
-            [26] = new DataItem { id = 26, name = "强化石" },
-            [42] = new DataItem { id = 42, name = "聚气丹" },
-            [66] = new DataItem { id = 66, name = "招募令" },
-        };
+        SmallCityTables.InstallShangHu();
     }
-
-    private static DataShangHuCity Row(int id, long gold, long[] cost, int mainCityLevel) => new()
-    {
-        id = id,
-        gold = gold,
-        mucai = cost[0],
-        bintie = cost[1],
-        liangcao = cost[2],
-        shiliao = cost[3],
-        mainCityLevel = mainCityLevel,
-    };
 
     private ShangHuPanel Open(int level, int zhuCheng = 10)
     {

@@ -1,8 +1,8 @@
 using Velmora.Ads;
 using Velmora.Core;
-using Velmora.Data;
 using Velmora.Screens;
 using Velmora.State;
+using Velmora.Tests.Rules;
 
 namespace Velmora.Tests.Screens;
 
@@ -14,28 +14,8 @@ public sealed class ZhuChengPanelTests : CityScreenTestBase
 
     public ZhuChengPanelTests()
     {
-        // Level 3 is the last the table holds: it has a row but no next one.
-        DataZhuChengCityUtils.Dict = new()
-        {
-            [1] = Row(1, 100, [10, 20, 30, 40], [2, 3, 4, 5]),
-            [2] = Row(2, 500, [50, 60, 70, 80], [25, 11, 12, 13]),
-            [3] = Row(3, 900, [90, 90, 90, 90], [30, 30, 30, 30]),
-        };
+        SmallCityTables.InstallZhuCheng();
     }
-
-    private static DataZhuChengCity Row(int id, long gold, long[] cost, long[] dl) => new()
-    {
-        id = id,
-        gold = gold,
-        mucai = cost[0],
-        bintie = cost[1],
-        liangcao = cost[2],
-        shiliao = cost[3],
-        mucaiDL = dl[0],
-        bintieDL = dl[1],
-        liangcaoDL = dl[2],
-        shiliaoDL = dl[3],
-    };
 
     private ZhuChengPanel Open(int level)
     {
