@@ -68,9 +68,9 @@ public static partial class DBUtils
                 values[key] = Store.GetString(key);
             }
         }
+        // The next load reports such a save as damaged; the copies kept stay as they are for it.
         if (!LoadsClean(values))
         {
-            DebugLog.Log("The save just written does not load cleanly; no backup is made of it.");
             return;
         }
         try
