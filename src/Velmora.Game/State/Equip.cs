@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Velmora.Data;
 
 namespace Velmora.State;
@@ -96,6 +98,18 @@ public sealed partial class Equip : ISaveRecord
         3 => "上品",
         _ => "极品",
     };
+
+    public void AppendTo(StringBuilder text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var c = DBUtils.opt2;
+        text.Append(id).Append(c).Append(heroId).Append(c)
+            .Append(CultureInfo.InvariantCulture, $"{QiangHuaLevel}").Append(c)
+            .Append(CultureInfo.InvariantCulture, $"{JingLianLevel}").Append(c)
+            .Append(CultureInfo.InvariantCulture, $"{LGLevel}").Append(c)
+            .Append(CultureInfo.InvariantCulture, $"{pos}").Append(c)
+            .Append(CultureInfo.InvariantCulture, $"{equipId}");
+    }
 
     public string[] ToFields() =>
     [
