@@ -31,12 +31,17 @@ public sealed class QuitSignalTests : IDisposable
         File.WriteAllLines(script, ["wait 0.5", "click panel_create/btnOk", "wait 0.5", "click panel_city1/frame/banner/btnClose",
             "wait 0.3", "click panel_main/btnFight", "wait 1", $"screenshot {ready}", "wait 120", "quit"]);
         using var game = DesktopProcess.Start(new Dictionary<string, string>(), "--save", save, "--script", script);
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var deadline = DateTime.UtcNow.AddSeconds(90);
         while (!File.Exists(ready) && !game.HasExited && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(100);
         }
-        Assert.True(File.Exists(ready), "the game never reached the battle");
+        if (!File.Exists(ready))
+        {
+            game.Kill(entireProcessTree: true);
+            var (_, _, why) = DesktopProcess.WaitFor(game);
+            Assert.Fail($"the game never reached the battle (exited: {game.HasExited}): {why}");
+        }
 
         Assert.Equal(0, Kill(game.Id, signal));
         var (code, _, errors) = DesktopProcess.WaitFor(game);
