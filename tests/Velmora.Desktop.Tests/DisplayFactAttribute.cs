@@ -19,15 +19,3 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
-/// <summary>The same for a table of cases.</summary>
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    public DisplayTheoryAttribute([CallerMemberName] string test = "")
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = DisplayFactAttribute.NoDisplay;
-            DisplayName = $"{test} [skipped, {DisplayFactAttribute.NoDisplay}]";
-        }
-    }
-}

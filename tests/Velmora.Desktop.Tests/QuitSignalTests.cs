@@ -4,10 +4,10 @@ using Velmora.State;
 
 namespace Velmora.Desktop.Tests;
 
-/// <summary>A shutdown, a closed terminal or Ctrl+C ends the game as its close button does: saved, exit code 0.</summary>
+/// <summary>A shutdown or logout ends the game as its close button does: saved, exit code 0.</summary>
 public sealed class QuitSignalTests : IDisposable
 {
-    private const int SigHup = 1, SigInt = 2, SigTerm = 15;
+    private const int SigTerm = 15;
 
     private readonly TempFolder folder = new();
 
@@ -20,12 +20,12 @@ public sealed class QuitSignalTests : IDisposable
         return kill.ExitCode;
     }
 
-    [DisplayTheory]
-    [InlineData(SigTerm)]
-    [InlineData(SigHup)]
-    [InlineData(SigInt)]
-    public void ASignalSavesTheLordFoundedSecondsAgoAndEndsTheGameCleanly(int signal)
+    // Only SIGTERM: a shell starts background jobs with SIGINT ignored (and nohup, SIGHUP), and the runtime rightly
+    // keeps an ignored signal ignored, so those two would test the shell that runs the tests.
+    [DisplayFact]
+    public void ASignalSavesTheLordFoundedSecondsAgoAndEndsTheGameCleanly()
     {
+        const int signal = SigTerm;
         string script = folder.File("script.txt"), ready = folder.File("ready.png"), save = folder.File("save.db");
         // Well inside the first minute, before any timed save could have kept the new lord.
         File.WriteAllLines(script, ["wait 0.5", "click panel_create/btnOk", "wait 0.5", "click panel_city1/frame/banner/btnClose",
