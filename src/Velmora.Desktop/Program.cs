@@ -84,6 +84,7 @@ public static class Program
             {
                 Preferences.Store = saved.Preferences;
                 BattleLog.Store = saved.BattleLog;
+                DBUtils.Backups = saved.Backups;
             }
             SetPreferences(options);
             var stage = new Stage(TimerService.Default);

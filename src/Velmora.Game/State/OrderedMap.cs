@@ -95,6 +95,13 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         return true;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> entries in all, so reading a long saved table grows nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        index.EnsureCapacity(count);
+        slots.EnsureCapacity(count);
+    }
+
     public void Clear()
     {
         index.Clear();
