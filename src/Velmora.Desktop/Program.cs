@@ -86,6 +86,7 @@ public static class Program
             GamePlatform.Store = store;
             Preferences.Store = store.Preferences;
             BattleLog.Store = store.BattleLog;
+            DBUtils.Backups = store.Backups;
             SetPreferences(options);
         }, setup);
         return Play(options, script, audio, fonts, assets, stage, boot);
