@@ -28,6 +28,9 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private static readonly TimeSpan RateSlack = TimeSpan.FromMilliseconds(4);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
+    // Sizes of the battle's glyphs rasterised per tick after the first frame: a fraction of a millisecond each.
+    private const int WarmSizesPerTick = 6;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<Painter, IHostScene> makeScene;
     private readonly ScriptRunner? script;
@@ -41,6 +44,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private QuadBatch? batch;
     private ShapeAtlas? atlas;
     private readonly FontBook fonts;
+    private readonly GlyphWarmUp glyphs = new();
     private Painter? painter;
     private IHostScene? scene;
     private string? screenshotPath;
@@ -152,7 +156,6 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         GlFramebufferCopy.Load();
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
         painter = new Painter(batch, atlas, fonts);
-        GlyphWarmUp.Warm(painter, batch);
         Scene = makeScene(painter);
     }
 
@@ -171,6 +174,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             dirty = true;
         }
         Audio?.Update(seconds);
+        if (Stats.FramesDrawn > 0 && !glyphs.Done)
+        {
+            glyphs.Step(painter!, batch!, WarmSizesPerTick);
+        }
         if (extraFrames > 0)
         {
             extraFrames--;

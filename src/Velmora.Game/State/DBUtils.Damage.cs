@@ -69,6 +69,10 @@ public static partial class DBUtils
     // Copies every stored table, not only the damaged one, so the set aside save stays whole.
     private static SaveLoadResult HoldDamagedSave(List<SaveDamage> damages)
     {
+        if (checking is not null)
+        {
+            return new SaveLoadResult(SaveLoadStatus.Damaged, damages);
+        }
         KeepDamagedGeneration();
         Commit();
         Damage = new SaveLoadResult(SaveLoadStatus.Damaged, damages);

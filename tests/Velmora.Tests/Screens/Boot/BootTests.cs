@@ -5,6 +5,7 @@ using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
+using Velmora.Tests.Core;
 
 namespace Velmora.Tests.Screens;
 
@@ -96,7 +97,69 @@ public sealed class BootTests : ScreenTestBase
 
         Stage.Click(20, 20);
         Assert.True(IsOnStage(prompt));
+        Assert.False(prompt.btnRestore!.Visible);
+        Assert.True(prompt.view.Get<Widget>("frame/noBackup").Visible);
+        Assert.Equal("已保留损坏的存档 1 份。还没有正常存档的备份（每小时存一份，留最近 5 份）。", prompt.tfKept!.DisplayText);
     }
+
+    [Fact]
+    public void The_newest_good_backup_is_offered_with_its_time_and_restoring_it_enters_the_game_keeping_the_damaged_save()
+    {
+        var clock = (FixedTime)GamePlatform.Time;
+        GamePlatform.Assets = new FolderAssetSource(TableFixture("good"));
+        StaticTables.LoadAll();
+        OutOptUtils.HandleCreatePlayer("velmora", 3, "主公");
+        GameNetwork.Player!.baseInfo.Gold = 4321;
+        DBUtils.cd();
+        clock.Now += TimeSpan.FromMinutes(30);
+        GameNetwork.Player.baseInfo.Gold = 5000;
+        DBUtils.cd();
+        clock.Now += TimeSpan.FromHours(2);
+        GameNetwork.Player = null;
+        Store.SetString(DBUtils.playerMemory, DamagedPlayer);
+        Boot("good");
+        var prompt = PopupPanelManager.Get<SaveDamagedPanel>();
+        Assert.True(prompt.btnRestore!.Visible);
+        Assert.False(prompt.view!.Get<Widget>("frame/noBackup").Visible);
+        Assert.Equal("恢复到今天 20:00（2 小时前）的存档，损坏的存档仍然保留", prompt.tfRestoreHint!.DisplayText);
+        Assert.Contains("正常存档的备份 1 份", prompt.tfKept!.DisplayText, StringComparison.Ordinal);
+
+        Stage.Click("panel_savedamaged/frame/btnRestore");
+
+        Assert.False(IsOnStage(prompt));
+        Assert.IsType<MainPanel>(PanelManager.currShowPanel);
+        Assert.Equal(4321, GameNetwork.Player?.baseInfo.Gold);
+        Assert.Equal(DamagedPlayer, Store.GetString(DBUtils.playerMemory + DBUtils.damagedSuffix));
+    }
+
+    public static TheoryData<string, string, string> Times => new()
+    {
+        { "2026-12-24T19:59:30Z", "+00:00", "今天 19:59（刚刚）" },
+        { "2026-12-24T19:15:00Z", "+00:00", "今天 19:15（45 分钟前）" },
+        { "2026-12-23T22:00:00Z", "+00:00", "昨天 22:00（22 小时前）" },
+        { "2026-12-20T08:00:00Z", "+00:00", "12月20日 08:00（4 天前）" },
+        { "2025-12-24T20:00:00Z", "+00:00", "2025年12月24日 20:00（365 天前）" },
+        { "2026-12-24T21:00:00Z", "+00:00", "今天 21:00" },
+        { "2026-12-24T15:30:00Z", "+08:00", "昨天 23:30（4 小时前）" },
+        { "2026-12-24T17:00:00Z", "+08:00", "今天 01:00（3 小时前）" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Times))]
+    public void A_backup_time_reads_as_the_day_and_clock_of_the_players_zone_then_how_long_ago(string madeAt, string offset, string expected)
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone(offset, TimeSpan.Parse(offset.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture), offset, offset);
+        var made = DateTimeOffset.Parse(madeAt, System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.Equal(expected, SaveDamagedPanel.When(made, FixedTime.Christmas, zone));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 3, "已保留损坏的存档 2 份，正常存档的备份 3 份（每小时存一份，留最近 5 份）。")]
+    [InlineData(1, 3, 1, "已保留损坏的存档 1 份，正常存档的备份 1 份（每小时存一份，留最近 5 份）。另有 2 份备份也已损坏，不能恢复。")]
+    [InlineData(1, 2, 0, "已保留损坏的存档 1 份。2 份备份也都已损坏，不能恢复（每小时存一份，留最近 5 份）。")]
+    public void The_screen_counts_what_is_kept_and_what_of_it_cannot_be_restored(int damaged, int backups, int good, string expected) =>
+        Assert.Equal(expected, SaveDamagedPanel.Kept(new SavesKept(damaged, backups, good, null)));
 
     [Fact]
     public void Keeping_the_damaged_save_quits_and_writes_nothing()
