@@ -59,7 +59,8 @@ public sealed class VelmoraMain
         }
         catch (StaticDataLoadException e)
         {
-            return Fail($"数据表 {e.FileName}.json 无法读取，游戏没有启动。", e.InnerException?.Message ?? e.Message, e.Message);
+            var detail = e.InnerException?.Message ?? e.Message;
+            return Fail($"数据表 {e.FileName}.json 有误，游戏没有启动。", detail, detail);
         }
         catch (ViewLoadException e)
         {
@@ -102,14 +103,15 @@ public sealed class VelmoraMain
         return true;
     }
 
-    /// <summary>Registers the skill animation packages, then loads every static table in boot order.</summary>
+    /// <summary>Registers the skill animation packages, then loads every static table in boot order and checks them
+    /// as the game needs them (<see cref="TableCheck"/>).</summary>
     public static void LoadStaticData()
     {
         foreach (var package in SkillPackages)
         {
             GameUi.AddPackage(package);
         }
-        StaticTables.LoadAll();
+        StaticTables.LoadForGame();
     }
 
     private BootResult Fail(string headline, string detail, string logLine)
