@@ -21,17 +21,21 @@ public sealed class BootTests : ScreenTestBase
         main = new VelmoraMain { ErrorOutput = errors };
     }
 
-    private BootResult Boot(string tables)
+    /// <summary>Boots on the named table fixture; <paramref name="ahead"/> loads the tables on a worker first, as the
+    /// desktop host does while its window opens.</summary>
+    private BootResult Boot(string tables, bool ahead = false)
     {
         GamePlatform.Assets = new FolderAssetSource(TableFixture(tables));
         main.OnEnable();
-        return main.Start(Stage, ShippedViews);
+        return main.Start(Stage, ShippedViews, tables: ahead ? Task.Run(VelmoraMain.LoadTables) : null);
     }
 
-    [Fact]
-    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr(bool ahead)
     {
-        var result = Boot("broken");
+        var result = Boot("broken", ahead);
 
         Assert.False(result.Started);
         var screen = Assert.IsType<BootErrorPanel>(PanelManager.currShowPanel);
@@ -47,10 +51,12 @@ public sealed class BootTests : ScreenTestBase
         Assert.False(GameNetwork.IsConnected);
     }
 
-    [Fact]
-    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device(bool ahead)
     {
-        var result = Boot("good");
+        var result = Boot("good", ahead);
 
         Assert.True(result.Started);
         Assert.Equal(1, GameNetwork.fightStatus);
