@@ -163,7 +163,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     {
         Pace();
         frameStart = clock.Elapsed;
-        Stats.Tick(GC.GetAllocatedBytesForCurrentThread());
+        Stats.Tick();
         FollowWindowSize();
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);

@@ -60,7 +60,8 @@ public sealed class VelmoraMain
         }
         catch (StaticDataLoadException e)
         {
-            return Fail($"数据表 {e.FileName}.json 无法读取，游戏没有启动。", e.InnerException?.Message ?? e.Message, e.Message);
+            var detail = e.InnerException?.Message ?? e.Message;
+            return Fail($"数据表 {e.FileName}.json 有误，游戏没有启动。", detail, detail);
         }
         catch (ViewLoadException e)
         {
@@ -103,8 +104,8 @@ public sealed class VelmoraMain
         return true;
     }
 
-    /// <summary>Registers the skill animation packages, then loads every static table in boot order (or waits for
-    /// <paramref name="tables"/>, the load begun elsewhere).</summary>
+    /// <summary>Registers the skill animation packages, then loads and checks every static table (<see cref="LoadTables"/>),
+    /// or waits for <paramref name="tables"/>, that load begun elsewhere.</summary>
     public static void LoadStaticData(Task? tables = null)
     {
         foreach (var package in SkillPackages)
@@ -121,9 +122,10 @@ public sealed class VelmoraMain
         }
     }
 
-    /// <summary>Loads every static table in boot order. It needs only the assets, so a host may run it on a worker
-    /// while it prepares the rest and hand the task to <see cref="Start"/>.</summary>
-    public static void LoadTables() => StaticTables.LoadAll();
+    /// <summary>Loads every static table in boot order and checks them as the game needs them (<see cref="TableCheck"/>).
+    /// It needs only the assets, so a host may run it on a worker while it prepares the rest and hand the task to
+    /// <see cref="Start"/>.</summary>
+    public static void LoadTables() => StaticTables.LoadForGame();
 
     private BootResult Fail(string headline, string detail, string logLine)
     {
