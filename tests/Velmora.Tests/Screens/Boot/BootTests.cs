@@ -6,6 +6,7 @@ using Velmora.Rules;
 using Velmora.Screens;
 using Velmora.State;
 using Velmora.Tests.Core;
+using Velmora.Tests.Data;
 
 namespace Velmora.Tests.Screens;
 
@@ -21,17 +22,21 @@ public sealed class BootTests : ScreenTestBase
         main = new VelmoraMain { ErrorOutput = errors };
     }
 
-    private BootResult Boot(string tables)
+    /// <summary>Boots on the named table fixture, else the shipped tables; <paramref name="ahead"/> loads the tables on a
+    /// worker first, as the desktop host does while its window opens.</summary>
+    private BootResult Boot(string? fixture = null, bool ahead = false)
     {
-        GamePlatform.Assets = new FolderAssetSource(TableFixture(tables));
+        GamePlatform.Assets = fixture is null ? new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets")) : new FolderAssetSource(TableFixture(fixture));
         main.OnEnable();
-        return main.Start(Stage, ShippedViews);
+        return main.Start(Stage, ShippedViews, tables: ahead ? Task.Run(VelmoraMain.LoadTables) : null);
     }
 
-    [Fact]
-    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr(bool ahead)
     {
-        var result = Boot("broken");
+        var result = Boot("broken", ahead);
 
         Assert.False(result.Started);
         var screen = Assert.IsType<BootErrorPanel>(PanelManager.currShowPanel);
@@ -48,9 +53,36 @@ public sealed class BootTests : ScreenTestBase
     }
 
     [Fact]
-    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device()
+    public void A_table_naming_a_record_that_is_not_there_stops_the_boot_naming_file_record_and_field()
     {
-        var result = Boot("good");
+        var stages = ShippedAssetsWith.Shipped.LoadText("data/data_fuben_sj");
+        GamePlatform.Assets = new ShippedAssetsWith("data_fuben_sj", ReplaceFirst(stages, "\"monsterId\":\"", "\"monsterId\":\"999999,"));
+        main.OnEnable();
+
+        var result = main.Start(Stage, ShippedViews);
+
+        Assert.False(result.Started);
+        var screen = Assert.IsType<BootErrorPanel>(PanelManager.currShowPanel);
+        Assert.Contains("data_fuben_sj.json", screen.view!.Get<TextField>("frame/message").DisplayText);
+        Assert.Contains("record index 0 (counting from 0, fubenId-fubenLevel 1-1), field monsterId names monster 999999", screen.view.Get<TextField>("frame/detail").DisplayText);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("table data_fuben_sj: record index 0", line);
+        Assert.Empty(DataFuBenSjUtils.Dict);
+        Assert.False(Store.HasKey(DBUtils.playerMemory));
+    }
+
+    private static string ReplaceFirst(string text, string what, string with)
+    {
+        var at = text.IndexOf(what, StringComparison.Ordinal);
+        return text[..at] + with + text[(at + what.Length)..];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device(bool ahead)
+    {
+        var result = Boot(ahead: ahead);
 
         Assert.True(result.Started);
         Assert.Equal(1, GameNetwork.fightStatus);
@@ -72,7 +104,7 @@ public sealed class BootTests : ScreenTestBase
         DBUtils.cd();
         GameNetwork.Player = null;
 
-        Boot("good");
+        Boot();
 
         Assert.Equal(3, GameNetwork.Player?.type);
         Assert.False(IsOnStage(PopupPanelManager.Get<ProgressBarDataPanel>()));
@@ -85,7 +117,7 @@ public sealed class BootTests : ScreenTestBase
     {
         Store.SetString(DBUtils.playerMemory, DamagedPlayer);
 
-        Boot("good");
+        Boot();
 
         var prompt = PopupPanelManager.Get<SaveDamagedPanel>();
         Assert.True(IsOnStage(prompt));
@@ -106,7 +138,7 @@ public sealed class BootTests : ScreenTestBase
     public void The_newest_good_backup_is_offered_with_its_time_and_restoring_it_enters_the_game_keeping_the_damaged_save()
     {
         var clock = (FixedTime)GamePlatform.Time;
-        GamePlatform.Assets = new FolderAssetSource(TableFixture("good"));
+        GamePlatform.Assets = ShippedAssetsWith.Shipped;
         StaticTables.LoadAll();
         OutOptUtils.HandleCreatePlayer("velmora", 3, "主公");
         GameNetwork.Player!.baseInfo.Gold = 4321;
@@ -117,7 +149,7 @@ public sealed class BootTests : ScreenTestBase
         clock.Now += TimeSpan.FromHours(2);
         GameNetwork.Player = null;
         Store.SetString(DBUtils.playerMemory, DamagedPlayer);
-        Boot("good");
+        Boot();
         var prompt = PopupPanelManager.Get<SaveDamagedPanel>();
         Assert.True(prompt.btnRestore!.Visible);
         Assert.False(prompt.view!.Get<Widget>("frame/noBackup").Visible);
@@ -167,7 +199,7 @@ public sealed class BootTests : ScreenTestBase
         Store.SetString(DBUtils.playerMemory, DamagedPlayer);
         var quits = 0;
         GameUi.QuitHandler = () => quits++;
-        Boot("good");
+        Boot();
 
         Stage.Click("panel_savedamaged/frame/btnKeep");
         DBUtils.SaveAtQuit();
@@ -181,7 +213,7 @@ public sealed class BootTests : ScreenTestBase
     public void Setting_the_damaged_save_aside_keeps_a_backup_and_starts_a_new_lord()
     {
         Store.SetString(DBUtils.playerMemory, DamagedPlayer);
-        Boot("good");
+        Boot();
         Log.Clear();
 
         Stage.Click("panel_savedamaged/frame/btnAside");
