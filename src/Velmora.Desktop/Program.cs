@@ -122,7 +122,10 @@ public static class Program
             host.OnBackKey = VelmoraMain.OnBackKey;
             host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
-            host.Run();
+            using (QuitSignals.Register(() => host.Inject(new InputEvent(InputKind.Quit))))
+            {
+                host.Run();
+            }
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
