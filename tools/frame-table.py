@@ -52,7 +52,8 @@ def peak_rss_mb(pid):
 def run(command, seconds):
     """Runs a command, samples its CPU from WARM_UP for `seconds`, and returns (cpu, peak MB, stdout)."""
     out = tempfile.TemporaryFile(mode="w+")
-    proc = subprocess.Popen(command, stdout=out, stderr=subprocess.DEVNULL)
+    err = tempfile.TemporaryFile(mode="w+")
+    proc = subprocess.Popen(command, stdout=out, stderr=err)
     start = time.monotonic()
     cpu0 = cpu1 = None
     peak = 0.0
@@ -72,8 +73,13 @@ def run(command, seconds):
     proc.wait()
     out.seek(0)
     text = out.read()
+    err.seek(0)
+    problems = err.read()
     if cpu0 is None or cpu1 is None:
-        raise RuntimeError(f"{' '.join(command)} ended before its window was measured:\n{text}")
+        raise RuntimeError(f"{' '.join(command)} ended before its window was measured:\n{text}{problems}")
+    if command[1] == GAME and proc.returncode != 0:
+        # A script step that missed its widget measures some other screen than the row names.
+        raise RuntimeError(f"{' '.join(command)} ended with code {proc.returncode}:\n{problems}")
     return cpu1 - cpu0, peak, text
 
 
@@ -87,7 +93,7 @@ def script_file(lines):
 def lord_save(folder):
     """A save with a freshly founded lord, made by playing the realm choice."""
     path = os.path.join(folder, "lord.db")
-    subprocess.run(["dotnet", GAME, "--save", path, "--script", script_file(["wait 1.5", "click 568 547", "wait 1", "quit"])],
+    subprocess.run(["dotnet", GAME, "--save", path, "--script", script_file(["until panel_create/btnOk", "click panel_create/btnOk", "until panel_city1/frame/banner/btnClose", "quit"])],
                    check=True, stdout=subprocess.DEVNULL)
     return path
 
@@ -103,7 +109,7 @@ def scroll(x):
 ROWS = {
     "hub": ("city hub standing still", lambda d, lord: ["--save", copy(lord, d)], []),
     "realm": ("realm-choice screen left alone", lambda d, lord: ["--save", os.path.join(d, f"fresh{time.time_ns()}.db")], []),
-    "battle1": ("battle playback 1 v 1", lambda d, lord: ["--save", copy(lord, d)], ["wait 1.5", "click 1060 60", "wait 0.5", "click 567 605"]),
+    "battle1": ("battle playback 1 v 1", lambda d, lord: ["--save", copy(lord, d)], ["until panel_city1/frame/banner/btnClose", "click panel_city1/frame/banner/btnClose", "until panel_main/btnFight", "click panel_main/btnFight"]),
     "battle6": ("battle playback 6 v 6", lambda d, lord: ["--scene", "FightPanel"], []),
     "shop": ("scrolling the shop list", lambda d, lord: ["--scene", "ShopPanel"], scroll(560)),
     "dungeon": ("scrolling the dungeon list", lambda d, lord: ["--scene", "FuBenPanel"], scroll(390)),

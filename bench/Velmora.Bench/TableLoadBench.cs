@@ -4,7 +4,7 @@ using Velmora.Data;
 
 namespace Velmora.Bench;
 
-/// <summary>The boot's table load over the shipped assets/data. VELMORA_BENCH_ASSETS may name another
+/// <summary>The boot's table load over the shipped assets/data, and its check of the loaded tables. VELMORA_BENCH_ASSETS may name another
 /// assets root (one holding data/*.json), for instance the test fixtures.</summary>
 [MemoryDiagnoser]
 public class TableLoadBench
@@ -44,6 +44,10 @@ public class TableLoadBench
 
     [Benchmark]
     public void LoadAll() => StaticTables.LoadAll();
+
+    /// <summary>The check the boot runs on the loaded tables before the game may start on them.</summary>
+    [Benchmark]
+    public int Check() => TableCheck.Problems().Count;
 
     [GlobalCleanup]
     public void Cleanup()

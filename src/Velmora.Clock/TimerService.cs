@@ -72,9 +72,17 @@ public sealed class TimerService
         });
     }
 
-    public bool Exists(TimerHandler callback) => entries.Exists(e => e.Callback == callback);
+    public bool Exists(TimerHandler callback) => IndexOf(callback) >= 0;
 
-    public void Remove(TimerHandler callback) => entries.RemoveAll(e => e.Callback == callback);
+    public void Remove(TimerHandler callback)
+    {
+        // A callback is registered at most once: adding it again replaces it.
+        var at = IndexOf(callback);
+        if (at >= 0)
+        {
+            entries.RemoveAt(at);
+        }
+    }
 
     /// <summary>Back to time 0 with no timers, for a tool that replays runs from the start in one process:
     /// the same steps from the same time give the same sums, so a seeded run repeats exactly.</summary>
@@ -110,6 +118,18 @@ public sealed class TimerService
             next.Callback(next.Param);
         }
         Now = Math.Max(Now, target);
+    }
+
+    private int IndexOf(TimerHandler callback)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Callback == callback)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private Entry? NextDue(double target)

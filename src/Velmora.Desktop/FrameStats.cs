@@ -5,7 +5,8 @@ using System.Text;
 namespace Velmora.Desktop;
 
 /// <summary>Time spent on each drawn frame (update, draw and present; idle sleeps left out), its parts, the draw calls
-/// and quads it took, and the bytes a drawn frame allocates once warmed up; for --stats.</summary>
+/// and quads it took, and the bytes the main thread allocates per drawn frame once warmed up (the ticks in between
+/// drawn frames included, the figures kept here left out); for --stats.</summary>
 public sealed class FrameStats
 {
     // Glyphs are rasterised and code is compiled in the first frames; allocation counts start after them.
@@ -17,9 +18,9 @@ public sealed class FrameStats
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
-    private long tickAllocated, steadyBytes;
+    private long lastAllocated = -1, steadyBytes, ownBytes;
     private TimeSpan? firstFrame;
-    private int steadyFrames;
+    private int steadyFrames, framesAllocating;
 
     public FrameStats()
     {
@@ -33,33 +34,48 @@ public sealed class FrameStats
 
     public int FramesDrawn => drawnMs.Count;
 
-    public void Tick(long allocatedBytes)
-    {
-        Ticks++;
-        tickAllocated = allocatedBytes;
-    }
+    public void Tick() => Ticks++;
 
-    public void Submitted(double milliseconds) => submitMs.Add(milliseconds);
+    public void Submitted(double milliseconds) => Keep(submitMs, milliseconds);
 
     /// <summary>One part of the frame being drawn, measured once a drawn frame.</summary>
-    public void Part(FramePart part, double milliseconds) => parts[part].Add(milliseconds);
+    public void Part(FramePart part, double milliseconds) => Keep(parts[part], milliseconds);
 
     public void Batched(int calls, int quadCount, long pixelsRepainted)
     {
-        drawCalls.Add(calls);
-        quads.Add(quadCount);
-        repainted.Add(pixelsRepainted);
+        Keep(drawCalls, calls);
+        Keep(quads, quadCount);
+        Keep(repainted, pixelsRepainted);
     }
 
+    /// <summary>The end of a drawn frame; <paramref name="allocatedBytes"/> is the main thread's count now.</summary>
     public void Drawn(double milliseconds, long allocatedBytes)
     {
-        drawnMs.Add(milliseconds);
-        firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
-        if (drawnMs.Count > WarmUpFrames)
+        // What this frame and the ticks since the last drawn one allocated, less what the lists here took meanwhile.
+        if (lastAllocated >= 0 && drawnMs.Count >= WarmUpFrames)
         {
-            steadyBytes += allocatedBytes - tickAllocated;
+            var bytes = allocatedBytes - lastAllocated - ownBytes;
+            steadyBytes += bytes;
             steadyFrames++;
+            framesAllocating += bytes > 0 ? 1 : 0;
         }
+        lastAllocated = allocatedBytes;
+        ownBytes = 0;
+        Keep(drawnMs, milliseconds);
+        if (firstFrame is null)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            using var self = Process.GetCurrentProcess();
+            firstFrame = DateTime.Now - self.StartTime;
+            ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private void Keep(List<double> list, double value)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        list.Add(value);
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public string Report()
@@ -71,7 +87,7 @@ public sealed class FrameStats
         var perFrame = steadyFrames == 0 ? "n/a" : (steadyBytes / (double)steadyFrames).ToString("0", CultureInfo.InvariantCulture);
         var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
             $"frames drawn {drawnMs.Count} of {Ticks} ticks in {wall:0.0} s; frame ms p50 {frames.P50:0.00} p99 {frames.P99:0.00} max {frames.Max:0.00}; "
-            + $"scene walk+submit ms p50 {submit.P50:0.00} p99 {submit.P99:0.00} max {submit.Max:0.00}; allocated {perFrame} B per drawn frame after warm-up; "
+            + $"scene walk+submit ms p50 {submit.P50:0.00} p99 {submit.P99:0.00} max {submit.Max:0.00}; allocated {perFrame} B per drawn frame after warm-up ({framesAllocating} of {steadyFrames} frames allocating); "
             + $"process CPU {cpu:0.00} s ({100 * cpu / Math.Max(wall, 1e-9):0.#}% of one core)"));
         text.Append(CultureInfo.InvariantCulture, $"\n  first frame {firstFrame?.TotalSeconds ?? 0:0.000} s after start; gen0 collections {GC.CollectionCount(0) - gcAtStart}");
         foreach (var (part, values) in parts)

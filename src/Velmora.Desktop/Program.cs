@@ -41,6 +41,9 @@ public static class Program
         DebugLog.Sink = log.Write;
 
         var assets = FolderAssetSource.BesideProgram();
+        GamePlatform.Assets = assets;
+        // The tables need only the assets: they load while the font, the display and the save are seen to.
+        var tables = options.Scene is null ? Task.Run(VelmoraMain.LoadTables) : Task.CompletedTask;
         var fontPath = Path.Combine(assets.Root, FontBook.DefaultFile);
         if (!File.Exists(fontPath))
         {
@@ -50,78 +53,79 @@ public static class Program
         using var fonts = FontBook.Load(fontPath);
         // Before any view is built, so every text field wraps and sizes with the font that draws it.
         TextField.Measurer = new FontTextMeasurer(fonts);
-        GamePlatform.Assets = assets;
 
-        // A scene runs over fixture state in memory: it never writes a fixture player into the real save.
-        ISettingsStore store;
-        if (options.Scene is null)
+        var stage = new Stage(TimerService.Default);
+        var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
         {
-            // Before the save is touched: without a display there is no game to play and nothing to write.
-            if (NoDisplay())
-            {
-                return NoDisplayExit;
-            }
-            try
-            {
-                store = SqliteSettingsStore.Open(savePath);
-            }
-            catch (SaveFileException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                return 3;
-            }
-        }
-        else
+            Ads = new DesktopRewardVideoPlatform(TimerService.Default),
+        };
+        if (options.Scene is { } name)
         {
-            store = new MemorySettingsStore();
-        }
-
-        using (store as IDisposable)
-        using (var images = ImageRegistry.CreateDefault(Path.Combine(assets.Root, "images")))
-        {
-            GamePlatform.Store = store;
-            if (store is SqliteSettingsStore saved)
-            {
-                Preferences.Store = saved.Preferences;
-                BattleLog.Store = saved.BattleLog;
-            }
+            // A scene runs over fixture state in memory: it never writes a fixture player into the real save.
+            GamePlatform.Store = new MemorySettingsStore();
             SetPreferences(options);
-            var stage = new Stage(TimerService.Default);
-            var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
-            {
-                Ads = new DesktopRewardVideoPlatform(TimerService.Default),
-            };
-            var booted = BootResult.Ok;
             try
             {
-                if (options.Scene is { } name)
-                {
-                    SceneCatalog.CreateDefault().Open(name, setup);
-                    // A scene starts from a fresh game, preferences included.
-                    SetPreferences(options);
-                }
-                else
-                {
-                    booted = GameBoot.Start(setup);
-                }
+                SceneCatalog.CreateDefault().Open(name, setup);
             }
             catch (SceneException e)
             {
                 Console.Error.WriteLine(e.Message);
                 return 2;
             }
+            // A scene starts from a fresh game, preferences included.
+            SetPreferences(options);
+            return NoDisplay() ? NoDisplayExit : Play(options, script, audio, fonts, assets, stage, null);
+        }
 
-            if (options.Scene is not null && NoDisplay())
-            {
-                return NoDisplayExit;
-            }
-            var renderer = new TreeRenderer(images);
-            using var host = new VelmoraHost(options, fonts, _ => new StageScene(stage, renderer), script);
+        // Before the save is touched: without a display there is no game to play and nothing to write.
+        if (NoDisplay())
+        {
+            return NoDisplayExit;
+        }
+        var boot = BootWorker.Start(savePath, store =>
+        {
+            GamePlatform.Store = store;
+            Preferences.Store = store.Preferences;
+            BattleLog.Store = store.BattleLog;
+            DBUtils.Backups = store.Backups;
+            SetPreferences(options);
+        }, setup, tables);
+        return Play(options, script, audio, fonts, assets, stage, boot);
+    }
+
+    /// <summary>Opens the window over the stage and plays until it closes. With a boot on its worker, the window
+    /// waits for the save to open before it shows, and the first frame for the boot to finish.</summary>
+    private static int Play(HostOptions options, ScriptRunner? script, GameAudio audio, FontBook fonts, FolderAssetSource assets, Stage stage, BootWorker? boot)
+    {
+        using var images = ImageRegistry.CreateDefault(Path.Combine(assets.Root, "images"));
+        var renderer = new TreeRenderer(images);
+        var booted = BootResult.Ok;
+        using var host = new VelmoraHost(options, fonts, _ =>
+        {
+            booted = boot?.Wait() ?? BootResult.Ok;
+            return new StageScene(stage, renderer);
+        }, script);
+        SqliteSettingsStore? store = null;
+        try
+        {
+            store = boot?.Store.GetAwaiter().GetResult();
+        }
+        catch (SaveFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        using (store)
+        {
             host.OnQuit = VelmoraMain.OnApplicationQuit;
             host.OnBackKey = VelmoraMain.OnBackKey;
             host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
-            host.Run();
+            using (QuitSignals.Register(() => host.Inject(new InputEvent(InputKind.Quit))))
+            {
+                host.Run();
+            }
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());

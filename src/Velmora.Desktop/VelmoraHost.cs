@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -28,10 +29,13 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private static readonly TimeSpan RateSlack = TimeSpan.FromMilliseconds(4);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
+    // Sizes of the battle's glyphs rasterised per tick after the first frame: a fraction of a millisecond each.
+    private const int WarmSizesPerTick = 6;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<Painter, IHostScene> makeScene;
     private readonly ScriptRunner? script;
-    private readonly Queue<InputEvent> injected = new();
+    private readonly ConcurrentQueue<InputEvent> injected = new(); // a quit signal arrives on another thread
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastTick, frameStart, updateTime, presentStart, lastDrawn;
     private TimeSpan quitRefusedAt = TimeSpan.MinValue / 2;
@@ -41,6 +45,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private QuadBatch? batch;
     private ShapeAtlas? atlas;
     private readonly FontBook fonts;
+    private readonly GlyphWarmUp glyphs = new();
     private Painter? painter;
     private IHostScene? scene;
     private string? screenshotPath;
@@ -99,6 +104,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     public bool ScreenshotPending => screenshotPath is not null;
 
+    /// <summary>Queues an input for the next tick; safe from any thread.</summary>
     public void Inject(InputEvent e) => injected.Enqueue(e);
 
     public void RequestScreenshot(string path)
@@ -152,7 +158,6 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         GlFramebufferCopy.Load();
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
         painter = new Painter(batch, atlas, fonts);
-        GlyphWarmUp.Warm(painter, batch);
         Scene = makeScene(painter);
     }
 
@@ -160,7 +165,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     {
         Pace();
         frameStart = clock.Elapsed;
-        Stats.Tick(GC.GetAllocatedBytesForCurrentThread());
+        Stats.Tick();
         FollowWindowSize();
         var seconds = Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Tick(this, seconds);
@@ -171,6 +176,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             dirty = true;
         }
         Audio?.Update(seconds);
+        if (Stats.FramesDrawn > 0 && !glyphs.Done)
+        {
+            glyphs.Step(painter!, batch!, WarmSizesPerTick);
+        }
         if (extraFrames > 0)
         {
             extraFrames--;

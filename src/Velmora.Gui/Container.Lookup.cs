@@ -22,9 +22,19 @@ public partial class Container
     /// <summary>A descendant by names separated by '/', such as "frame/btnClose"; null when a step is missing.</summary>
     public Widget? GetChildByPath(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // Transitions bind their targets by path on every play, so the walk takes no pieces of the path apart.
         Widget? w = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? [] : rest[(cut + 1)..];
+            if (part.Length == 0)
+            {
+                continue;
+            }
             w = (w as Container)?.GetChild(part);
             if (w is null)
             {
@@ -32,6 +42,18 @@ public partial class Container
             }
         }
         return w;
+    }
+
+    private Widget? GetChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+        {
+            if (name.SequenceEqual(c.Name))
+            {
+                return c;
+            }
+        }
+        return null;
     }
 
     /// <summary>A descendant of a known type by path; throws naming the view and the path when it is missing or of another type.</summary>

@@ -9,6 +9,11 @@ public sealed partial class ListView
         {
             return;
         }
+        if (IsVirtual)
+        {
+            LayoutRows();
+            return;
+        }
         var vertical = direction == FlowDirection.Vertical;
         float along = 0, across = 0, lineLength = 0;
         var inLine = 0;

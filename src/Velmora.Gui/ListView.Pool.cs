@@ -8,7 +8,8 @@ public sealed partial class ListView
     /// <summary>Makes a fresh item of the list's template view; the view loader sets it from the "item" attribute.</summary>
     public Func<Widget>? ItemFactory { get; set; }
 
-    /// <summary>Fills item i after <see cref="NumItems"/> changes the item count.</summary>
+    /// <summary>Fills a row for item i whenever a row comes to show it: after <see cref="NumItems"/> is set and as the
+    /// list scrolls. It sets everything a row shows, since the row may have shown another item before.</summary>
     public Action<int, Widget>? ItemRenderer { get; set; }
 
     public int PoolCount => pool.Count;
@@ -43,8 +44,14 @@ public sealed partial class ListView
 
     public void RemoveChildToPoolAt(int index) => RemoveChildToPool(GetChildAt(index));
 
+    /// <summary>Empties the list; with a renderer, the item count becomes 0.</summary>
     public void RemoveChildrenToPool()
     {
+        if (IsVirtual)
+        {
+            SetItemCount(0);
+            return;
+        }
         suspendLayout = true;
         for (var i = NumChildren - 1; i >= 0; i--)
         {
@@ -54,12 +61,18 @@ public sealed partial class ListView
         Layout();
     }
 
-    /// <summary>The item count; setting it adds items from the pool or returns the last ones to it, then runs <see cref="ItemRenderer"/> on each.</summary>
+    /// <summary>The item count. With an <see cref="ItemRenderer"/>, setting it fills the rows in view again (see
+    /// <see cref="IsVirtual"/>); without one, it is the number of children.</summary>
     public int NumItems
     {
-        get => NumChildren;
+        get => IsVirtual ? itemCount : NumChildren;
         set
         {
+            if (IsVirtual)
+            {
+                SetItemCount(value);
+                return;
+            }
             suspendLayout = true;
             while (NumChildren < value)
             {

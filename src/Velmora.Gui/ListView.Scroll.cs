@@ -39,14 +39,23 @@ public sealed partial class ListView
     /// <summary>Scrolls the least amount that brings item <paramref name="index"/> wholly into view.</summary>
     public void ScrollToView(int index)
     {
-        if (index < 0 || index >= NumChildren)
+        if (index < 0 || index >= NumItems)
         {
             return;
         }
-        var item = GetChildAt(index);
         var vertical = direction == FlowDirection.Vertical;
-        var start = (vertical ? item.Top : item.Left) + scrollPos;
-        var length = vertical ? item.Height * item.ScaleY : item.Width * item.ScaleX;
+        float start, length;
+        if (IsVirtual)
+        {
+            start = index / columns * (rowAlong + lineGap);
+            length = rowAlong;
+        }
+        else
+        {
+            var item = GetChildAt(index);
+            start = (vertical ? item.Top : item.Left) + scrollPos;
+            length = vertical ? item.Height * item.ScaleY : item.Width * item.ScaleX;
+        }
         if (start < scrollPos)
         {
             ScrollPos = start;

@@ -31,7 +31,7 @@ public sealed partial class ListView : Container
         ClipChildren = true;
     }
 
-    public FlowDirection Direction { get => direction; set { direction = value; Layout(); } }
+    public FlowDirection Direction { get => direction; set { direction = value; rowAlong = -1; Layout(); } }
 
     /// <summary>Items per line across the flow (1 for a plain list, more for a grid).</summary>
     public int Columns { get => columns; set { columns = Math.Max(1, value); Layout(); } }
@@ -53,13 +53,24 @@ public sealed partial class ListView : Container
     /// <summary>Index of the selected item, -1 for none. Button items show it as their selected state.</summary>
     public int SelectedIndex
     {
-        get => selected is null ? -1 : GetChildIndex(selected);
-        set => Select(value >= 0 && value < NumChildren ? GetChildAt(value) : null);
+        get => IsVirtual ? selectedItem : selected is null ? -1 : GetChildIndex(selected);
+        set
+        {
+            if (IsVirtual)
+            {
+                SelectItem(value);
+            }
+            else
+            {
+                Select(value >= 0 && value < NumChildren ? GetChildAt(value) : null);
+            }
+        }
     }
 
-    public Widget? SelectedItem => selected;
+    /// <summary>The selected row; in a list with a renderer, null while the selected item is out of view.</summary>
+    public Widget? SelectedItem => IsVirtual ? RowOf(selectedItem) : selected;
 
-    public void ClearSelection() => Select(null);
+    public void ClearSelection() => SelectedIndex = -1;
 
     private void Select(Widget? item)
     {
@@ -81,7 +92,14 @@ public sealed partial class ListView : Container
         {
             if (SelectionMode == ListSelection.Single)
             {
-                Select(fromChild);
+                if (IsVirtual)
+                {
+                    SelectItem(ItemIndexOf(fromChild));
+                }
+                else
+                {
+                    Select(fromChild);
+                }
             }
             ItemClicked?.Invoke(fromChild, e);
         }

@@ -11,6 +11,17 @@ public sealed partial class Stage
     /// <summary>The hovered control when it has no "over" part of its own: the renderer lightens its box.</summary>
     public Widget? HoverHighlight => Hovered is Button { HasOverPart: true } ? null : Hovered;
 
+    /// <summary>A row handed to another item stops being hovered; the next pointer move finds what is under it.</summary>
+    internal void ForgetHover()
+    {
+        if (Hovered is Button old)
+        {
+            old.IsHovered = false;
+        }
+        Hovered = null;
+        MarkDirty();
+    }
+
     private void UpdateHover(float x, float y)
     {
         var next = pressed || DragDrop.Dragging ? null : HoverTargetOf(HitTest(x, y));

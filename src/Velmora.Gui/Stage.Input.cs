@@ -161,6 +161,7 @@ public sealed partial class Stage
         {
             if (w.HandleWheel(delta))
             {
+                UpdateHover(x, y); // the pointer now rests on another row
                 return;
             }
         }

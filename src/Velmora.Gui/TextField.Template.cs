@@ -30,6 +30,27 @@ public sealed partial class TextField
         }
     }
 
+    private string SpellGlyphs(string shown)
+    {
+        if (glyphKeys is null || shown.AsSpan().IndexOfAny(glyphKeys) < 0)
+        {
+            return shown;
+        }
+        var sb = new StringBuilder(shown.Length + 8);
+        foreach (var c in shown)
+        {
+            if (glyphs!.TryGetValue(c, out var word))
+            {
+                sb.Append(word);
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+        return sb.ToString();
+    }
+
     private string Resolve(string template)
     {
         if (template.IndexOf('{') < 0)

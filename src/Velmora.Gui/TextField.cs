@@ -87,8 +87,26 @@ public sealed partial class TextField : Widget
     public float ShadowOffsetX { get; set; } = 1;
     public float ShadowOffsetY { get; set; } = 1;
 
-    /// <summary>The text as shown: the template with its variables filled in.</summary>
-    public string DisplayText => displayText ??= Resolve(text);
+    /// <summary>
+    /// Characters drawn as words (a battle font's "#" is the word 暴击): the text keeps the character, the player
+    /// reads the word.
+    /// </summary>
+    public IReadOnlyDictionary<char, string>? Glyphs
+    {
+        get => glyphs;
+        set
+        {
+            glyphs = value;
+            glyphKeys = value is { Count: > 0 } ? string.Concat(value.Keys) : null;
+            TextChanged();
+        }
+    }
+
+    private IReadOnlyDictionary<char, string>? glyphs;
+    private string? glyphKeys;
+
+    /// <summary>The text as shown: the template with its variables filled in and its glyph words spelled out.</summary>
+    public string DisplayText => displayText ??= SpellGlyphs(Resolve(text));
 
     /// <summary>The lines to draw, positioned inside the box by the alignments.</summary>
     public IReadOnlyList<TextLine> Lines

@@ -13,8 +13,7 @@ public enum TweenProperty
 /// </summary>
 public sealed class Tween : Animation
 {
-    private float fromA, fromB;
-    private readonly float toA, toB;
+    private float fromA, fromB, toA, toB;
     private double elapsed;
     private Action? onComplete;
 
@@ -35,7 +34,7 @@ public sealed class Tween : Animation
     }
 
     public TweenProperty Property { get; }
-    public double Duration { get; }
+    public double Duration { get; private set; }
     public double Delay { get; private set; }
     public Ease Ease { get; private set; }
 
@@ -61,6 +60,20 @@ public sealed class Tween : Animation
     public Tween OnComplete(Action callback)
     {
         onComplete = callback;
+        return this;
+    }
+
+    /// <summary>Runs again from where its widget stands now (after its delay) to a new end over
+    /// <paramref name="duration"/>, with the same ease and callback: something that moves again and again, such as a
+    /// skill clip flying to each new target, needs no new tween each time.</summary>
+    public Tween Restart(float a, float b, double duration)
+    {
+        Stop();
+        (toA, toB) = (a, b);
+        Duration = Math.Max(0, duration);
+        elapsed = 0;
+        CaptureStart();
+        BeginPlaying();
         return this;
     }
 

@@ -63,6 +63,25 @@ internal sealed class ViewAttributes
         return (a, b);
     }, "one number or two separated by a comma");
 
+    /// <summary>"#=暴击;*=闪避": each character and the word drawn in its place.</summary>
+    public IReadOnlyDictionary<char, string>? Glyphs(string name)
+    {
+        var s = Str(name);
+        if (s is null)
+        {
+            return null;
+        }
+        var map = new Dictionary<char, string>();
+        foreach (var pair in s.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (pair.Length < 3 || pair[1] != '=' || !map.TryAdd(pair[0], pair[2..]))
+            {
+                throw Error($"\"{name}\" must be pairs such as #=暴击;*=闪避, each character once, not \"{s}\"");
+            }
+        }
+        return map;
+    }
+
     public void RejectUnknown()
     {
         foreach (var a in element.Attributes())

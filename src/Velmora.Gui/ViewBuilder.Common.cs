@@ -61,6 +61,7 @@ internal sealed partial class ViewBuilder
         {
             (t.ShadowOffsetX, t.ShadowOffsetY) = off;
         }
+        t.Glyphs = a.Glyphs("glyphs");
         t.Text = a.Str("text") ?? "";
     }
 

@@ -11,12 +11,16 @@ public sealed class ScriptTests
 
         public bool ScreenshotPending { get; set; }
 
+        /// <summary>Whether "panel/late" has appeared yet.</summary>
+        public bool Late { get; set; }
+
         public void Inject(InputEvent e) => Log.Add(e.ToString());
 
         public string? Locate(string path, out float x, out float y)
         {
-            (x, y) = path == "panel/btn" ? (300f, 200f) : (0f, 0f);
-            return path == "panel/btn" ? null : $"no widget \"{path}\"";
+            var found = path == "panel/btn" || (Late && path == "panel/late");
+            (x, y) = found ? (300f, 200f) : (0f, 0f);
+            return found ? null : $"no widget \"{path}\"";
         }
 
         public void Fail(ScriptStep step, string problem) => Log.Add($"fail {step.Line}: {problem}");
@@ -74,6 +78,27 @@ public sealed class ScriptTests
             "fail 2: click panel/gone: no widget \"panel/gone\"",
             "fail 3: drag panel/btn panel/gone: no widget \"panel/gone\"",
             "PointerDown 300 200 button 1", "PointerUp 300 200 button 1", "quit"], log);
+    }
+
+    [Fact]
+    public void UntilHoldsTheStepsUntilItsWidgetCanBeTouchedAndGivesUpWithAMessage()
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse("until panel/late\nquit", "s"));
+        var host = new FakeHost();
+        runner.Tick(host, 0.1);
+        Assert.Empty(host.Log);
+        host.Late = true;
+        runner.Tick(host, 0.1);
+        Assert.Equal(["quit"], host.Log);
+
+        var patient = new ScriptRunner(ScriptParser.Parse("until panel/gone\nquit", "s"));
+        var other = new FakeHost();
+        for (var frames = 0; !patient.Finished && frames < 1000; frames++)
+        {
+            patient.Tick(other, 0.1);
+        }
+        Assert.Equal(2, other.Log.Count);
+        Assert.StartsWith("fail 1: until panel/gone: still not there after 30 s: no widget", other.Log[0], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -116,6 +116,27 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_restarted_tween_runs_again_from_where_its_widget_stands_and_calls_back_each_time()
+    {
+        var stage = new Stage(new TimerService());
+        var img = stage.AddChild(new Image());
+        var arrivals = 0;
+        var tween = Tween.Move(img, 100, 0, 1).OnComplete(() => arrivals++);
+        stage.Advance(1);
+        Assert.Equal((100f, 1), (img.X, arrivals));
+
+        tween.Restart(0, 40, 0.5);
+        stage.Advance(0.25);
+        Assert.Equal((50f, 20f), (img.X, img.Y));
+        // Restarted mid-way: from where it is now, and only the run that ends calls back.
+        tween.Restart(200, 40, 1);
+        stage.Advance(0.5);
+        Assert.Equal((125f, 1), (img.X, arrivals));
+        stage.Advance(0.5);
+        Assert.Equal((200f, 2, false), (img.X, arrivals, stage.IsAnimating));
+    }
+
+    [Fact]
     public void An_animation_a_timer_starts_gets_only_the_time_after_the_timer_fired()
     {
         var stage = new Stage(new TimerService());

@@ -112,4 +112,95 @@ public class ListViewTests
         list.RemoveChildToPoolAt(4);
         Assert.Equal(0, list.ScrollPos);
     }
+
+    // A thousand items through a renderer; rows 0..2 are in view at the top, and two lines more are kept each side.
+    private static (Stage Stage, ListView List, List<string> Clicked) RenderedList()
+    {
+        var (stage, list) = HeroList(0);
+        var clicked = new List<string>();
+        list.ItemRenderer = (i, item) => ((Container)item).Get<TextField>("name").Text = $"row{i}";
+        list.ItemClicked += (item, _) => clicked.Add($"{list.ItemIndexOf(item)}:{NameOf(item)}");
+        list.NumItems = 1000;
+        return (stage, list, clicked);
+    }
+
+    [Fact]
+    public void A_rendered_list_keeps_rows_only_around_the_view_and_a_reused_row_shows_and_picks_its_new_item()
+    {
+        var (stage, list, clicked) = RenderedList();
+        Assert.Equal(["row0", "row1", "row2", "row3", "row4"], list.Children.Select(NameOf));
+        Assert.Equal(69790, list.MaxScroll); // 1000 × 60 + 999 × 10 in a 200 tall view
+        var rows = list.Children.ToList();
+
+        list.ScrollPos = 500 * 70;
+
+        Assert.All(rows, row => Assert.Contains(row, list.Children)); // handed on, and two more for the margin above
+        Assert.Equal(Enumerable.Range(498, 7).Select(i => $"row{i}"), list.Children.Select(NameOf));
+        stage.Click(400, 180 + 30);
+        stage.Click(400, 180 + 70 + 30);
+        Assert.Equal(["500:row500", "501:row501"], clicked);
+        Assert.Equal(501, list.SelectedIndex);
+        Assert.Same(list.RowOf(501), list.SelectedItem);
+    }
+
+    [Fact]
+    public void Dragging_a_rendered_list_hands_rows_on_and_a_click_after_it_picks_the_item_under_the_pointer()
+    {
+        var (stage, list, clicked) = RenderedList();
+        for (var i = 0; i < 20; i++)
+        {
+            stage.Drag(400, 370, 400, 170, steps: 5);
+        }
+        Assert.Equal(20 * 200, list.ScrollPos);
+        Assert.Empty(clicked);
+
+        stage.Click(400, 180 + 100); // 4000 + 100 along the content lies in item 58, at 4060..4120
+        Assert.Equal(["58:row58"], clicked);
+    }
+
+    [Fact]
+    public void The_selected_item_stays_selected_through_scrolling_and_no_other_item_takes_its_look()
+    {
+        var (stage, list, _) = RenderedList();
+        stage.Click(list.RowOf(1)!);
+        var lit = list.RowOf(1);
+
+        list.ScrollPos = 300 * 70;
+        Assert.Null(list.SelectedItem);
+        Assert.All(list.Children, row => Assert.False(((Button)row).Selected));
+        Assert.Contains(lit, list.Children); // the lit row now shows another item, unlit
+
+        list.ScrollPos = 0;
+        Assert.Equal(1, list.SelectedIndex);
+        Assert.Equal([false, true, false, false, false], list.Children.Select(c => ((Button)c).Selected));
+    }
+
+    [Fact]
+    public void After_a_wheel_turn_the_row_under_the_resting_pointer_is_the_hovered_one()
+    {
+        var (stage, list, _) = RenderedList();
+        stage.PointerMove(400, 180 + 50);
+        Assert.Same(list.RowOf(0), stage.Hovered);
+
+        stage.Wheel(400, 180 + 50, -1); // 40 further: the pointer now rests on item 1
+
+        Assert.Same(list.RowOf(1), stage.Hovered);
+        Assert.Equal("row1", NameOf(stage.Hovered!));
+    }
+
+    [Fact]
+    public void Setting_the_count_fills_the_rows_again_and_an_emptied_list_returns_to_the_top()
+    {
+        var (_, list, _) = RenderedList();
+        list.ScrollPos = 100 * 70;
+        list.ItemRenderer = (i, item) => ((Container)item).Get<TextField>("name").Text = $"new{i}";
+        list.NumItems = 1000;
+        Assert.Equal("new100", NameOf(list.RowOf(100)!));
+
+        list.RemoveChildrenToPool();
+        list.NumItems = 3;
+        Assert.Equal((0f, 3), (list.ScrollPos, list.NumChildren));
+        list.ScrollToView(2);
+        Assert.Equal(0, list.ScrollPos);
+    }
 }

@@ -24,6 +24,20 @@ public class TextFieldTests
         Assert.Equal(shown, t.DisplayText);
     }
 
+    [Theory]
+    [InlineData("#-120", "暴击-120")]
+    [InlineData("*", "闪避")]
+    [InlineData("-35", "-35")]
+    [InlineData("+{v}", "+8")] // a template variable is filled in first
+    public void Glyph_characters_are_drawn_as_their_words_while_the_text_keeps_them(string text, string shown)
+    {
+        var t = new TextField { Text = text, Glyphs = new Dictionary<char, string> { ['#'] = "暴击", ['*'] = "闪避" } };
+        t.SetVar("v", "8");
+        Assert.Equal(text, t.Text);
+        Assert.Equal(shown, t.DisplayText);
+        Assert.Equal(shown, string.Concat(t.Lines.Select(l => l.Text)));
+    }
+
     [Fact]
     public void Auto_size_follows_the_text_as_soon_as_a_variable_changes()
     {

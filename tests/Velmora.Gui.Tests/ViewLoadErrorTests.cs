@@ -23,6 +23,8 @@ public sealed class ViewLoadErrorTests : IDisposable
     [InlineData("<view>\n\n  <image x=\"ten\"/>\n</view>", 3, "\"x\" must be a number")]
     [InlineData("<view>\n  <text align=\"middle\"/>\n</view>", 2, "one of left, center, right")]
     [InlineData("<view>\n  <image fill=\"red\"/>\n</view>", 2, "colour")]
+    [InlineData("<view>\n  <text glyphs=\"#暴击\"/>\n</view>", 2, "pairs such as")]
+    [InlineData("<view>\n  <text glyphs=\"#=暴;#=击\"/>\n</view>", 2, "each character once")]
     [InlineData("<view>\n  <list item=\"nothere\"/>\n</view>", 2, "item template \"nothere\"")]
     [InlineData("<view>\n  <ref view=\"nothere\"/>\n</view>", 2, "ref to \"nothere\"")]
     [InlineData("<view>\n  <ref view=\"../../x\"/>\n</view>", 2, "not a view name")]

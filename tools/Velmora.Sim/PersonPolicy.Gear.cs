@@ -16,16 +16,57 @@ public sealed partial class PersonPolicy
     // what the materials do not pay for.
     private void Forge(Player player)
     {
+        // What the lord holds changes only when a piece was forged.
+        var held = new int[5];
+        var known = false;
         foreach (var recipe in DataTieJiangCityUtils.Dict.Values)
         {
             if (recipe.materialId == "0" || !DataEquipUtils.Get(recipe.id, out var made))
             {
                 continue;
             }
-            if (made.value > BestHeld(player, made.kind))
+            if (!known)
             {
+                BestHeld(player, held);
+                known = true;
+            }
+            if (made.value > (made.kind is >= 1 and <= 4 ? held[made.kind] : BestHeld(player, made.kind)))
+            {
+                var pieces = player.equipMemory.Equips.Count;
                 InOptUtils.SendTieJiang(recipe.id);
                 check("forging piece " + recipe.id);
+                known = player.equipMemory.Equips.Count == pieces;
+            }
+        }
+    }
+
+    /// <summary>Per kind 1 to 4, the highest template value among the bag pieces and the line's worn pieces (0 for a
+    /// hero who wears none of that kind, and when there is nothing to compare).</summary>
+    private static void BestHeld(Player player, int[] held)
+    {
+        Span<bool> any = stackalloc bool[held.Length];
+        foreach (var (_, piece) in player.equipMemory.Equips)
+        {
+            if (piece.InitEquip is { kind: >= 1 and <= 4 } row)
+            {
+                held[row.kind] = any[row.kind] ? Math.Max(held[row.kind], row.value) : row.value;
+                any[row.kind] = true;
+            }
+        }
+        foreach (var (_, hero) in player.fightHeroMemory.Heros)
+        {
+            for (byte kind = 1; kind <= 4; kind++)
+            {
+                var value = player.fightEquipMemory.TryGetByPos(kind, hero.id, out var e) ? e.InitEquip?.value ?? 0 : 0;
+                held[kind] = any[kind] ? Math.Max(held[kind], value) : value;
+                any[kind] = true;
+            }
+        }
+        for (var kind = 1; kind <= 4; kind++)
+        {
+            if (!any[kind])
+            {
+                held[kind] = 0;
             }
         }
     }

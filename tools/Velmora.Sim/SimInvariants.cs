@@ -23,31 +23,34 @@ public static class SimInvariants
         return LineUp(player) ?? Stocks(player) ?? Equipment(player);
     }
 
+    // Runs after every action of a run, so it walks the maps in place and allocates nothing.
     private static string? LineUp(Player player)
     {
-        var lineUp = player.fightHeroMemory.Heros.Values;
+        var lineUp = player.fightHeroMemory.Heros;
         if (lineUp.Count > Slots)
         {
             return $"{lineUp.Count} heroes in the line-up";
         }
-        var slots = new HashSet<byte>();
-        var positions = new HashSet<byte>();
-        foreach (var hero in lineUp)
+        Span<bool> slots = stackalloc bool[Slots + 1];
+        Span<bool> positions = stackalloc bool[Slots + 1];
+        foreach (var (_, hero) in lineUp)
         {
             if (player.heroMemory.TryGet(hero.id, out _))
             {
                 return $"hero {hero.id} is in the bag and the line-up";
             }
-            if (hero.szPos is < 1 or > Slots || !slots.Add(hero.szPos))
+            if (hero.szPos is < 1 or > Slots || slots[hero.szPos])
             {
                 return $"hero {hero.id} holds line-up slot {hero.szPos}, taken or outside 1 to 6";
             }
-            if (hero.bzPos is < 1 or > Slots || !positions.Add(hero.bzPos))
+            slots[hero.szPos] = true;
+            if (hero.bzPos is < 1 or > Slots || positions[hero.bzPos])
             {
                 return $"hero {hero.id} holds battle position {hero.bzPos}, taken or outside 1 to 6";
             }
+            positions[hero.bzPos] = true;
         }
-        foreach (var hero in player.heroMemory.GetAll())
+        foreach (var (_, hero) in player.heroMemory.Heros)
         {
             if (hero.szPos != 0 || hero.bzPos != 0)
             {
@@ -71,36 +74,46 @@ public static class SimInvariants
                 return $"negative city stock {pair.Key} {pair.Value}";
             }
         }
-        foreach (var item in player.itemMemory.GetAll())
+        foreach (var (_, item) in player.itemMemory.Items)
         {
             if (item.Count < 0)
             {
                 return $"negative count of item {item.Id}: {item.Count}";
             }
         }
-        foreach (var material in player.materialMemory.GetMaterialsAll())
+        foreach (var (_, material) in player.materialMemory.Materials)
         {
             if (material.Count < 0)
             {
                 return $"negative count of material {material.Id}: {material.Count}";
             }
         }
-        foreach (var debris in player.heroDebrisMemory.HeroDebriss.Values)
+        foreach (var (_, debris) in player.heroDebrisMemory.HeroDebriss)
         {
             if (debris.Count < 0)
             {
                 return $"negative count of hero shards {debris.Id}: {debris.Count}";
             }
         }
-        foreach (var bing in player.bingMemory.GetAll().Concat(player.fightBingMemory.GetAll()))
+        foreach (var (_, bing) in player.bingMemory.Bings)
         {
             if (bing.Count < 0)
             {
-                return $"negative soldier count {bing.Count} of type {bing.bingType} (hero \"{bing.heroId}\")";
+                return NegativeSoldiers(bing);
+            }
+        }
+        foreach (var (_, bing) in player.fightBingMemory.FightBings)
+        {
+            if (bing.Count < 0)
+            {
+                return NegativeSoldiers(bing);
             }
         }
         return null;
     }
+
+    private static string NegativeSoldiers(Bing bing) =>
+        $"negative soldier count {bing.Count} of type {bing.bingType} (hero \"{bing.heroId}\")";
 
     private static string? Equipment(Player player)
     {

@@ -13,6 +13,7 @@ namespace Velmora.Sim;
 public sealed class SimPolicy(Action<string> check)
 {
     private const int MaxLevel = 64;
+    private const int Kinds = 4;
 
     public int LevelUps { get; private set; }
 
@@ -132,21 +133,50 @@ public sealed class SimPolicy(Action<string> check)
 
     private void WearBetter(Player player)
     {
+        // The bag's best of each kind, found again only after a piece was put on: the bag is large and nothing
+        // else changes it between two heroes.
+        var best = new Equip?[Kinds + 1];
+        var found = false;
         foreach (var hero in player.fightHeroMemory.GetAllBySz())
         {
-            for (byte kind = 1; kind <= 4; kind++)
+            for (byte kind = 1; kind <= Kinds; kind++)
             {
-                var best = player.equipMemory.GetEquipListByType(kind).MaxBy(MainStat);
-                if (best is null)
+                if (!found)
+                {
+                    BestInBag(player, best);
+                    found = true;
+                }
+                if (best[kind] is not { } piece)
                 {
                     continue;
                 }
-                if (player.fightEquipMemory.TryGetByPos(kind, hero.id, out var worn) && MainStat(worn) >= MainStat(best))
+                if (player.fightEquipMemory.TryGetByPos(kind, hero.id, out var worn) && MainStat(worn) >= MainStat(piece))
                 {
                     continue;
                 }
-                InOptUtils.SendWearEquip(hero.szPos, best.id, hero.id, kind);
-                check("wearing piece " + best.id);
+                InOptUtils.SendWearEquip(hero.szPos, piece.id, hero.id, kind);
+                check("wearing piece " + piece.id);
+                found = false;
+            }
+        }
+    }
+
+    /// <summary>Per kind, the first bag piece of the highest main stat.</summary>
+    private static void BestInBag(Player player, Equip?[] best)
+    {
+        Array.Clear(best);
+        Span<int> stat = stackalloc int[Kinds + 1];
+        foreach (var (_, piece) in player.equipMemory.Equips)
+        {
+            if (piece.InitEquip is not { kind: >= 1 and <= Kinds } row)
+            {
+                continue;
+            }
+            var value = piece.Attribute.Get(row.GetAttributeType());
+            if (best[row.kind] is null || value > stat[row.kind])
+            {
+                best[row.kind] = piece;
+                stat[row.kind] = value;
             }
         }
     }

@@ -27,7 +27,8 @@ public sealed class FontBook : IDisposable
         {
             throw new FileNotFoundException($"The game's font {path} could not be read ({e.Message}). Rebuild it with tools/make-font.sh.", path, e);
         }
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // The font has no kerning table; asking for pairs anyway filled a cache with every new pair of digits a battle showed.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 }) { UseKernings = false };
         try
         {
             system.AddFont(bytes);

@@ -27,6 +27,7 @@ public sealed class ShapeAtlas : IDisposable
     private readonly GraphicsDevice device;
     private readonly Vector2 whiteUv;
     private bool fullReported;
+    private Color[] scratch = [];
 
     public ShapeAtlas(GraphicsDevice device, FontBook fonts)
     {
@@ -141,9 +142,14 @@ public sealed class ShapeAtlas : IDisposable
         return page;
     }
 
-    private static Color[] Rasterise(int radius, int thickness, int side)
+    /// <summary>The ring's coverage in <see cref="scratch"/>, grown as rings grow, so a new radius costs its upload only.</summary>
+    private Color[] Rasterise(int radius, int thickness, int side)
     {
-        var pixels = new Color[side * side];
+        if (scratch.Length < side * side)
+        {
+            scratch = new Color[side * side];
+        }
+        var pixels = scratch;
         var centre = side / 2f;
         var inner = radius - thickness;
         for (var y = 0; y < side; y++)

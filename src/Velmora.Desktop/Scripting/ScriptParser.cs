@@ -15,6 +15,7 @@ public static class ScriptParser
         ("drag", "drag X1 Y1 X2 Y2", a => new DragStep(ScriptPoint.At(a.Number(0), a.Number(1)), ScriptPoint.At(a.Number(2), a.Number(3)))),
         ("drag", "drag PATH PATH", a => new DragStep(ScriptPoint.Widget(a.Path(0)), ScriptPoint.Widget(a.Path(1)))),
         ("wait", "wait SECONDS", a => new WaitStep(a.NonNegative(0))),
+        ("until", "until PATH", a => new UntilStep(a.Path(0))),
         ("screenshot", "screenshot FILE.png", a => new ScreenshotStep(a.Rest)),
         ("quit", "quit", _ => new QuitStep()),
     ];

@@ -73,6 +73,29 @@ public sealed class WaitStep(double seconds) : ScriptStep
     }
 }
 
+/// <summary>Waits until the widget at a path can be touched: a loaded machine may take longer than any fixed wait
+/// to open a screen. Past <see cref="Patience"/> it fails and the script goes on.</summary>
+public sealed class UntilStep(string path) : ScriptStep
+{
+    public const double Patience = 30;
+    private double waited;
+
+    public override bool Run(IScriptHost host, double seconds)
+    {
+        waited += seconds;
+        if (host.Locate(path, out _, out _) is not { } problem)
+        {
+            return true;
+        }
+        if (waited < Patience)
+        {
+            return false;
+        }
+        host.Fail(this, $"until {path}: still not there after {Patience:0} s: {problem}");
+        return true;
+    }
+}
+
 public sealed class ScreenshotStep(string path) : ScriptStep
 {
     private bool asked;

@@ -10,8 +10,8 @@ namespace Velmora.Desktop.Storage;
 /// The battle log in a table of its own in the save file. An added battle waits in memory and is written inside
 /// the next save's transaction, behind a savepoint: the log is as durable as the player's state it belongs to,
 /// and a log that cannot be written (a damaged table) never stops the player's save. Told once on standard error.
-/// A record is kept deflated (about a fifth of its text), packed when the battle is added, so the save only
-/// writes a few small rows.
+/// A record is kept deflated (about a fifth of its text), packed when it is first written: the thousands of battles
+/// of time away that leave the log before the next save are never packed.
 /// </summary>
 internal sealed class SqliteBattleLogStore : IBattleLogStore
 {
@@ -21,7 +21,7 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
 
     private readonly SqliteConnection connection;
     private readonly List<BattleLogEntry> loaded;
-    private readonly List<(BattleLogEntry Entry, byte[] Packed)> pending = [];
+    private readonly List<(BattleLogEntry Entry, byte[]? Packed)> pending = [];
     private int capacity = BattleLog.Capacity;
     private bool failureTold;
 
@@ -74,7 +74,7 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
     {
         ArgumentNullException.ThrowIfNull(entry);
         this.capacity = capacity;
-        pending.Add((entry, Pack(entry.Record)));
+        pending.Add((entry, null));
         if (pending.Count > capacity)
         {
             pending.RemoveRange(0, pending.Count - capacity);
@@ -105,8 +105,15 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
                     _ => SqliteType.Integer,
                 }))
                 .ToArray();
-            foreach (var (e, packed) in pending)
+            for (var i = 0; i < pending.Count; i++)
             {
+                var (e, packed) = pending[i];
+                if (packed is null)
+                {
+                    // Kept, so that a save that fails does not pack it again.
+                    packed = Pack(e.Record);
+                    pending[i] = (e, packed);
+                }
                 p[0].Value = e.Seq;
                 p[1].Value = e.Time.Ticks;
                 p[2].Value = e.Kind;

@@ -27,6 +27,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool pendingDeleteAll;
     private SqlitePreferenceStore? preferences;
     private SqliteBattleLogStore? battleLog;
+    private SqliteSaveBackupStore? backups;
 
     private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, string> committed)
     {
@@ -77,6 +78,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", create);
                 Execute(connection, SqlitePreferenceStore.CreateTable, create);
                 Execute(connection, SqliteBattleLogStore.CreateTable, create);
+                foreach (var table in SqliteSaveBackupStore.CreateTables)
+                {
+                    Execute(connection, table, create);
+                }
                 create.Commit();
             }
             Execute(connection, "PRAGMA journal_mode=WAL");
@@ -182,7 +187,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private static SaveFailure FailureOf(SqliteException e) => e.SqliteErrorCode switch
+    internal static SaveFailure FailureOf(SqliteException e) => e.SqliteErrorCode switch
     {
         SqliteFull => SaveFailure.DiskFull,
         SqliteBusy or SqliteLocked => SaveFailure.Locked,
@@ -194,6 +199,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>The battle log kept in the same file, written with each save.</summary>
     public IBattleLogStore BattleLog => battleLog ??= SqliteBattleLogStore.Read(connection);
+
+    /// <summary>The copies of good saves kept in the same file, in tables of their own.</summary>
+    public ISaveBackupStore Backups => backups ??= new SqliteSaveBackupStore(connection);
 
     public void Dispose() => connection.Dispose();
 

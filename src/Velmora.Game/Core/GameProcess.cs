@@ -24,7 +24,7 @@ public static class GameProcess
     }
 
     /// <summary>The bus without handlers, no player, the flags and identity of a fresh process, no tables, no toasts
-    /// (drawn headless), a recording navigator, unseeded dice, no damaged-save record, preferences and battle log in
+    /// (drawn headless), a recording navigator, unseeded dice, no damaged-save record and no save backups, preferences and battle log in
     /// memory, no sound pending and the calm theme, no time away being played, and the game clock at time 0 without timers. The platform's store
     /// and assets are the host's and stay as they are.</summary>
     public static void Reset()
@@ -42,6 +42,7 @@ public static class GameProcess
         PanelNavigation.Navigator = new RecordingPanelNavigator();
         GamePlatform.Random = new GameRandom();
         DBUtils.ForgetDamage();
+        DBUtils.Backups = new MemorySaveBackupStore();
         Preferences.Reset();
         GameSound.Reset();
         BattleLog.Reset();

@@ -12,19 +12,16 @@ public static class MsgListenerMgr
     /// <summary>The payload of messages that carry nothing.</summary>
     public static readonly object[] Empty = [];
 
-    /// <summary>Handlers per kind, in order of registration. A kind with no handlers has no entry.</summary>
-    public static readonly Dictionary<MsgType, List<MsgListener>> msgListeners = [];
+    /// <summary>Handlers per kind, in order of registration. A kind with no handlers has no entry. Each array is
+    /// replaced, never changed, so a fire walks the handlers of its moment without copying them: the idle loop
+    /// fires thousands of messages for every handler added or removed.</summary>
+    public static readonly Dictionary<MsgType, MsgListener[]> msgListeners = [];
 
     /// <summary>Appends the handler; a handler added twice is called twice.</summary>
     public static void AddMsgListener(MsgType msgName, MsgListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        if (!msgListeners.TryGetValue(msgName, out var list))
-        {
-            list = [];
-            msgListeners[msgName] = list;
-        }
-        list.Add(listener);
+        msgListeners[msgName] = msgListeners.TryGetValue(msgName, out var list) ? [.. list, listener] : [listener];
     }
 
     /// <summary>Removes the last occurrence of an equal handler, and the kind's entry once it is empty.</summary>
@@ -34,12 +31,13 @@ public static class MsgListenerMgr
         {
             return;
         }
-        var index = list.LastIndexOf(listener);
+        var index = Array.LastIndexOf(list, listener);
         if (index >= 0)
         {
-            list.RemoveAt(index);
+            list = [.. list.AsSpan(0, index), .. list.AsSpan(index + 1)];
+            msgListeners[msgName] = list;
         }
-        if (list.Count == 0)
+        if (list.Length == 0)
         {
             msgListeners.Remove(msgName);
         }
@@ -50,16 +48,15 @@ public static class MsgListenerMgr
     /// A handler that throws ends the dispatch and the exception reaches the caller.</summary>
     public static void FireMsg(MsgType msgName, params object[] para)
     {
-        if (!msgListeners.TryGetValue(msgName, out var list))
+        if (!msgListeners.TryGetValue(msgName, out var snapshot))
         {
             return;
         }
-        var snapshot = list.ToArray();
         foreach (var listener in snapshot)
         {
             listener(para);
         }
     }
 
-    public static int CountListeners(MsgType msgName) => msgListeners.TryGetValue(msgName, out var list) ? list.Count : 0;
+    public static int CountListeners(MsgType msgName) => msgListeners.TryGetValue(msgName, out var list) ? list.Length : 0;
 }

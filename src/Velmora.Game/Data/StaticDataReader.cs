@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Velmora.Core.Platform;
 
 namespace Velmora.Data;
@@ -18,11 +19,26 @@ public static class StaticDataReader
         AllowDuplicateProperties = false,
     };
 
+    // The same reading with every member of a record required. A table read without one still loads (its field keeps
+    // its default), but the gap is noted for the boot's check, which refuses it.
+    private static readonly JsonSerializerOptions Complete = new(Options)
+    {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEveryMember } },
+    };
+
+    private static readonly Dictionary<string, TableProblem> Gaps = [];
+
+    /// <summary>The first record of each table read so far that lacks a member of its record type, by file name.</summary>
+    internal static IReadOnlyDictionary<string, TableProblem> MissingMembers => Gaps;
+
+    internal static void ForgetMissingMembers() => Gaps.Clear();
+
     /// <summary>The records in file order; null when the asset's text is empty.
     /// Throws <see cref="TableLoadException"/> when the asset is missing or is not a well-formed table.</summary>
     public static List<T>? LoadJsonFromFile<T>(string fileName)
         where T : class
     {
+        Gaps.Remove(fileName);
         var text = LoadText(fileName);
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -31,11 +47,20 @@ public static class StaticDataReader
         Table<T>? table;
         try
         {
-            table = JsonSerializer.Deserialize<Table<T>>(text, Options);
+            table = JsonSerializer.Deserialize<Table<T>>(text, Complete);
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            throw Malformed(fileName, e);
+            try
+            {
+                table = JsonSerializer.Deserialize<Table<T>>(text, Options);
+            }
+            catch (JsonException e)
+            {
+                throw Malformed(fileName, e);
+            }
+            // Only the required members tell the two readings apart.
+            NoteMissingMember<T>(fileName, text);
         }
         if (table?.RECORDS is not List<T> records)
         {
@@ -56,6 +81,10 @@ public static class StaticDataReader
         {
             return GamePlatform.Assets.LoadText(path);
         }
+        catch (AssetTextException e)
+        {
+            throw new TableLoadException(fileName, "the text is not valid UTF-8", e.Line, e.Column, e);
+        }
         catch (AssetNotFoundException e)
         {
             throw new TableLoadException(fileName, $"the table file is missing (looked for {e.File})", e);
@@ -64,6 +93,44 @@ public static class StaticDataReader
         {
             throw new TableLoadException(fileName, $"cannot read asset \"{path}\": {e.Message}", e);
         }
+    }
+
+    private static void RequireEveryMember(JsonTypeInfo info)
+    {
+        if (info.Kind == JsonTypeInfoKind.Object && !info.Type.IsNested && info.Type.Namespace == typeof(StaticDataReader).Namespace)
+        {
+            foreach (var member in info.Properties.Where(p => p.Set is not null))
+            {
+                member.IsRequired = true;
+            }
+        }
+    }
+
+    private static void NoteMissingMember<T>(string fileName, string text)
+    {
+        var members = Complete.GetTypeInfo(typeof(T)).Properties.Where(p => p.IsRequired).Select(p => p.Name).ToList();
+        using var document = JsonDocument.Parse(text);
+        var index = 0;
+        foreach (var record in document.RootElement.GetProperty("RECORDS").EnumerateArray())
+        {
+            var missing = record.ValueKind == JsonValueKind.Object ? members.Find(m => !record.TryGetProperty(m, out _)) : null;
+            if (missing is not null)
+            {
+                Gaps[fileName] = new TableProblem(fileName, index, KeyText(record), missing, "is missing from the record");
+                return;
+            }
+            index++;
+        }
+    }
+
+    // How a person finds the record in the file: by its first member, usually the id.
+    private static string? KeyText(JsonElement record)
+    {
+        foreach (var member in record.EnumerateObject())
+        {
+            return $"{member.Name} {member.Value.GetRawText()}";
+        }
+        return null;
     }
 
     private static TableLoadException Malformed(string fileName, JsonException e)

@@ -19,6 +19,11 @@ public sealed class Bing : ISaveRecord
 
     /// <summary>Fields: bingType, Count, TableId, heroId.</summary>
     public Bing(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal Bing(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(Bing), FieldCount);
         bingType = f.Int(0, nameof(bingType));

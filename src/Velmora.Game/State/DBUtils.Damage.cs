@@ -69,6 +69,10 @@ public static partial class DBUtils
     // Copies every stored table, not only the damaged one, so the set aside save stays whole.
     private static SaveLoadResult HoldDamagedSave(List<SaveDamage> damages)
     {
+        if (checking is not null)
+        {
+            return new SaveLoadResult(SaveLoadStatus.Damaged, damages);
+        }
         KeepDamagedGeneration();
         Commit();
         Damage = new SaveLoadResult(SaveLoadStatus.Damaged, damages);
@@ -107,10 +111,11 @@ public static partial class DBUtils
         Store.HasKey(k) == Store.HasKey(k + DamagedSuffix(g))
         && (!Store.HasKey(k) || Store.GetString(k) == Store.GetString(k + DamagedSuffix(g))));
 
-    /// <summary>As a fresh process: no damaged save found and no save failed.</summary>
+    /// <summary>As a fresh process: no damaged save found, no save failed and no backup tried.</summary>
     internal static void ForgetDamage()
     {
         Damage = null;
         LastSaveFailure = null;
+        lastBackupTry = null;
     }
 }

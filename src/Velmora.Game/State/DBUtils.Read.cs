@@ -156,7 +156,7 @@ public static partial class DBUtils
             {
                 throw new RecordFormatException("the city resources are one record, not several.");
             }
-            p.zhuChengMemory.init(f);
+            p.zhuChengMemory.init(f.ToArray());
             foreach (var (name, stock) in p.zhuChengMemory.ZhuChengs)
             {
                 SaveRules.NotNegative(stock, "the city resources", name);
@@ -171,7 +171,7 @@ public static partial class DBUtils
             SaveRules.Equip(piece);
             SaveRules.Once(p.equipMemory.TryGet(piece.id, out _), nameof(Equip), piece.id);
             p.equipMemory.Add(piece);
-        });
+        }, p.equipMemory.Equips.EnsureCapacity);
 
     internal static void InitFightEquipMemory(Player p, List<SaveDamage> damages)
     {
@@ -271,7 +271,7 @@ public static partial class DBUtils
             SaveRules.Hero(hero);
             SaveRules.Once(p.heroMemory.TryGet(hero.id, out _), nameof(Hero), hero.id);
             p.heroMemory.Add(hero);
-        });
+        }, p.heroMemory.Heros.EnsureCapacity);
 
     internal static void InitFightHeroMemory(Player p, List<SaveDamage> damages) =>
         ReadRecords(fightHeroMemory, damages, f =>
@@ -309,34 +309,56 @@ public static partial class DBUtils
         }
     }
 
-    private static void ReadRecords(string key, List<SaveDamage> damages, Action<string[]> put)
+    private static void ReadRecords(string key, List<SaveDamage> damages, Action<SavedFields> put, Action<int>? reserve = null)
     {
         if (Store.HasKey(key))
         {
-            ReadRecords(key, Store.GetString(key), -1, damages, put);
+            ReadRecords(key, Store.GetString(key), -1, damages, put, reserve);
         }
     }
 
-    private static void ReadRecords(string key, string value, int group, List<SaveDamage> damages, Action<string[]> put)
+    // The records are read in place: a record's fields are stretches of the value, not strings cut from it.
+    private static void ReadRecords(string key, string value, int group, List<SaveDamage> damages, Action<SavedFields> put, Action<int>? reserve = null)
     {
-        var records = value.Split(opt1);
+        reserve?.Invoke(value.AsSpan().Count(opt1) + 1);
         var layout = LayoutFields[key];
-        for (var r = 0; r < records.Length; r++)
+        var bounds = new int[2 * layout];
+        var start = 0;
+        for (var r = 0; ; r++)
         {
+            var end = value.IndexOf(opt1, start);
+            if (end < 0)
+            {
+                end = value.Length;
+            }
             try
             {
-                var fields = records[r].Split(opt2);
+                var count = value.AsSpan(start, end - start).Count(opt2) + 1;
                 // More fields than the layout is a lost separator: the next record ran into this one.
-                if (fields.Length > layout)
+                if (count > layout)
                 {
-                    throw new RecordFormatException($"the record has {fields.Length} fields, its layout {layout}; a separator is lost.");
+                    throw new RecordFormatException($"the record has {count} fields, its layout {layout}; a separator is lost.");
                 }
-                put(fields);
+                var at = start;
+                for (var i = 0; i < count; i++)
+                {
+                    var comma = value.IndexOf(opt2, at, end - at);
+                    var stop = comma < 0 ? end : comma;
+                    bounds[2 * i] = at;
+                    bounds[(2 * i) + 1] = stop - at;
+                    at = stop + 1;
+                }
+                put(new SavedFields(value, bounds, count));
             }
             catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
             {
                 damages.Add(new SaveDamage(key, group, r, e.Message));
             }
+            if (end == value.Length)
+            {
+                return;
+            }
+            start = end + 1;
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Velmora.State;
 
 public static partial class DBUtils
 {
-    private static ISettingsStore Store => GamePlatform.Store;
+    private static ISettingsStore Store => checking ?? GamePlatform.Store;
 
     /// <summary>Stores one value and flushes the store; a flush that fails is told and retried at the next one.</summary>
     public static void Save(string key, string value)

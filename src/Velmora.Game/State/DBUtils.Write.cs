@@ -57,7 +57,12 @@ public static partial class DBUtils
             Put(key, value);
         }
         PutAwayKeys(player);
-        return Commit();
+        if (!Commit())
+        {
+            return false;
+        }
+        KeepBackupIfDue();
+        return true;
     }
 
     /// <summary>Every table value of the player in write order; null for a table to remove.</summary>

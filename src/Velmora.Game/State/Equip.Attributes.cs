@@ -8,6 +8,11 @@ public sealed partial class Equip
     /// A piece without a template keeps the block it has.</summary>
     public void AttributeUpdate()
     {
+        if (pending)
+        {
+            Settle();
+            return;
+        }
         var template = InitEquip;
         if (template is null)
         {
@@ -26,6 +31,21 @@ public sealed partial class Equip
         }
         Attribute.Add(template.GetAttributeType(), value);
         AddGrowth(kind);
+    }
+
+    private Attribute? attribute;
+    private bool pending;
+
+    // Computes a loaded piece's block from what it has before anything it is computed from changes, so the block is
+    // the one the piece would have had from the start.
+    private void Settle()
+    {
+        if (pending)
+        {
+            pending = false;
+            attribute = new Attribute();
+            AttributeUpdate();
+        }
     }
 
     private void AddGrowth(int kind)

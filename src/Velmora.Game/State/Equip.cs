@@ -14,7 +14,13 @@ public sealed partial class Equip : ISaveRecord
 
     /// <summary>Fields: id, heroId, QiangHuaLevel, JingLianLevel, LGLevel, pos, equipId.</summary>
     public Equip(string[] fields)
-        : this()
+        : this(new SavedFields(fields))
+    {
+    }
+
+    // A loaded piece computes its block when something first asks for it: a bag of thousands is read without
+    // building thousands of blocks nobody looks at.
+    internal Equip(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(Equip), FieldCount);
         id = f.Text(0);
@@ -26,7 +32,7 @@ public sealed partial class Equip : ISaveRecord
         equipId = f.Int(6, nameof(equipId));
         InitEquip = DataEquipUtils.Dict.GetValueOrDefault(equipId);
         equipType = TypeOfKind(InitEquip?.kind ?? 0);
-        AttributeUpdate();
+        pending = true;
     }
 
     public EquipType equipType { get; set; }
@@ -36,20 +42,32 @@ public sealed partial class Equip : ISaveRecord
     /// <summary>Wearing slot, the template's kind 1 to 4.</summary>
     public byte pos { get; set; }
 
-    public int equipId { get; set; }
+    public int equipId { get; set { Settle(); field = value; } }
 
     /// <summary>The wearing hero's id; empty in the bag.</summary>
     public string heroId { get; set; } = "";
 
-    public short QiangHuaLevel { get; set; }
+    public short QiangHuaLevel { get; set { Settle(); field = value; } }
 
-    public short JingLianLevel { get; set; }
+    public short JingLianLevel { get; set { Settle(); field = value; } }
 
-    public short LGLevel { get; set; }
+    public short LGLevel { get; set { Settle(); field = value; } }
 
-    public Attribute Attribute { get; set; }
+    public Attribute Attribute
+    {
+        get
+        {
+            Settle();
+            return attribute!;
+        }
+        set
+        {
+            pending = false;
+            attribute = value;
+        }
+    }
 
-    public DataEquip? InitEquip { get; set; }
+    public DataEquip? InitEquip { get; set { Settle(); field = value; } }
 
     /// <summary>Weapon for kind 1 and for anything unknown.</summary>
     public static EquipType TypeOfKind(int kind) => kind switch

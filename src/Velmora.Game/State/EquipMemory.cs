@@ -20,6 +20,16 @@ public sealed class EquipMemory
     public List<Equip> GetAll() => Equips.Values;
 
     /// <summary>The bag pieces whose template kind is <paramref name="equipType"/>; pieces without a template are left out.</summary>
-    public List<Equip> GetEquipListByType(int equipType) =>
-        Equips.Values.FindAll(e => e.InitEquip is not null && e.InitEquip.kind == equipType);
+    public List<Equip> GetEquipListByType(int equipType)
+    {
+        var pieces = new List<Equip>();
+        foreach (var pair in Equips)
+        {
+            if (pair.Value.InitEquip is { } row && row.kind == equipType)
+            {
+                pieces.Add(pair.Value);
+            }
+        }
+        return pieces;
+    }
 }

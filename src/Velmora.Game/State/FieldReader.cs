@@ -7,15 +7,19 @@ public readonly struct FieldReader
 {
     private const NumberStyles Plain = NumberStyles.AllowLeadingSign;
 
-    private readonly string[] fields;
+    private readonly SavedFields fields;
     private readonly string record;
 
     public FieldReader(string[] fields, string record, int needed)
+        : this(new SavedFields(fields), record, needed)
     {
-        ArgumentNullException.ThrowIfNull(fields);
-        if (fields.Length < needed)
+    }
+
+    public FieldReader(SavedFields fields, string record, int needed)
+    {
+        if (fields.Count < needed)
         {
-            throw new RecordFormatException($"{record} needs {needed} fields, found {fields.Length}.");
+            throw new RecordFormatException($"{record} needs {needed} fields, found {fields.Count}.");
         }
         this.fields = fields;
         this.record = record;
@@ -24,16 +28,16 @@ public readonly struct FieldReader
     public string Text(int at) => fields[at];
 
     public byte Byte(int at, string name) =>
-        byte.TryParse(fields[at], Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "an 8-bit");
+        byte.TryParse(fields.Span(at), Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "an 8-bit");
 
     public short Short(int at, string name) =>
-        short.TryParse(fields[at], Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 16-bit");
+        short.TryParse(fields.Span(at), Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 16-bit");
 
     public int Int(int at, string name) =>
-        int.TryParse(fields[at], Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 32-bit");
+        int.TryParse(fields.Span(at), Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 32-bit");
 
     public long Long(int at, string name) =>
-        long.TryParse(fields[at], Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 64-bit");
+        long.TryParse(fields.Span(at), Plain, CultureInfo.InvariantCulture, out var v) ? v : throw Bad(at, name, "a 64-bit");
 
     private RecordFormatException Bad(int at, string name, string width) =>
         new($"{record} field {at + 1} ({name}) is not {width} number: \"{fields[at]}\".");

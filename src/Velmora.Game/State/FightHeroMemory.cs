@@ -22,9 +22,10 @@ public sealed class FightHeroMemory
     public void RemoveById(string id) => Heros.Remove(id);
 
     /// <summary>By line-up slot; heroes of equal slots keep map order.</summary>
-    public List<Hero> GetAllBySz() => [.. Heros.Values.OrderBy(h => h.szPos)];
+    public List<Hero> GetAllBySz() => SortedBy(static h => h.szPos);
 
-    public List<Hero> GetAllByBz() => [.. Heros.Values.OrderBy(h => h.bzPos)];
+    /// <summary>By battle position; heroes of equal positions keep map order.</summary>
+    public List<Hero> GetAllByBz() => SortedBy(static h => h.bzPos);
 
     /// <summary>The hero in line-up slot 1, where the lord starts; another hero may hold it.</summary>
     public bool TryGetPlayerHero([MaybeNullWhen(false)] out Hero hero) => TryFind(h => h.szPos == 1, out hero);
@@ -56,6 +57,23 @@ public sealed class FightHeroMemory
     public byte getIdleBzPos() => LowestFree(h => h.szPos != 0 && h.bzPos != 0 ? h.bzPos : (byte)0);
 
     public Hero? getEntityBySzPos(byte position) => TryFind(h => h.szPos == position, out var hero) ? hero : null;
+
+    // An insertion sort: stable, and cheap for the six heroes of a line-up, which every battle asks for.
+    private List<Hero> SortedBy(Func<Hero, byte> position)
+    {
+        var sorted = new List<Hero>(Heros.Count);
+        foreach (var pair in Heros)
+        {
+            var hero = pair.Value;
+            var at = sorted.Count;
+            while (at > 0 && position(sorted[at - 1]) > position(hero))
+            {
+                at--;
+            }
+            sorted.Insert(at, hero);
+        }
+        return sorted;
+    }
 
     private bool TryFind(Func<Hero, bool> match, [MaybeNullWhen(false)] out Hero hero)
     {

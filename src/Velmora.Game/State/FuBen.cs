@@ -22,6 +22,11 @@ public sealed class FuBen : ISaveRecord
 
     /// <summary>Fields: fubenId, fubenLevel, ufbid.</summary>
     public FuBen(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal FuBen(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(FuBen), FieldCount);
         fubenId = f.Int(0, nameof(fubenId));

@@ -23,6 +23,11 @@ public sealed class GongCheng : ISaveRecord
 
     /// <summary>Fields: fubenId, fubenNum, fubenLevel, ufbid.</summary>
     public GongCheng(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal GongCheng(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(GongCheng), FieldCount);
         fubenId = f.Int(0, nameof(fubenId));

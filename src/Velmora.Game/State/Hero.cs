@@ -24,6 +24,11 @@ public sealed partial class Hero : ISaveRecord
 
     /// <summary>Fields: id, heroId, SXLevel, SJLevel, szPos, bzPos, xw.</summary>
     public Hero(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal Hero(SavedFields fields)
         : this()
     {
         var f = new FieldReader(fields, nameof(Hero), FieldCount);

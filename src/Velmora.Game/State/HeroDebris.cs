@@ -21,6 +21,11 @@ public sealed class HeroDebris : ISaveRecord
 
     /// <summary>Fields: TableId, Count, Id.</summary>
     public HeroDebris(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal HeroDebris(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(HeroDebris), FieldCount);
         TableId = f.Int(0, nameof(TableId));

@@ -22,6 +22,11 @@ public sealed class Item : ISaveRecord
 
     /// <summary>Fields: TableId, Count and an Id that is rebuilt, never read. Ids 1 to 7 of old saves are 26 to 32.</summary>
     public Item(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal Item(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(Item), FieldCount);
         var tableId = f.Int(0, nameof(TableId));

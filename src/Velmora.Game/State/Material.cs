@@ -21,6 +21,11 @@ public sealed class Material : ISaveRecord
 
     /// <summary>Fields: TableId, Count, Id.</summary>
     public Material(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal Material(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(Material), FieldCount);
         TableId = f.Int(0, nameof(TableId));

@@ -95,6 +95,13 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         return true;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> entries in all, so reading a long saved table grows nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        index.EnsureCapacity(count);
+        slots.EnsureCapacity(count);
+    }
+
     public void Clear()
     {
         index.Clear();
@@ -102,17 +109,10 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         vacated.Clear();
     }
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator()
-    {
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var slot = slots[i];
-            if (slot.Used)
-            {
-                yield return new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
-            }
-        }
-    }
+    /// <summary>Walks the slots as they are at each step, so a change made meanwhile shows from the next step on.</summary>
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -133,4 +133,46 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
     }
 
     private readonly record struct Slot(TKey Key, TValue Value, bool Used);
+
+    /// <summary>A walk without an allocation, for the maps the idle loop reads between every two battles.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<TKey, TValue>>
+    {
+        private readonly List<Slot> slots;
+        private int at;
+
+        internal Enumerator(OrderedMap<TKey, TValue> map)
+        {
+            slots = map.slots;
+            at = -1;
+            Current = default;
+        }
+
+        public KeyValuePair<TKey, TValue> Current { get; private set; }
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            while (++at < slots.Count)
+            {
+                var slot = slots[at];
+                if (slot.Used)
+                {
+                    Current = new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        public void Reset()
+        {
+            at = -1;
+            Current = default;
+        }
+
+        public readonly void Dispose()
+        {
+        }
+    }
 }

@@ -33,6 +33,11 @@ public sealed class ShopHeroDebris : ISaveRecord
 
     /// <summary>Fields: id, itemId, itemType, type, price, maxCount, probability.</summary>
     public ShopHeroDebris(string[] fields)
+        : this(new SavedFields(fields))
+    {
+    }
+
+    internal ShopHeroDebris(SavedFields fields)
     {
         var f = new FieldReader(fields, nameof(ShopHeroDebris), FieldCount);
         id = f.Int(0, nameof(id));

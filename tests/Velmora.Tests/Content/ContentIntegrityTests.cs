@@ -1,28 +1,44 @@
 using System.Globalization;
+using Velmora.Core.Platform;
 using Velmora.Data;
 using static Velmora.Tests.Content.ShippedTables;
 
 namespace Velmora.Tests.Content;
 
-/// <summary>Every id one shipped table names exists in the table it names, and every chain is complete.</summary>
-public class ContentIntegrityTests
+/// <summary>The shipped tables pass the check the game starts them through, and hold what the design asks of them:
+/// complete chains, real costs and rewards, every kind of thing on offer.</summary>
+public sealed class ContentIntegrityTests : IDisposable
 {
+    public void Dispose() => StaticTables.ClearAll();
+
+    [Fact]
+    public void The_shipped_tables_pass_the_check_the_game_starts_on()
+    {
+        var before = GamePlatform.Assets;
+        GamePlatform.Assets = new FolderAssetSource(Path.Combine(RepoRoot, "assets"));
+        try
+        {
+            StaticTables.LoadAll();
+            NoProblems([.. TableCheck.Problems().Select(p => p.ToString())]);
+        }
+        finally
+        {
+            GamePlatform.Assets = before;
+        }
+    }
+
     private static HashSet<long> ItemIds => [.. Items.Value.Select(i => i.id)];
-    private static HashSet<long> MaterialIds => [.. Materials.Value.Select(m => (long)m.id)];
     private static HashSet<long> EquipIds => [.. Equips.Value.Select(e => (long)e.id)];
     private static HashSet<long> HeroIds => [.. Heroes.Value.Select(h => (long)h.id)];
 
     private static void NoProblems(List<string> problems) =>
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));
 
-    private static void CheckGoods(List<string> problems, string where, string list, HashSet<long> table, bool drops = false)
+    // Whether the ids exist is the boot's check; the design wants real counts and chances that can come up.
+    private static void CheckGoods(List<string> problems, string where, string list, bool drops = false)
     {
         foreach (var e in Entries(list))
         {
-            if (!table.Contains(e[0]))
-            {
-                problems.Add($"{where}: id {e[0]} not in its table");
-            }
             if (e.Length != (drops ? 3 : 2) || e[1] <= 0 || (drops && (e[2] < 2 || e[2] > 100)))
             {
                 problems.Add($"{where}: malformed entry {string.Join(",", e)}");
@@ -74,23 +90,15 @@ public class ContentIntegrityTests
     [Fact]
     public void Every_hero_has_skills_shards_levels_and_stars()
     {
-        var skills = Skills.Value.Select(s => s.id).ToHashSet();
-        var debris = Load<DataHeroDebris>("data_hero_debris").Select(d => d.debris).ToHashSet();
         var levels = Load<DataHeroSj>("data_hero_sj").ToLookup(r => r.heroId);
         var stars = Load<DataHeroSx>("data_hero_sx").ToLookup(r => r.heroId);
         var problems = new List<string>();
         foreach (var h in Heroes.Value)
         {
-            if (h.debris != h.id || !debris.Contains(h.id))
+            // The shop finds a hero's shard row by its shard id, the inventory by the hero's id.
+            if (h.debris != h.id)
             {
-                problems.Add($"{h.name}: shard id {h.debris} / debris row");
-            }
-            foreach (var s in new[] { h.normalSkillId, h.properSkillId, h.mijiSkillId, h.yuqiSkillId })
-            {
-                if ((s != 0 || s == h.normalSkillId || s == h.properSkillId) && !skills.Contains(s))
-                {
-                    problems.Add($"{h.name}: skill {s} missing");
-                }
+                problems.Add($"{h.name}: shard id {h.debris} is not the hero's id");
             }
             if (!levels[h.id].Select(r => r.jjLevel).Order().SequenceEqual(Enumerable.Range(1, 64)))
             {
@@ -111,8 +119,8 @@ public class ContentIntegrityTests
             }
             foreach (var r in ordered)
             {
-                CheckGoods(problems, $"{h.name} level {r.jjLevel} returns", r.backItemIds, ItemIds);
-                CheckGoods(problems, $"{h.name} level {r.jjLevel} returns", r.backMaterialIds, MaterialIds);
+                CheckGoods(problems, $"{h.name} level {r.jjLevel} returns", r.backItemIds);
+                CheckGoods(problems, $"{h.name} level {r.jjLevel} returns", r.backMaterialIds);
             }
             if (stars[h.id].Where(r => r.jjLevel > 1).Any(r => r.debrisNum <= 0))
             {
@@ -146,14 +154,13 @@ public class ContentIntegrityTests
     public void Stages_name_existing_monsters_and_drops()
     {
         var monsters = Monsters.Value.ToDictionary(m => m.id);
-        var skills = Skills.Value.Select(s => s.id).ToHashSet();
         var problems = new List<string>();
         var stages = Load<DataFuBenSj>("data_fuben_sj").Select(r => (where: $"dungeon {r.fubenId}-{r.fubenLevel}", r.monsterId, r.materialId, r.itemId, r.equipId, r.gold, r.xw))
             .Concat(Load<DataGongChengSj>("data_gongcheng_sj").Select(r => (where: $"siege {r.fubenId}-{r.fubenLevel}", r.monsterId, r.materialId, r.itemId, r.equipId, r.gold, r.xw)));
         foreach (var s in stages)
         {
             var line = Ids(s.monsterId);
-            if (line.Count is < 1 or > 6 || line.Any(id => !monsters.ContainsKey(id)))
+            if (line.Count is < 1 or > 6)
             {
                 problems.Add($"{s.where}: monster line {s.monsterId}");
             }
@@ -162,9 +169,9 @@ public class ContentIntegrityTests
             {
                 problems.Add($"{s.where}: a full line of one troop type");
             }
-            CheckGoods(problems, s.where + " materials", s.materialId, MaterialIds, drops: true);
-            CheckGoods(problems, s.where + " items", s.itemId, ItemIds, drops: true);
-            CheckGoods(problems, s.where + " equipment", s.equipId, EquipIds, drops: true);
+            CheckGoods(problems, s.where + " materials", s.materialId, drops: true);
+            CheckGoods(problems, s.where + " items", s.itemId, drops: true);
+            CheckGoods(problems, s.where + " equipment", s.equipId, drops: true);
             if (s.gold <= 0 || s.xw <= 0)
             {
                 problems.Add($"{s.where}: no gold or cultivation for a win");
@@ -172,9 +179,9 @@ public class ContentIntegrityTests
         }
         foreach (var m in Monsters.Value)
         {
-            if (!skills.Contains(m.normalSkillid) || !skills.Contains(m.properskillid) || m.bingType is < 1 or > 4 || m.hp <= 0)
+            if (m.bingType is < 1 or > 4 || m.hp <= 0)
             {
-                problems.Add($"monster {m.id} {m.name}: skills, troop type or HP");
+                problems.Add($"monster {m.id} {m.name}: troop type or HP");
             }
         }
         NoProblems(problems);
@@ -246,9 +253,9 @@ public class ContentIntegrityTests
             foreach (var r in qh[e.id].Where(r => r.level > 1).Select(r => (r.gold, r.itemId, r.itemICount, bonus: r.GetValue(e.kind)))
                 .Concat(jl[e.id].Where(r => r.level > 1).Select(r => (r.gold, r.itemId, r.itemICount, bonus: r.GetValue(e.kind)))))
             {
-                if (r.gold <= 0 || r.itemId == 0 || !ItemIds.Contains(r.itemId) || r.itemICount <= 0 || r.bonus <= 0)
+                if (r.gold <= 0 || r.itemId == 0 || r.itemICount <= 0 || r.bonus <= 0)
                 {
-                    problems.Add($"{e.name}: an upgrade row without gold, a known item or a bonus");
+                    problems.Add($"{e.name}: an upgrade row without gold, an item or a bonus");
                 }
             }
             if (!growth[e.kind].Contains(e.id))
@@ -261,11 +268,10 @@ public class ContentIntegrityTests
             }
             else
             {
-                CheckGoods(problems, e.name + " recipe", recipe.materialId, MaterialIds);
+                CheckGoods(problems, e.name + " recipe", recipe.materialId);
             }
-            CheckGoods(problems, e.name + " decomposition", e.backMaterialIds, MaterialIds);
+            CheckGoods(problems, e.name + " decomposition", e.backMaterialIds);
         }
-        Assert.All(forge.Keys, id => Assert.Contains(id, EquipIds));
         NoProblems(problems);
     }
 
@@ -315,15 +321,9 @@ public class ContentIntegrityTests
             }
             else
             {
-                CheckGoods(problems, $"merchant level {r.id} reward", o.itemId, ItemIds);
-            }
-            if (r.mainCityLevel > city.Count)
-            {
-                problems.Add($"merchant level {r.id} asks for a main city that does not exist");
+                CheckGoods(problems, $"merchant level {r.id} reward", o.itemId);
             }
         }
-        Assert.All(Load<DataBingCity>("data_bing_city"), b => Assert.InRange(b.mainCityLevel, 0, city.Count));
-        Assert.All(Load<DataBing>("data_bing"), b => Assert.InRange(b.mainCityLevel, 0, city.Count));
         NoProblems(problems);
     }
 
@@ -331,13 +331,12 @@ public class ContentIntegrityTests
     public void Shop_packs_and_recipes_name_existing_goods()
     {
         var shop = Load<DataShop>("data_shop");
-        var tables = new Dictionary<int, HashSet<long>> { [1] = ItemIds, [2] = EquipIds, [3] = HeroIds, [4] = MaterialIds };
         var problems = new List<string>();
         foreach (var s in shop)
         {
-            if (!tables.TryGetValue(s.itemType, out var table) || !table.Contains(s.itemId) || s.price <= 0 || s.maxCount <= 0)
+            if (s.price <= 0 || s.maxCount <= 0)
             {
-                problems.Add($"shop {s.id}: kind {s.itemType} id {s.itemId}");
+                problems.Add($"shop {s.id}: free or without a count");
             }
         }
         foreach (var kind in new[] { 1, 2, 3, 4 })
@@ -358,10 +357,12 @@ public class ContentIntegrityTests
         }
         foreach (var p in packs)
         {
-            CheckGoods(problems, $"pack {p.Id} items", p.itemId, ItemIds);
-            CheckGoods(problems, $"pack {p.Id} materials", p.materialId, MaterialIds);
-            problems.AddRange(Ids(p.equipId).Where(id => !EquipIds.Contains(id)).Select(id => $"pack {p.Id}: equipment {id}"));
-            problems.AddRange(Ids(p.heroId).Where(id => !HeroIds.Contains(id) || id == 1).Select(id => $"pack {p.Id}: hero {id}"));
+            CheckGoods(problems, $"pack {p.Id} items", p.itemId);
+            CheckGoods(problems, $"pack {p.Id} materials", p.materialId);
+            if (Ids(p.heroId).Contains(1))
+            {
+                problems.Add($"pack {p.Id} grants the lord");
+            }
         }
 
         var altar = Load<DataJiTan>("data_jitan");
@@ -369,10 +370,10 @@ public class ContentIntegrityTests
         Assert.Contains(altar, a => a.type == 2);
         foreach (var a in altar)
         {
-            CheckGoods(problems, $"altar {a.name}", a.inMelt, MaterialIds);
-            if (Entries(a.inMelt).Count == 0 || !(a.type == 1 ? ItemIds : EquipIds).Contains(a.outMelt))
+            CheckGoods(problems, $"altar {a.name}", a.inMelt);
+            if (Entries(a.inMelt).Count == 0 || a.outMelt == 0)
             {
-                problems.Add($"altar {a.name}: no recipe or unknown product {a.outMelt}");
+                problems.Add($"altar {a.name}: no recipe or no product");
             }
         }
         NoProblems(problems);

@@ -1,3 +1,4 @@
+using Velmora.Core.Platform;
 using Velmora.Data;
 
 namespace Velmora.Tests.Data;
@@ -114,6 +115,36 @@ public sealed class StaticDataReaderTests : TableTestBase
         var e = Assert.Throws<TableLoadException>(DataHeroUtils.Load);
 
         Assert.Equal((2L, 19L), (e.LineNumber, e.Column));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF }, 2, 10)]
+    [InlineData(new byte[] { 0xE4, 0xB8 }, 2, 10)]
+    [InlineData(new byte[] { 0xC0, 0xAF }, 2, 10)]
+    public void Bytes_that_are_not_utf8_are_refused_at_their_place_instead_of_read_as_replacement_characters(byte[] bad, int line, int column)
+    {
+        var root = Directory.CreateTempSubdirectory("velmora-utf8-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "data"));
+            var path = Path.Combine(root, "data", "data_hero.json");
+            File.WriteAllBytes(path, [.. "\uFEFF{\"RECORDS\":[\n{\"name\":\""u8.ToArray(), .. bad, .. "关\"}]}"u8.ToArray()]);
+            GamePlatform.Assets = new FolderAssetSource(root);
+
+            var e = Assert.Throws<TableLoadException>(DataHeroUtils.Load);
+
+            Assert.Equal((line, column), ((int?)e.LineNumber, (int?)e.Column));
+            Assert.Contains("table data_hero, line 2", e.Message);
+            Assert.Contains("not valid UTF-8", e.Message);
+
+            File.WriteAllBytes(path, [.. "\uFEFF{\"RECORDS\":[\n{\"name\":\"关\"}]}"u8.ToArray()]);
+            DataHeroUtils.Load();
+            Assert.Equal("关", Assert.Single(DataHeroUtils.GetList()).name);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using CsCheck;
 using Velmora.Core;
+using Velmora.Data;
 using Velmora.State;
 
 namespace Velmora.Tests.State;
@@ -24,6 +25,46 @@ public sealed class SaveRoundTripTests : SaveTestBase
                 loaded.fightHeroMemory.GetAllBySz().Select(h => h.szPos),
                 loaded.fightAttributeMemory.Attributes.Keys);
         }, iter: 200, threads: 1);
+    }
+
+    [Fact]
+    public void A_bag_of_five_thousand_pieces_saves_back_byte_for_byte_with_the_blocks_it_was_saved_with()
+    {
+        var rng = new Random(20);
+        var player = NewPlayer();
+        var templates = DataEquipUtils.Dict.Values.ToArray();
+        for (var i = 0; i < 5000; i++)
+        {
+            var t = templates[rng.Next(templates.Length)];
+            player.equipMemory.Add(new Equip([Guid.NewGuid().ToString(), "", Num(rng.Next(1, 6)), Num(rng.Next(1, 5)),
+                Num(rng.Next(-3, 4)), Num(t.kind), Num(t.id)]));
+        }
+        RemoveSome(rng, player);
+        GameNetwork.Player = player;
+        DBUtils.cd();
+        var written = new Dictionary<string, string>(Store.Values);
+
+        var loaded = SaveAndReload(player);
+        DBUtils.cd();
+
+        Assert.Equal(written, Store.Values);
+        Assert.Equal(Blocks(player), Blocks(loaded));
+    }
+
+    [Fact]
+    public void A_loaded_piece_changed_before_its_block_is_read_shows_the_block_of_what_was_loaded()
+    {
+        var player = NewPlayer();
+        var piece = Piece("p1", "", 1, 1203);
+        player.equipMemory.Add(piece);
+        var saved = piece.Attribute.data.ToDictionary();
+
+        var loaded = SaveAndReload(player).equipMemory.GetAll()[0];
+        loaded.QiangHuaLevel = 4;
+
+        Assert.Equal(saved, loaded.Attribute.data);
+        loaded.AttributeUpdate();
+        Assert.NotEqual(saved, loaded.Attribute.data);
     }
 
     [Fact]
@@ -81,6 +122,24 @@ public sealed class SaveRoundTripTests : SaveTestBase
         }
         return [.. merged.Select(m => $"{m.Id},{m.Count},{m.Id}")];
     }
+
+    private static void RemoveSome(Random rng, Player player)
+    {
+        foreach (var piece in player.equipMemory.GetAll().Where(_ => rng.Next(10) == 0))
+        {
+            player.equipMemory.Remove(piece.id);
+        }
+        // New pieces take the places the removed ones left.
+        for (var i = 0; i < 50; i++)
+        {
+            player.equipMemory.Add(new Equip([Guid.NewGuid().ToString(), "", "1", "1", "1", "1", "1203"]));
+        }
+    }
+
+    private static List<string> Blocks(Player p) =>
+        [.. p.equipMemory.GetAll().Select(e => e.id + ":" + string.Join(",", e.Attribute.data.OrderBy(s => s.Key).Select(s => s.Value)))];
+
+    private static string Num(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Noise(Random rng, int length) =>
         new([.. Enumerable.Range(0, length).Select(_ => "0123456789-,|$x "[rng.Next(16)])]);

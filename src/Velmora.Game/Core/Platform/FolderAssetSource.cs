@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Unicode;
+
 namespace Velmora.Core.Platform;
 
 /// <summary>
@@ -37,6 +40,26 @@ public sealed class FolderAssetSource : IAssetSource
         {
             throw new AssetNotFoundException(path, file);
         }
-        return System.IO.File.ReadAllText(file);
+        return Decode(path, System.IO.File.ReadAllBytes(file));
+    }
+
+    // Reading the text as UTF-8 with replacement would turn damaged bytes into U+FFFD and let them through unseen.
+    private static string Decode(string path, byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[3..];
+        }
+        if (Utf8.IsValid(text))
+        {
+            return Encoding.UTF8.GetString(text);
+        }
+        var chars = new char[text.Length];
+        Utf8.ToUtf16(text, chars, out var good, out _, replaceInvalidSequences: false);
+        var before = text[..good];
+        var line = before.Count((byte)'\n') + 1;
+        var column = good - (before.LastIndexOf((byte)'\n') + 1) + 1;
+        throw new AssetTextException(path, line, column);
     }
 }

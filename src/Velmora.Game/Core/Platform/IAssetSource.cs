@@ -13,3 +13,12 @@ public sealed class AssetNotFoundException(string path, string file)
     public string AssetPath { get; } = path;
     public string File { get; } = file;
 }
+
+/// <summary>An asset whose bytes are not valid UTF-8 text; the line and byte column (from 1) of the first bad byte.</summary>
+public sealed class AssetTextException(string path, int line, int column)
+    : Exception($"asset \"{path}\" is not valid UTF-8 text (line {line}, byte {column})")
+{
+    public string AssetPath { get; } = path;
+    public int Line { get; } = line;
+    public int Column { get; } = column;
+}

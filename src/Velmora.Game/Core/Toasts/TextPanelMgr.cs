@@ -103,8 +103,7 @@ public static class TextPanelMgr
         {
             history.Dequeue();
         }
-        var same = showing.Find(p => p.IsOpen && p.notice == notice && p.message == text);
-        if (same is not null)
+        if (Showing(notice, text) is { } same)
         {
             same.repeats++;
             same.Show([$"{text} ×{same.repeats}"]);
@@ -120,17 +119,41 @@ public static class TextPanelMgr
         panel.Show([text]);
     }
 
+    private static FlyTextPanel? Showing(bool notice, string text)
+    {
+        foreach (var p in showing)
+        {
+            if (p.IsOpen && p.notice == notice && p.message == text)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
     // The lowest lane of the band that no toast on screen holds; when all are held, the oldest toast's.
     private static int FreeLane(bool notice)
     {
-        var band = showing.Where(p => p.IsOpen && p.notice == notice).ToList();
+        var held = 0;
+        FlyTextPanel? oldest = null;
+        foreach (var p in showing)
+        {
+            if (p.IsOpen && p.notice == notice)
+            {
+                oldest ??= p;
+                if (p.lane is >= 0 and < 32)
+                {
+                    held |= 1 << p.lane;
+                }
+            }
+        }
         for (var lane = 0; lane < (notice ? NoticeLanes : Lanes); lane++)
         {
-            if (!band.Exists(p => p.lane == lane))
+            if ((held & (1 << lane)) == 0)
             {
                 return lane;
             }
         }
-        return band[0].lane;
+        return oldest!.lane;
     }
 }

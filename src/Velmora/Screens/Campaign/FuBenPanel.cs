@@ -22,6 +22,7 @@ public sealed class FuBenPanel : BasePopupPanel
     private Widget? hint;
     private Image? dseal;
     private readonly StageForecasts forecasts = new();
+    private readonly List<(DataFuBen Dungeon, DataFuBenSj Stage)> shown = [];
 
     public override void Init()
     {
@@ -36,6 +37,7 @@ public sealed class FuBenPanel : BasePopupPanel
         dseal = Child<Image>("frame/detail/dseal");
         btnClose = Child<Button>("frame/btnClose");
         glLiBao.ItemClicked += (item, _) => OnSelect(item);
+        glLiBao.ItemRenderer = (i, row) => FillRow((Container)row, shown[i].Dungeon, shown[i].Stage);
         btnFight.Clicked += _ => OnFight();
         btnClose.Clicked += _ => OnClose();
     }
@@ -71,22 +73,25 @@ public sealed class FuBenPanel : BasePopupPanel
         list.ClearSelection();
         forecasts.Clear();
         var player = GameNetwork.Player;
+        shown.Clear();
         foreach (var dungeon in DataFuBenUtils.getList())
         {
             var level = player is not null && player.fuBenMemory.TryGet(dungeon.id, out var record) ? record.fubenLevel : 1;
             if (DataFuBenSjUtils.getDataFuBenSj(dungeon.id, level, out var stage))
             {
-                var row = (Container)list.AddItemFromPool();
-                row.Data = dungeon.id;
-                FillRow(row, dungeon, stage);
-                forecasts.Add(row.Get<TextField>("forecast"), BattleTarget.FuBen, dungeon.id, stage.fubenLevel);
+                var index = shown.Count;
+                shown.Add((dungeon, stage));
+                forecasts.Add(() => (list.RowOf(index) as Container)?.Get<TextField>("forecast"), BattleTarget.FuBen, dungeon.id, stage.fubenLevel);
             }
         }
+        list.NumItems = shown.Count;
         forecasts.Request();
     }
 
-    private static void FillRow(Container row, DataFuBen dungeon, DataFuBenSj stage)
+    private void FillRow(Container row, DataFuBen dungeon, DataFuBenSj stage)
     {
+        row.Data = dungeon.id;
+        forecasts.Show(row.Get<TextField>("forecast"), BattleTarget.FuBen, dungeon.id, stage.fubenLevel);
         var count = DataFuBenCountUtils.TryGetDataFuBenCount(dungeon.id, out var c) ? c : stage.fubenLevel;
         var name = row.Get<TextField>("name");
         name.Text = dungeon.name + "(" + stage.name + ")";

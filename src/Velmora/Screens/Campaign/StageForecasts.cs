@@ -22,13 +22,19 @@ public sealed class StageForecasts
     private static readonly Color4 Even = new(244, 217, 138);
     private static readonly Color4 Poor = new(240, 106, 74);
 
-    private readonly List<(TextField Label, int Kind, int Id, int Stage)> labels = [];
+    private readonly List<(Func<TextField?> Label, int Kind, int Id, int Stage)> labels = [];
 
     public ForecastBoard Board { get; set; } = ForecastBoard.Shared;
 
     public void Clear() => labels.Clear();
 
-    public void Add(TextField label, int kind, int id, int stage) => labels.Add((label, kind, id, stage));
+    public void Add(TextField label, int kind, int id, int stage) => labels.Add((() => label, kind, id, stage));
+
+    /// <summary>A label that is not always there, such as one on a list row that may be out of view.</summary>
+    public void Add(Func<TextField?> label, int kind, int id, int stage) => labels.Add((label, kind, id, stage));
+
+    /// <summary>Paints what is known of one stage onto a label, as a row coming into view needs.</summary>
+    public void Show(TextField label, int kind, int id, int stage) => Show(label, Board.Rate(kind, id, stage));
 
     /// <summary>Asks for every label's stage (only changed line-ups are computed again) and paints what is known.</summary>
     public void Request()
@@ -67,16 +73,24 @@ public sealed class StageForecasts
         foreach (var (label, kind, id, stage) in labels)
         {
             var rate = Board.Rate(kind, id, stage);
-            label.Text = Text(rate);
-            label.Color = rate switch
+            if (label() is { } shown)
             {
-                null => Even,
-                >= 0.7 => Good,
-                >= 0.4 => Even,
-                _ => Poor,
-            };
+                Show(shown, rate);
+            }
             all &= rate is not null;
         }
         return all;
+    }
+
+    private static void Show(TextField label, double? rate)
+    {
+        label.Text = Text(rate);
+        label.Color = rate switch
+        {
+            null => Even,
+            >= 0.7 => Good,
+            >= 0.4 => Even,
+            _ => Poor,
+        };
     }
 }

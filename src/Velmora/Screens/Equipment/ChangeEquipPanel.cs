@@ -13,12 +13,15 @@ public sealed class ChangeEquipPanel() : ListPopupPanel(ViewName, "lsEquips")
     public const string ViewName = "panel_changeequip";
 
     public byte szPos;
+    private List<Equip> shown = [];
+    private string shownFor = "";
     public ListView? lsEquips => List;
 
     public override void Init()
     {
         base.Init();
         lsEquips!.ItemClicked += (_, _) => OnPick();
+        lsEquips.ItemRenderer = (i, row) => FillRow((Container)row, shown[i], shownFor);
     }
 
     public override void Show(object[] para)
@@ -38,30 +41,31 @@ public sealed class ChangeEquipPanel() : ListPopupPanel(ViewName, "lsEquips")
         var list = lsEquips!;
         list.RemoveChildrenToPool();
         list.ClearSelection();
-        foreach (var piece in pieces.ToList())
-        {
-            if (piece.InitEquip is not { } table)
-            {
-                continue;
-            }
-            var row = (Container)list.AddItemFromPool();
-            row.Data = new object[] { piece.id, heroId, piece.pos };
-            var name = row.Get<TextField>("name");
-            name.Text = table.name;
-            name.Color = QualityColors.GetEquipColor(table.quality);
-            row.Get<TextField>("glyph").Text = table.name.Length > 0 ? table.name[..1] : "";
-            row.Get<Image>("icon").Data = ItemLook.OfEquip(table);
-            row.Get<TextField>("qhLevel").SetVar("lv", piece.QiangHuaLevel.ToString(CultureInfo.InvariantCulture));
-            row.Get<TextField>("jlLevel").SetVar("lv", piece.JingLianLevel.ToString(CultureInfo.InvariantCulture));
-        }
-        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
+        shown = [.. pieces.Where(p => p.InitEquip is not null)];
+        shownFor = heroId;
+        list.NumItems = shown.Count;
+        Child<Widget>("frame/empty").Visible = shown.Count == 0;
+    }
+
+    private static void FillRow(Container row, Equip piece, string heroId)
+    {
+        var table = piece.InitEquip!;
+        row.Data = new object[] { piece.id, heroId, piece.pos };
+        var name = row.Get<TextField>("name");
+        name.Text = table.name;
+        name.Color = QualityColors.GetEquipColor(table.quality);
+        row.Get<TextField>("glyph").Text = table.name.Length > 0 ? table.name[..1] : "";
+        row.Get<Image>("icon").Data = ItemLook.OfEquip(table);
+        row.Get<TextField>("qhLevel").SetVar("lv", piece.QiangHuaLevel.ToString(CultureInfo.InvariantCulture));
+        row.Get<TextField>("jlLevel").SetVar("lv", piece.JingLianLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnPick()
     {
-        if (szPos != 0 && lsEquips!.SelectedItem?.Data is object[] row && row is [string equipId, string heroId, byte pos])
+        if (szPos != 0 && lsEquips!.SelectedIndex is var i && i >= 0 && i < shown.Count)
         {
-            InOptUtils.SendWearEquip(szPos, equipId, heroId, pos);
+            var piece = shown[i];
+            InOptUtils.SendWearEquip(szPos, piece.id, shownFor, piece.pos);
         }
     }
 }

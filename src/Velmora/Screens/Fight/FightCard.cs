@@ -109,7 +109,7 @@ public sealed class FightCard
         if ((currHp, totalHp) != shownHp)
         {
             shownHp = (currHp, totalHp);
-            hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", currHp, totalHp);
+            hpText.Text = string.Create(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}");
         }
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
         var fallen = currHp <= 0;

@@ -13,8 +13,11 @@ public sealed partial class FightPanel
     public const float FloatDrop = 20;
 
     /// <summary>Clips in flight or playing, so an abandoned battle leaves none behind.</summary>
-    private readonly List<Widget> liveClips = [];
-    private readonly List<Tween> flights = [];
+    private readonly List<MovieClip> liveClips = [];
+    private readonly List<SkillShot> liveShots = [];
+
+    /// <summary>Put-away clips by package and view; a name missing here is a clip the packages do not have.</summary>
+    private readonly Dictionary<(string Package, string Name), Stack<SkillShot>> spareShots = [];
 
     /// <summary>The clips on the battle view now, travelling or hitting.</summary>
     public IReadOnlyList<Widget> LiveClips => liveClips;
@@ -64,13 +67,12 @@ public sealed partial class FightPanel
     public static string FloatText(AtkEffect effect)
     {
         ArgumentNullException.ThrowIfNull(effect);
-        var value = effect.Value.ToString(CultureInfo.InvariantCulture);
         return effect.eType switch
         {
-            AtkEffectType.LoseHpByBaoJi => "#-" + value,
+            AtkEffectType.LoseHpByBaoJi => string.Create(CultureInfo.InvariantCulture, $"#-{effect.Value}"),
             AtkEffectType.Dodge => "*",
-            AtkEffectType.HPADD => "+" + value,
-            _ => "-" + value,
+            AtkEffectType.HPADD => string.Create(CultureInfo.InvariantCulture, $"+{effect.Value}"),
+            _ => string.Create(CultureInfo.InvariantCulture, $"-{effect.Value}"),
         };
     }
 
@@ -85,11 +87,12 @@ public sealed partial class FightPanel
         }
         if (travelId != "0")
         {
-            if (MakeClip(TravelPackage, travelId) is not { } clip)
+            if (TakeShot(TravelPackage, travelId) is not { } shot)
             {
                 PlayHit(hitId, to);
                 return;
             }
+            var clip = shot.Clip;
             clip.SetPosition(from.View.X, from.View.Y);
             var aimX = to.View.X;
             if (mirrored)
@@ -97,67 +100,87 @@ public sealed partial class FightPanel
                 clip.ScaleX = -clip.ScaleX;
                 aimX += clip.Width;
             }
-            clip.Play();
-            Tween? flight = null;
-            flight = Tween.Move(clip, aimX, to.View.Y, TravelSeconds).OnComplete(() =>
-            {
-                flights.Remove(flight!);
-                Drop(clip);
-                PlayHit(hitId, to);
-            });
-            flights.Add(flight);
+            shot.HitId = hitId;
+            shot.Target = to;
+            shot.Fly(aimX, to.View.Y, TravelSeconds);
             return;
         }
         PlayHit(hitId, to);
     }
 
+    private void Arrived(SkillShot shot)
+    {
+        var (hitId, target) = (shot.HitId, shot.Target!);
+        PutAway(shot);
+        PlayHit(hitId, target);
+    }
+
     private void PlayHit(string hitId, FightCard on)
     {
-        if (hitId == "0" || MakeClip(HitPackage, hitId) is not { } clip)
+        if (hitId == "0" || TakeShot(HitPackage, hitId) is not { } shot)
         {
             return;
         }
+        var clip = shot.Clip;
         var c = on.View;
         clip.SetTopLeft(c.X + ((c.Width - clip.Width) / 2), c.Y - (clip.Height / 4));
-        clip.PlayOnce(() => Drop(clip));
+        shot.PlayOnce();
+    }
+
+    /// <summary>Builds one clip of every skill view of both packages, so a battle's first hits find them ready.</summary>
+    private void PrepareShots()
+    {
+        if (spareShots.Count > 0)
+        {
+            return;
+        }
+        foreach (var package in (string[])[HitPackage, TravelPackage])
+        {
+            foreach (var name in GameUi.Library.GetPackage(package).ViewNames)
+            {
+                var shot = MakeShot(package, name);
+                shot.PutAway();
+                spareShots[(package, name)] = new Stack<SkillShot>([shot]);
+            }
+        }
     }
 
     /// <summary>A clip of a package on the battle view, or nothing when the package has no such clip.</summary>
-    private MovieClip? MakeClip(string package, string name)
+    private SkillShot? TakeShot(string package, string name)
     {
-        if (!GameUi.Library.GetPackage(package).HasView(name))
+        PrepareShots();
+        if (!spareShots.TryGetValue((package, name), out var spare))
         {
             return null;
         }
-        var clip = GameUi.Library.Create<MovieClip>(package, name);
-        view.AddChild(clip);
-        liveClips.Add(clip);
-        return clip;
+        var shot = spare.Count > 0 ? spare.Pop() : MakeShot(package, name);
+        view.AddChild(shot.Clip);
+        liveShots.Add(shot);
+        liveClips.Add(shot.Clip);
+        return shot;
     }
 
-    private void Drop(MovieClip clip)
+    private SkillShot MakeShot(string package, string name) =>
+        new(GameUi.Library.Create<MovieClip>(package, name), Arrived, PutAway) { Key = (package, name) };
+
+    private void PutAway(SkillShot shot)
     {
-        liveClips.Remove(clip);
-        clip.Stop();
-        clip.Dispose();
+        shot.PutAway();
+        liveShots.Remove(shot);
+        liveClips.Remove(shot.Clip);
+        spareShots[shot.Key].Push(shot);
     }
 
     private void ClearEffects()
     {
-        foreach (var flight in flights.ToArray())
+        for (var i = liveShots.Count - 1; i >= 0; i--)
         {
-            flight.Kill();
+            PutAway(liveShots[i]);
         }
-        flights.Clear();
-        foreach (var clip in liveClips.ToArray())
+        for (var k = 0; k < FightManager.TeamSize; k++)
         {
-            ((MovieClip)clip).Stop();
-            clip.Dispose();
-        }
-        liveClips.Clear();
-        foreach (var f in piaozhiCptsLeft.Concat(piaozhiCptsRight))
-        {
-            f.Hide();
+            piaozhiCptsLeft[k].Hide();
+            piaozhiCptsRight[k].Hide();
         }
     }
 

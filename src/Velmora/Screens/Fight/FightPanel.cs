@@ -72,6 +72,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
+        PrepareShots();
         EndReplayView();
         Banner.Hide();
         DressField();
@@ -129,12 +130,21 @@ public sealed partial class FightPanel
     {
         DressField();
         bout.Visible = tfBout.Visible = controls.Visible = replayTag.Visible = false;
-        foreach (var card in cptLeftTeam.Concat(cptRightTeam))
+        for (var k = 0; k < FightManager.TeamSize; k++)
         {
-            card.Visible = false;
+            cptLeftTeam[k].Visible = cptRightTeam[k].Visible = false;
         }
     }
 
-    private void ShowBout(int boutCount) =>
-        tfBout.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", boutCount, FightManager.MAX_BOUT_COUNT);
+    private void ShowBout(int boutCount)
+    {
+        if (boutCount != shownBout)
+        {
+            shownBout = boutCount;
+            tfBout.Text = string.Create(CultureInfo.InvariantCulture, $"{boutCount}/{FightManager.MAX_BOUT_COUNT}");
+        }
+    }
+
+    // The bout last shown, so the counter is formatted only when it moves.
+    private int shownBout = -1;
 }

@@ -1,5 +1,4 @@
 using Velmora.Core;
-using Velmora.Data;
 using Velmora.Gui;
 using Velmora.Rules;
 using Velmora.State;
@@ -20,6 +19,7 @@ public sealed class PackEquipPage : BasePage
     public string? equipId;
 
     private readonly Widget hint, empty;
+    private List<Equip> shown = [];
 
     public PackEquipPage(Container view) : base(view)
     {
@@ -30,6 +30,7 @@ public sealed class PackEquipPage : BasePage
         hint = Child<Widget>("detail/hint");
         empty = Child<Widget>("empty");
         lsItems.ItemClicked += (item, _) => OnSelect(item);
+        lsItems.ItemRenderer = (i, row) => Fill((Container)row, Current(shown[i]));
         btnFenJie.Clicked += _ => OnFenJie();
     }
 
@@ -52,40 +53,23 @@ public sealed class PackEquipPage : BasePage
         equipId = null;
         lsItems.RemoveChildrenToPool();
         lsItems.ClearSelection();
-        var pieces = (GameNetwork.Player?.equipMemory.GetAll() ?? []).OrderByDescending(e => e.InitEquip?.quality ?? 0);
-        foreach (var piece in pieces)
-        {
-            if (piece.InitEquip is not { } table)
-            {
-                continue;
-            }
-            var row = (Container)lsItems.AddItemFromPool();
-            row.Data = piece.id;
-            Fill(row, piece, table);
-        }
-        empty.Visible = lsItems.NumChildren == 0;
+        shown = [.. (GameNetwork.Player?.equipMemory.GetAll() ?? []).Where(e => e.InitEquip is not null).OrderByDescending(e => e.InitEquip!.quality)];
+        lsItems.NumItems = shown.Count;
+        empty.Visible = shown.Count == 0;
     }
 
     /// <summary>Rewrites the levels and stats of the listed pieces, keeping the list and the decomposition choice:
     /// a piece enhanced or refined from its card stays where it is.</summary>
-    public void RefreshRows()
-    {
-        if (GameNetwork.Player is not { } player)
-        {
-            return;
-        }
-        for (var i = 0; i < lsItems.NumChildren; i++)
-        {
-            var row = (Container)lsItems.GetChildAt(i);
-            if (row.Data is string id && player.equipMemory.TryGet(id, out var piece) && piece.InitEquip is { } table)
-            {
-                Fill(row, piece, table);
-            }
-        }
-    }
+    public void RefreshRows() => lsItems.RefreshItems();
 
-    private static void Fill(Container row, Equip piece, DataEquip table)
+    // An enhanced or refined piece may have been put back as a new record under its id.
+    private static Equip Current(Equip piece) =>
+        GameNetwork.Player is { } player && player.equipMemory.TryGet(piece.id, out var now) && now.InitEquip is not null ? now : piece;
+
+    private static void Fill(Container row, Equip piece)
     {
+        var table = piece.InitEquip!;
+        row.Data = piece.id;
         var name = row.Get<TextField>("name");
         name.Text = table.name;
         name.Color = QualityColors.GetEquipColor(table.quality);

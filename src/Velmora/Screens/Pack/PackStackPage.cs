@@ -10,6 +10,7 @@ public abstract class PackStackPage : BasePage
     public TextField info;
 
     private readonly Widget hint, empty;
+    private List<(long Id, string Name, Color4 Color, long Count)> shown = [];
 
     protected PackStackPage(Container view) : base(view)
     {
@@ -18,6 +19,7 @@ public abstract class PackStackPage : BasePage
         hint = Child<Widget>("detail/hint");
         empty = Child<Widget>("empty");
         lsItems.ItemClicked += (item, _) => OnSelect(item);
+        lsItems.ItemRenderer = (i, row) => Fill((Container)row, shown[i]);
     }
 
     public override void Show()
@@ -41,19 +43,21 @@ public abstract class PackStackPage : BasePage
     {
         lsItems.RemoveChildrenToPool();
         lsItems.ClearSelection();
-        foreach (var (id, name, color, count) in Rows())
-        {
-            var row = (Container)lsItems.AddItemFromPool();
-            row.Data = id;
-            var nameText = row.Get<TextField>("name");
-            nameText.Text = name;
-            nameText.Color = color;
-            row.Get<TextField>("count").Text = count.ToString(CultureInfo.InvariantCulture);
-            ShowIcon(row.Get<Image>("icon"), id);
-        }
-        empty.Visible = lsItems.NumChildren == 0;
+        shown = [.. Rows()];
+        lsItems.NumItems = shown.Count;
+        empty.Visible = shown.Count == 0;
         info.Visible = false;
         hint.Visible = true;
+    }
+
+    private void Fill(Container row, (long Id, string Name, Color4 Color, long Count) entry)
+    {
+        row.Data = entry.Id;
+        var nameText = row.Get<TextField>("name");
+        nameText.Text = entry.Name;
+        nameText.Color = entry.Color;
+        row.Get<TextField>("count").Text = entry.Count.ToString(CultureInfo.InvariantCulture);
+        ShowIcon(row.Get<Image>("icon"), entry.Id);
     }
 
     private void OnSelect(Widget item)

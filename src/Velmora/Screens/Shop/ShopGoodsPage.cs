@@ -13,6 +13,7 @@ public abstract class ShopGoodsPage : BasePage
 
     private readonly MsgType listenTo;
     private readonly MsgListenerMgr.MsgListener onWallet;
+    private List<DataShop> goods = [];
 
     protected ShopGoodsPage(Container view, MsgType listenTo) : base(view)
     {
@@ -21,7 +22,8 @@ public abstract class ShopGoodsPage : BasePage
         title = Child<TextField>("title");
         onWallet = _ => ShopGoods.SetTitle(title);
         glList.ItemClicked += (item, _) =>
-            PopupPanelManager.Open<BuyShopPanel>([item.Data!, 0, glList.GetChildIndex(item)]);
+            PopupPanelManager.Open<BuyShopPanel>([item.Data!, 0, glList.ItemIndexOf(item)]);
+        glList.ItemRenderer = (i, row) => FillRow((Container)row, goods[i]);
     }
 
     protected abstract int ItemType { get; }
@@ -52,18 +54,17 @@ public abstract class ShopGoodsPage : BasePage
         {
             return;
         }
-        foreach (var row in DataShopUtils.GetByItemType(ItemType))
-        {
-            if (Goods(row.itemId) is not var (name, color))
-            {
-                continue;
-            }
-            var item = (Container)glList.AddItemFromPool();
-            item.Data = row.id;
-            ShopGoods.FillRow(item, name, color, row.price, row.type);
-            var icon = item.Get<Image>("icon");
-            icon.Source = ItemLook.Icon;
-            icon.Data = Look(row.itemId);
-        }
+        goods = [.. DataShopUtils.GetByItemType(ItemType).Where(row => Goods(row.itemId) is not null)];
+        glList.NumItems = goods.Count;
+    }
+
+    private void FillRow(Container item, DataShop row)
+    {
+        var (name, color) = Goods(row.itemId)!.Value;
+        item.Data = row.id;
+        ShopGoods.FillRow(item, name, color, row.price, row.type);
+        var icon = item.Get<Image>("icon");
+        icon.Source = ItemLook.Icon;
+        icon.Data = Look(row.itemId);
     }
 }

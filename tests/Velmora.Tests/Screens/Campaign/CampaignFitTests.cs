@@ -20,8 +20,7 @@ public sealed class CampaignFitTests : CampaignTestBase
         {
             Player.fuBenMemory.Set(new FuBen(stage.fubenId) { fubenLevel = stage.fubenLevel });
             var panel = PopupPanelManager.Open<FuBenPanel>([]);
-            panel.glLiBao!.ScrollToView(stage.fubenId - 1);
-            var row = (Container)panel.glLiBao.GetChildAt(stage.fubenId - 1);
+            var row = panel.glLiBao!.Row(stage.fubenId - 1);
             Stage.Click(row);
             var view = panel.view!;
             misfits.AddRange(new[] { panel.info!, view.Get<TextField>("frame/detail/story"), row.Get<TextField>("name"), row.Get<TextField>("progress") }

@@ -42,7 +42,7 @@ public sealed class StageForecastTests : CampaignTestBase, IDisposable
     public void Each_dungeon_shows_its_forecast_once_worked_out_and_a_line_up_change_asks_again()
     {
         var panel = PopupPanelManager.Open<FuBenPanel>([]);
-        var rows = panel.glLiBao!.NumChildren;
+        var rows = panel.glLiBao!.NumItems;
         var forecast = ((Container)panel.glLiBao.GetChildAt(0)).Get<TextField>("forecast");
         Assert.Equal(rows, queued.Count);
         Assert.Equal(StageForecasts.Pending, forecast.Text);

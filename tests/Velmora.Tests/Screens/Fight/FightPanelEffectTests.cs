@@ -18,14 +18,15 @@ public sealed class FightPanelEffectTests : FightScreenFixture
         Panel.Start(Team(monster), Team(hero));
     }
 
-    /// <summary>Replaces the computed record with one line of <paramref name="actor"/> and shows it.</summary>
-    private void Show(Fight actor, AtkEffect effect, int bout = 3)
+    /// <summary>Replaces the computed record with one line of <paramref name="actor"/> and shows it
+    /// <paramref name="wait"/> seconds on, when the playback's step is due.</summary>
+    private void Show(Fight actor, AtkEffect effect, int bout = 3, double wait = FightPanel.interval)
     {
         var line = new FightShowVO { Atk = actor, BoutCount = bout };
         line.AtkEffectList.Add(effect);
         Panel.fightManager.FightRecords.Clear();
         Panel.fightManager.FightRecords.Add(line);
-        Stage.Advance(FightPanel.interval);
+        Stage.Advance(wait);
     }
 
     [Theory]
@@ -148,7 +149,7 @@ public sealed class FightPanelEffectTests : FightScreenFixture
         Stage.Advance(0.25);
         Assert.InRange(flying.X, Left(0).View.X + 1, Right(0).View.X - 1);
         Stage.Advance(0.25);
-        Assert.True(flying.IsDisposed);
+        Assert.Null(flying.Parent);
         var hit = Assert.IsType<MovieClip>(Assert.Single(Panel.LiveClips));
         Assert.Equal("skill_fire", hit.Source);
         var card = Right(0).View;
@@ -171,6 +172,38 @@ public sealed class FightPanelEffectTests : FightScreenFixture
         Assert.Equal(Left(0).View.X + flying.Width, flying.X, 0);
         Stage.Advance(1e-3);
         Assert.Empty(Panel.LiveClips);
+    }
+
+    [Fact]
+    public void A_clip_played_again_comes_back_as_designed_whichever_way_it_flew_before()
+    {
+        Show(monster, new AtkEffect { eType = AtkEffectType.LoseHp, Value = 75, CurrHp = 925, Target = hero, hitSkillId = "0", gcSkillId = "skill_slash" });
+        var first = (MovieClip)Assert.Single(Panel.LiveClips);
+        first.Alpha = 0.3f;
+        Stage.Advance(0.6);
+
+        Show(hero, new AtkEffect { eType = AtkEffectType.LoseHp, Value = 75, CurrHp = 425, Target = monster, hitSkillId = "0", gcSkillId = "skill_slash" }, wait: FightPanel.interval - 0.6);
+        var again = (MovieClip)Assert.Single(Panel.LiveClips);
+        Assert.Same(first, again);
+        Assert.Equal((1f, 1f, 0), (again.ScaleX, again.Alpha, again.Frame));
+        Assert.Equal(Left(0).View.X, again.X, 3);
+        Stage.Advance(0.25);
+        Assert.InRange(again.X, Left(0).View.X + 1, Right(0).View.X - 1);
+    }
+
+    [Fact]
+    public void A_line_hitting_twice_with_one_skill_flies_two_clips()
+    {
+        var line = new FightShowVO { Atk = hero, BoutCount = 3 };
+        line.AtkEffectList.Add(new AtkEffect { eType = AtkEffectType.LoseHp, Value = 75, CurrHp = 425, Target = monster, hitSkillId = "skill_fire", gcSkillId = "skill_arrow" });
+        line.AtkEffectList.Add(new AtkEffect { eType = AtkEffectType.LoseHp, Value = 75, CurrHp = 350, Target = monster, hitSkillId = "skill_fire", gcSkillId = "skill_arrow" });
+        Panel.fightManager.FightRecords.Clear();
+        Panel.fightManager.FightRecords.Add(line);
+        Stage.Advance(FightPanel.interval);
+        Assert.Equal(2, Panel.LiveClips.Distinct().Count());
+        Stage.Advance(FightPanel.TravelSeconds);
+        Assert.Equal(["skill_fire", "skill_fire"], Panel.LiveClips.Select(c => ((MovieClip)c).Source));
+        Assert.Equal(2, Panel.LiveClips.Distinct().Count());
     }
 
     [Theory]

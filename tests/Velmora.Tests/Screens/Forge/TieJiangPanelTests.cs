@@ -16,7 +16,7 @@ public sealed class TieJiangPanelTests : SmithTestBase
 
     private ListView List => panel.glList!;
 
-    private Container Row(int index) => (Container)List.GetChildAt(index);
+    private Container Row(int index) => List.Row(index);
 
     private void Reopen()
     {

@@ -26,11 +26,9 @@ public sealed class PackPanelTests : CampaignTestBase
 
     private ListView List(int index) => panel.view!.Get<ListView>("frame/" + PageNames[index] + "/lsItems");
 
-    private List<object?> Ids(int index) =>
-        Enumerable.Range(0, List(index).NumChildren).Select(i => List(index).GetChildAt(i).Data).ToList();
+    private List<object?> Ids(int index) => [.. List(index).Rows().Select(r => r.Data)];
 
-    private Container Row(int index, object id) =>
-        (Container)Enumerable.Range(0, List(index).NumChildren).Select(List(index).GetChildAt).First(r => Equals(r.Data, id));
+    private Container Row(int index, object id) => List(index).Rows().First(r => Equals(r.Data, id));
 
     private List<bool> PagesShown() =>
         PageNames.Select(p => panel.view!.Get<Widget>("frame/" + p).Visible).ToList();
@@ -173,6 +171,42 @@ public sealed class PackPanelTests : CampaignTestBase
 
         Assert.Equal(["b", "c"], Ids(1).Take(2).Order());
         Assert.Equal("a", Ids(1)[2]);
+    }
+
+    [Fact]
+    public void In_a_bag_of_hundreds_a_row_scrolled_to_by_the_wheel_shows_and_opens_the_piece_it_now_holds()
+    {
+        for (var i = 0; i < 300; i++)
+        {
+            var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lord.equipMemory.Add(new Equip(["many" + n, "", (1 + (i % 5)).ToString(System.Globalization.CultureInfo.InvariantCulture), "1", "1", "1", "1101"]));
+        }
+        Open();
+        Tab(1);
+        var list = List(1);
+        var shown = list.NumItems;
+        var centre = Stage.CentreOf(list);
+
+        for (var turn = 0; turn < 60; turn++)
+        {
+            Stage.Wheel(centre.X, centre.Y, -1);
+        }
+
+        Assert.True(list.NumChildren < 20, $"{list.NumChildren} rows made for {shown} pieces");
+        var hit = Stage.HitTest(centre.X, centre.Y);
+        while (hit is not null && hit.Parent != list)
+        {
+            hit = hit.Parent;
+        }
+        var index = list.ItemIndexOf(hit!);
+        Assert.True(index > 20, $"item {index} under the pointer");
+        var row = list.RowOf(index)!;
+        var piece = lord.equipMemory.GetAll().First(e => e.id == (string)row.Data!);
+        Assert.Equal("强化 Lv." + piece.QiangHuaLevel, ((Container)row).Get<TextField>("qh").DisplayText);
+        Stage.Click(centre.X, centre.Y);
+        Assert.Same(piece, Assert.IsType<RecordingPanelNavigator.Request>(Navigator.Last).Para[0]);
+        Assert.Equal(piece.id, panel.equipPage!.equipId);
+        Assert.Equal(index, list.SelectedIndex);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public abstract class ShopTestBase : CampaignTestBase
 
     protected Widget Shop(string path) => PopupPanelManager.Get<ShopPanel>().view!.Get<Widget>("frame/" + path);
 
-    protected static Container Row(ListView list, int i) => (Container)list.GetChildAt(i);
+    protected static Container Row(ListView list, int i) => list.Row(i);
 
     protected static string Name(Container row) => row.Get<TextField>("name").DisplayText;
 
