@@ -30,7 +30,8 @@ public sealed partial class PersonPolicy
                 BestHeld(player, held);
                 known = true;
             }
-            if (made.value > (made.kind is >= 1 and <= 4 ? held[made.kind] : BestHeld(player, made.kind)))
+            // Asking first spares a refused request its toast and the invariant check after it; the outcome is the same.
+            if (made.value > (made.kind is >= 1 and <= 4 ? held[made.kind] : BestHeld(player, made.kind)) && OutOptUtils.CanTieJiang(recipe.id))
             {
                 var pieces = player.equipMemory.Equips.Count;
                 InOptUtils.SendTieJiang(recipe.id);
@@ -85,7 +86,7 @@ public sealed partial class PersonPolicy
         {
             foreach (var piece in player.fightEquipMemory.GetAll(hero.id).ToList())
             {
-                for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA; guard++)
+                for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA && OutOptUtils.CanQiangHuaEquip(piece.id, piece.QiangHuaLevel, hero.id); guard++)
                 {
                     if (DataEquipQianghuaUtils.GetDataEquipQianghua(piece.equipId, piece.QiangHuaLevel + 1, out var next))
                     {
@@ -99,7 +100,7 @@ public sealed partial class PersonPolicy
                         break;
                     }
                 }
-                for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN; guard++)
+                for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN && OutOptUtils.CanJingLianEquip(piece.id, piece.JingLianLevel, hero.id); guard++)
                 {
                     if (DataEquipJinglianUtils.GetDataEquipJinglian(piece.equipId, piece.JingLianLevel + 1, out var next))
                     {

@@ -206,6 +206,26 @@ public static partial class TableCheck
 
     private static bool IsEmptyList(string text) => string.IsNullOrWhiteSpace(text) || text.Trim() == "0";
 
-    private static bool Whole(ReadOnlySpan<char> text, out long value) =>
-        long.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    // By hand rather than long.TryParse: the check reads some ten thousand of these at every start.
+    private static bool Whole(ReadOnlySpan<char> text, out long value)
+    {
+        value = 0;
+        text = text.Trim();
+        var negative = text.Length > 0 && text[0] == '-';
+        var digits = negative || (text.Length > 0 && text[0] == '+') ? text[1..] : text;
+        if (digits.IsEmpty || digits.Length > 18)
+        {
+            return !digits.IsEmpty && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        }
+        foreach (var c in digits)
+        {
+            if (c is < '0' or > '9')
+            {
+                return false;
+            }
+            value = (value * 10) + (c - '0');
+        }
+        value = negative ? -value : value;
+        return true;
+    }
 }
