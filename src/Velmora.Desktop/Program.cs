@@ -41,6 +41,9 @@ public static class Program
         DebugLog.Sink = log.Write;
 
         var assets = FolderAssetSource.BesideProgram();
+        GamePlatform.Assets = assets;
+        // The tables need only the assets: they load while the font, the display and the save are seen to.
+        var tables = options.Scene is null ? Task.Run(VelmoraMain.LoadTables) : Task.CompletedTask;
         var fontPath = Path.Combine(assets.Root, FontBook.DefaultFile);
         if (!File.Exists(fontPath))
         {
@@ -50,7 +53,6 @@ public static class Program
         using var fonts = FontBook.Load(fontPath);
         // Before any view is built, so every text field wraps and sizes with the font that draws it.
         TextField.Measurer = new FontTextMeasurer(fonts);
-        GamePlatform.Assets = assets;
 
         var stage = new Stage(TimerService.Default);
         var setup = new SceneSetup(stage, new ViewLibrary(assets.Root), new ViewLibrary(Path.Combine(AppContext.BaseDirectory, "Demo")))
@@ -88,7 +90,7 @@ public static class Program
             BattleLog.Store = store.BattleLog;
             DBUtils.Backups = store.Backups;
             SetPreferences(options);
-        }, setup);
+        }, setup, tables);
         return Play(options, script, audio, fonts, assets, stage, boot);
     }
 
@@ -120,7 +122,10 @@ public static class Program
             host.OnBackKey = VelmoraMain.OnBackKey;
             host.Audio = audio;
             GameUi.QuitHandler = host.Quit;
-            host.Run();
+            using (QuitSignals.Register(() => host.Inject(new InputEvent(InputKind.Quit))))
+            {
+                host.Run();
+            }
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());

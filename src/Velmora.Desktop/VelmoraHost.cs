@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -34,7 +35,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<Painter, IHostScene> makeScene;
     private readonly ScriptRunner? script;
-    private readonly Queue<InputEvent> injected = new();
+    private readonly ConcurrentQueue<InputEvent> injected = new(); // a quit signal arrives on another thread
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastTick, frameStart, updateTime, presentStart, lastDrawn;
     private TimeSpan quitRefusedAt = TimeSpan.MinValue / 2;
@@ -103,6 +104,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     public bool ScreenshotPending => screenshotPath is not null;
 
+    /// <summary>Queues an input for the next tick; safe from any thread.</summary>
     public void Inject(InputEvent e) => injected.Enqueue(e);
 
     public void RequestScreenshot(string path)

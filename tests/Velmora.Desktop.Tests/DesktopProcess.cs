@@ -22,6 +22,13 @@ public static class DesktopProcess
     /// <summary>Runs the program with these environment variables set besides the test's own.</summary>
     public static (int ExitCode, string Output, string Errors) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        using var process = Start(environment, args);
+        return WaitFor(process, args);
+    }
+
+    /// <summary>Starts the program without waiting; <see cref="WaitFor"/> collects what it printed and its exit code.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             RedirectStandardOutput = true,
@@ -37,7 +44,11 @@ public static class DesktopProcess
         {
             start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    public static (int ExitCode, string Output, string Errors) WaitFor(Process process, params string[] args)
+    {
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))

@@ -67,10 +67,14 @@ public static unsafe class SdlLibrary
         }
         var current = (delegate* unmanaged[Cdecl]<nint>)NativeLibrary.GetExport(Handle, "SDL_GetCurrentVideoDriver");
         var driver = Marshal.PtrToStringUTF8(current()) ?? "";
-        quit(InitVideo);
-        return string.IsNullOrEmpty(chosen) && driver is "offscreen" or "dummy"
-            ? $"no display answered; SDL could only draw off screen ({driver})"
-            : null;
+        if (string.IsNullOrEmpty(chosen) && driver is "offscreen" or "dummy")
+        {
+            quit(InitVideo);
+            return $"no display answered; SDL could only draw off screen ({driver})";
+        }
+        // Left started: SDL counts the starts of its video, so the window opens on this connection to the display
+        // instead of making a second one.
+        return null;
     }
 
     private static nint Load()

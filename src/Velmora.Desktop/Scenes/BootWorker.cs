@@ -23,7 +23,8 @@ internal sealed class BootWorker
 
     public Task<BootResult> Booted { get; }
 
-    public static BootWorker Start(string savePath, Action<SqliteSettingsStore> use, SceneSetup setup)
+    /// <summary>Opens the save, then boots on <paramref name="setup"/> with the tables begun in <paramref name="tables"/>.</summary>
+    public static BootWorker Start(string savePath, Action<SqliteSettingsStore> use, SceneSetup setup, Task tables)
     {
         var store = Task.Run(() =>
         {
@@ -31,7 +32,7 @@ internal sealed class BootWorker
             use(opened);
             return opened;
         });
-        var booted = store.ContinueWith(_ => GameBoot.Start(setup), CancellationToken.None,
+        var booted = store.ContinueWith(_ => GameBoot.Start(setup, tables), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return new BootWorker(store, booted);
     }

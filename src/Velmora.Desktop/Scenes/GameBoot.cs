@@ -7,11 +7,11 @@ namespace Velmora.Desktop.Scenes;
 /// cannot go on shows its error screen (and has said why on standard error).</summary>
 public static class GameBoot
 {
-    public static BootResult Start(SceneSetup setup)
+    public static BootResult Start(SceneSetup setup, Task? tables = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         var main = new VelmoraMain();
         main.OnEnable();
-        return main.Start(setup.Stage, setup.Views, setup.Ads);
+        return main.Start(setup.Stage, setup.Views, setup.Ads, tables);
     }
 }

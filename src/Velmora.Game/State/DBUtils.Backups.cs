@@ -50,16 +50,20 @@ public static partial class DBUtils
         return true;
     }
 
+    // When this process last tried to make a copy: a save that does not load cleanly, or a copy that cannot be
+    // written, is tried again an hour later, not at every minute's save.
+    private static DateTimeOffset? lastBackupTry;
+
     // After a save went through: a copy of it when one is due and it loads cleanly, so a state the loader would
     // refuse never pushes a good copy out.
     private static void KeepBackupIfDue()
     {
         var now = GamePlatform.Time.GetUtcNow();
-        var newest = Backups.List().FirstOrDefault();
-        if (newest is not null && now >= newest.MadeAt && now - newest.MadeAt < BackupInterval)
+        if (IsRecent(Backups.List().FirstOrDefault()?.MadeAt, now) || IsRecent(lastBackupTry, now))
         {
             return;
         }
+        lastBackupTry = now;
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var key in SavedKeys)
         {
@@ -79,9 +83,13 @@ public static partial class DBUtils
         }
         catch (SaveFailedException e)
         {
-            DebugLog.Log($"The backup of the save could not be written ({e.Message}); the next save tries again.");
+            DebugLog.Log($"The backup of the save could not be written ({e.Message}); it is tried again in an hour.");
         }
     }
+
+    // A moment in the hour before now; one ahead of now (the clock was set back) is not.
+    private static bool IsRecent(DateTimeOffset? moment, DateTimeOffset now) =>
+        moment is { } m && now >= m && now - m < BackupInterval;
 
     // The same load that enters the game, over the given values, leaving the player, the held damage and the
     // store as they were.

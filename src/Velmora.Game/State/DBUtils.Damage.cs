@@ -111,10 +111,11 @@ public static partial class DBUtils
         Store.HasKey(k) == Store.HasKey(k + DamagedSuffix(g))
         && (!Store.HasKey(k) || Store.GetString(k) == Store.GetString(k + DamagedSuffix(g))));
 
-    /// <summary>As a fresh process: no damaged save found and no save failed.</summary>
+    /// <summary>As a fresh process: no damaged save found, no save failed and no backup tried.</summary>
     internal static void ForgetDamage()
     {
         Damage = null;
         LastSaveFailure = null;
+        lastBackupTry = null;
     }
 }

@@ -74,7 +74,7 @@ public sealed class SaveBackupTests : SaveTestBase
     }
 
     [Fact]
-    public void No_copy_is_made_of_a_failed_save_nor_while_a_damaged_save_is_held_and_a_failed_copy_is_tried_again()
+    public void No_copy_is_made_of_a_failed_save_nor_while_a_damaged_save_is_held_and_a_failed_copy_is_tried_again_an_hour_later()
     {
         var player = NewPlayer();
         GameNetwork.Player = player;
@@ -86,8 +86,10 @@ public sealed class SaveBackupTests : SaveTestBase
         Assert.Empty(backups.List());
 
         backups.FailAdds = null;
+        PlayAndSave(player, 1, 60);
+        Assert.Empty(backups.List());
         PlayAndSave(player, 1, 0);
-        Assert.Equal([3], BackedUpGold());
+        Assert.Equal([4], BackedUpGold());
 
         clock.Now += DBUtils.BackupInterval;
         Store.SetString(DBUtils.heroMemory, "5,5,1,1,0,0,lots");
@@ -95,7 +97,7 @@ public sealed class SaveBackupTests : SaveTestBase
         Assert.True(DBUtils.Load().IsDamaged);
         DBUtils.cd();
         DBUtils.SaveAtQuit();
-        Assert.Equal([3], BackedUpGold());
+        Assert.Equal([4], BackedUpGold());
     }
 
     [Fact]

@@ -80,16 +80,19 @@ public sealed class LiXianPanel : BasePopupPanel
     {
         var list = glGains!;
         list.RemoveChildrenToPool();
-        foreach (var (name, color, count) in Gains(r))
-        {
-            var row = (Container)list.AddItemFromPool();
-            var tfName = row.Get<TextField>("name");
-            tfName.Text = name;
-            tfName.Color = color;
-            row.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(count);
-        }
+        var gains = Gains(r).ToList();
+        list.ItemRenderer = (i, row) => FillGain((Container)row, gains[i]);
+        list.NumItems = gains.Count;
         list.ScrollPos = 0;
         tfNoGains!.Visible = list.NumItems == 0;
+    }
+
+    private static void FillGain(Container row, (string Name, Color4 Color, long Count) gain)
+    {
+        var tfName = row.Get<TextField>("name");
+        tfName.Text = gain.Name;
+        tfName.Color = gain.Color;
+        row.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(gain.Count);
     }
 
     private static IEnumerable<(string Name, Color4 Color, long Count)> Gains(LiXianReport r)

@@ -43,8 +43,9 @@ public sealed class VelmoraMain
     /// <summary>
     /// Puts the game on <paramref name="stage"/> with views from <paramref name="views"/>, starts the game's timers on
     /// the game clock (<see cref="TimerService.Default"/>, which the host's stage runs on), loads every table, shows the loading popup and sends the start request. A table or view that cannot be read stops the boot with one message naming the file.
+    /// <paramref name="tables"/> is <see cref="LoadTables"/> begun earlier on another thread: the boot waits for it instead of loading again.
     /// </summary>
-    public BootResult Start(Stage stage, ViewLibrary views, IRewardVideoPlatform? ads = null)
+    public BootResult Start(Stage stage, ViewLibrary views, IRewardVideoPlatform? ads = null, Task? tables = null)
     {
         GameUi.Install(stage, views);
         PanelNavigation.Navigator = ScreenCatalog.Build();
@@ -53,7 +54,7 @@ public sealed class VelmoraMain
         GameProcess.StartTimers(TimerService.Default);
         try
         {
-            LoadStaticData();
+            LoadStaticData(tables);
             GameNetwork.ClientGuId = ClientId;
             PopupPanelManager.Open<ProgressBarDataPanel>([]);
         }
@@ -103,16 +104,28 @@ public sealed class VelmoraMain
         return true;
     }
 
-    /// <summary>Registers the skill animation packages, then loads every static table in boot order and checks them
-    /// as the game needs them (<see cref="TableCheck"/>).</summary>
-    public static void LoadStaticData()
+    /// <summary>Registers the skill animation packages, then loads and checks every static table (<see cref="LoadTables"/>),
+    /// or waits for <paramref name="tables"/>, that load begun elsewhere.</summary>
+    public static void LoadStaticData(Task? tables = null)
     {
         foreach (var package in SkillPackages)
         {
             GameUi.AddPackage(package);
         }
-        StaticTables.LoadForGame();
+        if (tables is null)
+        {
+            LoadTables();
+        }
+        else
+        {
+            tables.GetAwaiter().GetResult();
+        }
     }
+
+    /// <summary>Loads every static table in boot order and checks them as the game needs them (<see cref="TableCheck"/>).
+    /// It needs only the assets, so a host may run it on a worker while it prepares the rest and hand the task to
+    /// <see cref="Start"/>.</summary>
+    public static void LoadTables() => StaticTables.LoadForGame();
 
     private BootResult Fail(string headline, string detail, string logLine)
     {

@@ -15,17 +15,20 @@ public sealed partial class ShangHuPanel
         {
             return;
         }
-        foreach (var (item, count) in OutOptUtils.ShangHuRewards(player.baseInfo.ShangHu))
-        {
-            var row = (Container)list.AddItemFromPool();
-            var name = row.Get<TextField>("name");
-            name.Text = item.name;
-            name.Color = QualityColors.Orange;
-            row.Get<Image>("icon").Data = ItemLook.OfItem(item);
-            var text = row.Get<TextField>("count");
-            text.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            text.Color = QualityColors.Orange;
-        }
+        var rewards = OutOptUtils.ShangHuRewards(player.baseInfo.ShangHu).ToList();
+        list.ItemRenderer = (i, row) => FillReward((Container)row, rewards[i].Item1, rewards[i].Item2);
+        list.NumItems = rewards.Count;
+    }
+
+    private static void FillReward(Container row, Data.DataItem item, long count)
+    {
+        var name = row.Get<TextField>("name");
+        name.Text = item.name;
+        name.Color = QualityColors.Orange;
+        row.Get<Image>("icon").Data = ItemLook.OfItem(item);
+        var text = row.Get<TextField>("count");
+        text.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Color = QualityColors.Orange;
     }
 
     private void OnItemReward(object[] para) => InOptUtils.SendShangHuGGReward();

@@ -20,12 +20,14 @@ public sealed class BattleLogPanel : BasePopupPanel
     private ListView glLog = null!;
     private TextField count = null!;
     private Widget empty = null!;
+    private IReadOnlyList<BattleLogEntry> entries = [];
 
     public override void Init()
     {
         base.Init();
         frame = Child<Widget>("frame");
         glLog = Child<ListView>("frame/glLog");
+        glLog.ItemRenderer = (i, row) => FillRow((Container)row, entries[i]);
         count = Child<TextField>("frame/count");
         empty = Child<Widget>("frame/empty");
         Child<Button>("frame/btnClose").Clicked += _ => Close();
@@ -42,11 +44,8 @@ public sealed class BattleLogPanel : BasePopupPanel
     private void Fill()
     {
         glLog.RemoveChildrenToPool();
-        var entries = BattleLog.Entries;
-        foreach (var entry in entries)
-        {
-            FillRow((Container)glLog.AddItemFromPool(), entry);
-        }
+        entries = BattleLog.Entries;
+        glLog.NumItems = entries.Count;
         empty.Visible = entries.Count == 0;
         count.Text = string.Create(CultureInfo.InvariantCulture, $"最近{entries.Count}场战斗（最多保留{BattleLog.Capacity}场）");
     }

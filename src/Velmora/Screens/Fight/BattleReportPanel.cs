@@ -67,20 +67,22 @@ public sealed class BattleReportPanel : BasePopupPanel
     private static void Fill(ListView list, IReadOnlyList<UnitFigures> units)
     {
         list.RemoveChildrenToPool();
-        foreach (var u in units)
-        {
-            var row = (Container)list.AddItemFromPool();
-            var name = row.Get<TextField>("name");
-            name.Text = u.Unit.Name;
-            name.Color = QualityColors.GetHeroPinZhiColor(u.Unit.quality);
-            row.Get<Widget>("fell").Visible = u.FellAtLine >= 0;
-            row.Get<TextField>("dealt").Text = CommonUtil.NumberToString(u.Dealt);
-            row.Get<TextField>("taken").Text = CommonUtil.NumberToString(u.Taken);
-            row.Get<TextField>("healed").Text = CommonUtil.NumberToString(u.Healed);
-            row.Get<TextField>("kills").Text = CommonUtil.NumberToString(u.Kills);
-            row.Get<TextField>("crits").Text = CommonUtil.NumberToString(u.Crits);
-            row.Get<TextField>("misses").Text = CommonUtil.NumberToString(u.Misses);
-        }
+        list.ItemRenderer = (i, row) => FillRow((Container)row, units[i]);
+        list.NumItems = units.Count;
+    }
+
+    private static void FillRow(Container row, UnitFigures u)
+    {
+        var name = row.Get<TextField>("name");
+        name.Text = u.Unit.Name;
+        name.Color = QualityColors.GetHeroPinZhiColor(u.Unit.quality);
+        row.Get<Widget>("fell").Visible = u.FellAtLine >= 0;
+        row.Get<TextField>("dealt").Text = CommonUtil.NumberToString(u.Dealt);
+        row.Get<TextField>("taken").Text = CommonUtil.NumberToString(u.Taken);
+        row.Get<TextField>("healed").Text = CommonUtil.NumberToString(u.Healed);
+        row.Get<TextField>("kills").Text = CommonUtil.NumberToString(u.Kills);
+        row.Get<TextField>("crits").Text = CommonUtil.NumberToString(u.Crits);
+        row.Get<TextField>("misses").Text = CommonUtil.NumberToString(u.Misses);
     }
 
     /// <summary>"兵种克制：A克B 3次 +600；..." with the costliest first, or that no counter told.</summary>

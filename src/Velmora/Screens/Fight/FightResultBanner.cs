@@ -71,12 +71,14 @@ public sealed class FightResultBanner
         }
         View.Get<Widget>("loot").Visible = outcome.Win;
         drops.RemoveChildrenToPool();
-        foreach (var drop in outcome.Drops.Take(MaxDrops))
+        var shown = outcome.Drops.Take(MaxDrops).ToList();
+        drops.ItemRenderer = (i, item) =>
         {
-            var item = (Container)drops.AddItemFromPool();
-            item.Get<Image>("icon").Data = ItemLook.OfDrop(drop.Kind, drop.Id);
-            item.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(drop.Count);
-        }
+            var row = (Container)item;
+            row.Get<Image>("icon").Data = ItemLook.OfDrop(shown[i].Kind, shown[i].Id);
+            row.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(shown[i].Count);
+        };
+        drops.NumItems = shown.Count;
         none.Visible = outcome.Drops.Count == 0;
         parent.AddChild(View);
         View.SetPosition(parent.Width / 2, parent.Height / 2);

@@ -18,12 +18,14 @@ public sealed class JiTanPanel : BasePopupPanel
     public Button? btnClose;
 
     private readonly HashSet<Button> wired = [];
+    private List<DataJiTan> recipes = [];
 
     public override void Init()
     {
         base.Init();
         frame = Child<Widget>("frame");
         glList = Child<ListView>("frame/glList");
+        glList.ItemRenderer = (i, row) => FillRow((Container)row, recipes[i]);
         btnClose = Child<Button>("frame/btnClose");
         btnClose.Clicked += _ => Close();
     }
@@ -43,16 +45,13 @@ public sealed class JiTanPanel : BasePopupPanel
     {
         var list = glList!;
         list.RemoveChildrenToPool();
-        foreach (var recipe in DataJiTanUtils.Dict.Values)
-        {
-            var row = (Container)list.AddItemFromPool();
-            row.Data = recipe.id;
-            FillRow(row, recipe);
-        }
+        recipes = [.. DataJiTanUtils.Dict.Values];
+        list.NumItems = recipes.Count;
     }
 
     private void FillRow(Container row, DataJiTan recipe)
     {
+        row.Data = recipe.id;
         Set(row, "name", recipe.name, QualityColors.Orange);
         Set(row, "info", recipe.info, QualityColors.White);
         Set(row, "inputs", CommonUtil.getMaterialToMelt(recipe.inMelt), QualityColors.White);

@@ -23,6 +23,7 @@ public sealed class TieJiangPanel : BasePopupPanel
 
     private Image? pseal, picon;
     private Widget? hint;
+    private List<(DataTieJiangCity Recipe, DataEquip Equip)> recipes = [];
 
     public override void Init()
     {
@@ -37,7 +38,8 @@ public sealed class TieJiangPanel : BasePopupPanel
         hint = Child<Widget>("frame/detail/hint");
         btnTieJiang = Child<Button>("frame/detail/btnTieJiang");
         btnClose = Child<Button>("frame/btnClose");
-        glList.ItemClicked += (item, _) => OnSelect(item);
+        glList.ItemClicked += (item, _) => OnSelect(glList.ItemIndexOf(item));
+        glList.ItemRenderer = (i, row) => FillRow((Container)row, recipes[i]);
         btnTieJiang.Clicked += _ => OnForge();
         btnClose.Clicked += _ => Close();
     }
@@ -58,25 +60,14 @@ public sealed class TieJiangPanel : BasePopupPanel
     {
         var list = glList!;
         list.RemoveChildrenToPool();
-        foreach (var recipe in DataTieJiangCityUtils.Dict.Values)
-        {
-            if (DataEquipUtils.Get(recipe.id, out var equip))
-            {
-                var row = (Container)list.AddItemFromPool();
-                row.Data = recipe.id;
-                var name = row.Get<TextField>("name");
-                name.Text = equip.name;
-                name.Color = QualityColors.GetEquipColor(equip.quality);
-                row.Get<Image>("seal").Data = ProductSeal.OfEquip(equip);
-                row.Get<Image>("icon").Data = ItemLook.OfEquip(equip);
-            }
-        }
+        recipes = [.. DataTieJiangCityUtils.Dict.Values.Select(r => DataEquipUtils.Get(r.id, out var equip) ? (r, equip) : default).Where(r => r.equip is not null)];
+        list.NumItems = recipes.Count;
         // The remembered row may be gone when the tables change under the panel; the last one stands in.
-        index = Math.Clamp(index, 0, Math.Max(0, list.NumChildren - 1));
+        index = Math.Clamp(index, 0, Math.Max(0, recipes.Count - 1));
         list.SelectedIndex = index;
-        if (list.SelectedItem is { } selected)
+        if (index < recipes.Count)
         {
-            OnSelect(selected);
+            OnSelect(index);
         }
         else
         {
@@ -84,10 +75,25 @@ public sealed class TieJiangPanel : BasePopupPanel
         }
     }
 
-    private void OnSelect(Widget row)
+    private static void FillRow(Container row, (DataTieJiangCity Recipe, DataEquip Equip) entry)
     {
-        index = glList!.GetChildIndex(row);
-        if (row.Data is not int id || !DataTieJiangCityUtils.Dict.TryGetValue(id, out var recipe) || !DataEquipUtils.Get(id, out var equip))
+        row.Data = entry.Recipe.id;
+        var name = row.Get<TextField>("name");
+        name.Text = entry.Equip.name;
+        name.Color = QualityColors.GetEquipColor(entry.Equip.quality);
+        row.Get<Image>("seal").Data = ProductSeal.OfEquip(entry.Equip);
+        row.Get<Image>("icon").Data = ItemLook.OfEquip(entry.Equip);
+    }
+
+    private void OnSelect(int at)
+    {
+        if (at < 0 || at >= recipes.Count)
+        {
+            return;
+        }
+        index = at;
+        var id = recipes[at].Recipe.id;
+        if (!DataTieJiangCityUtils.Dict.TryGetValue(id, out var recipe) || !DataEquipUtils.Get(id, out var equip))
         {
             return;
         }

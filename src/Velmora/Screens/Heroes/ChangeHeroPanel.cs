@@ -19,10 +19,13 @@ public sealed class ChangeHeroPanel() : ListPopupPanel(ViewName, "lsHeros")
     public bool isShangZhening;
     public ListView? lsHeros => List;
 
+    private List<Hero> shown = [];
+
     public override void Init()
     {
         base.Init();
         lsHeros!.ItemClicked += (_, _) => OnPick();
+        lsHeros.ItemRenderer = (i, row) => HeroRowView.Fill((Container)row, shown[i], shown[i].InitHero!);
     }
 
     public override void Show(object[] para)
@@ -52,22 +55,18 @@ public sealed class ChangeHeroPanel() : ListPopupPanel(ViewName, "lsHeros")
         list.RemoveChildrenToPool();
         list.ClearSelection();
         // A copy: the list given may be the reserve itself, which the pick changes.
-        foreach (var hero in heroes.ToList())
-        {
-            if (hero.InitHero is { } table)
-            {
-                HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
-            }
-        }
-        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
+        shown = [.. heroes.Where(h => h.InitHero is not null)];
+        list.NumItems = shown.Count;
+        Child<Widget>("frame/empty").Visible = shown.Count == 0;
     }
 
     private void OnPick()
     {
-        if (isShangZhening || lsHeros!.SelectedItem?.Data is not string heroId)
+        if (isShangZhening || lsHeros!.SelectedIndex is not (>= 0 and var i) || i >= shown.Count)
         {
             return;
         }
+        var heroId = shown[i].id;
         isShangZhening = true;
         InOptUtils.SendShangZhen(heroId, zhenPos);
     }

@@ -22,6 +22,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
     public Button? btnClose;
 
     private readonly TextField[] skills = new TextField[4];
+    private List<DataHeroSj> levels = [];
     private readonly TextField[] skillInfos = new TextField[4];
     private Image? seal;
 
@@ -48,6 +49,7 @@ public sealed class HeroInfoPanel : BasePopupPanel
             skillInfos[i] = Child<TextField>(card + "skillInfo" + n);
         }
         lsJinJieUp = Child<ListView>("frame/levels/lsJinJieUp");
+        lsJinJieUp.ItemRenderer = (i, item) => FillLevel((Container)item, levels[i]);
         btnClose = Child<Button>("frame/btnClose");
         btnClose.Clicked += _ => Close();
         closeTransition = view!.GetTransition(CloseTransition);
@@ -77,15 +79,17 @@ public sealed class HeroInfoPanel : BasePopupPanel
         {
             return;
         }
-        foreach (var row in rows)
-        {
-            var reached = row.jjLevel <= hero.SJLevel;
-            var item = (Container)list.AddItemFromPool();
-            item.Data = new[] { row.jjLevel };
-            var text = item.Get<TextField>("title");
-            text.Text = CommonUtil.GetJJName(row.jjLevel) + (reached ? Reached : NotReached);
-            text.Color = reached ? QualityColors.Green : QualityColors.White;
-        }
+        levels = [.. rows];
+        list.NumItems = levels.Count;
+    }
+
+    private void FillLevel(Container item, DataHeroSj row)
+    {
+        var reached = hero is not null && row.jjLevel <= hero.SJLevel;
+        item.Data = new[] { row.jjLevel };
+        var text = item.Get<TextField>("title");
+        text.Text = CommonUtil.GetJJName(row.jjLevel) + (reached ? Reached : NotReached);
+        text.Color = reached ? QualityColors.Green : QualityColors.White;
     }
 
     private void Fill()

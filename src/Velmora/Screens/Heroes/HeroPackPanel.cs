@@ -18,6 +18,7 @@ public sealed class HeroPackPanel() : ListPopupPanel(ViewName, "lsItems")
     public string? heroId;
 
     private Widget? hint;
+    private List<State.Hero> shown = [];
 
     public override void Init()
     {
@@ -27,6 +28,7 @@ public sealed class HeroPackPanel() : ListPopupPanel(ViewName, "lsItems")
         fenjieInfo = Child<TextField>("frame/detail/fenjieInfo");
         hint = Child<Widget>("frame/detail/hint");
         lsItems!.ItemClicked += (item, _) => OnSelect(item);
+        lsItems.ItemRenderer = (i, row) => HeroRowView.Fill((Container)row, shown[i], shown[i].InitHero!);
         btnFenJieHero.Clicked += _ => OnFenJie();
     }
 
@@ -54,15 +56,9 @@ public sealed class HeroPackPanel() : ListPopupPanel(ViewName, "lsItems")
         list.RemoveChildrenToPool();
         list.ClearSelection();
         // Sorted as a copy: the reserve keeps its own order.
-        var heroes = (GameNetwork.Player?.heroMemory.GetAll() ?? []).OrderByDescending(h => h.InitHero?.quality ?? 0);
-        foreach (var hero in heroes)
-        {
-            if (hero.InitHero is { } table)
-            {
-                HeroRowView.Fill((Container)list.AddItemFromPool(), hero, table);
-            }
-        }
-        Child<Widget>("frame/empty").Visible = list.NumChildren == 0;
+        shown = [.. (GameNetwork.Player?.heroMemory.GetAll() ?? []).Where(h => h.InitHero is not null).OrderByDescending(h => h.InitHero!.quality)];
+        list.NumItems = shown.Count;
+        Child<Widget>("frame/empty").Visible = shown.Count == 0;
     }
 
     private void OnSelect(Widget item)

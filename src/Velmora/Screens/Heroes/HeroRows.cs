@@ -11,9 +11,16 @@ public static class HeroRows
 {
     public const string QualityController = "quality";
 
-    public static void Add(ListView list, DataHero hero)
+    /// <summary>Lists the heroes, a plaque each.</summary>
+    public static void Show(ListView list, IEnumerable<DataHero> heroes)
     {
-        var row = (Container)list.AddItemFromPool();
+        List<DataHero> shown = [.. heroes];
+        list.ItemRenderer = (i, row) => Fill((Container)row, shown[i]);
+        list.NumItems = shown.Count;
+    }
+
+    private static void Fill(Container row, DataHero hero)
+    {
         row.Data = hero.id;
         var name = row.Get<TextField>("name");
         name.Text = hero.name;

@@ -15,12 +15,14 @@ public sealed class LiBaoPanel : BasePopupPanel
     public Button? btnClose;
 
     private readonly HashSet<Button> wired = [];
+    private List<DataLiBao> packs = [];
 
     public override void Init()
     {
         base.Init();
         frame = Child<Widget>("frame");
         glList = Child<ListView>("frame/glList");
+        glList.ItemRenderer = (i, row) => FillRow((Container)row, packs[i]);
         btnClose = Child<Button>("frame/btnClose");
         btnClose.Clicked += _ => Close();
     }
@@ -41,16 +43,13 @@ public sealed class LiBaoPanel : BasePopupPanel
         {
             return;
         }
-        foreach (var pack in DataLiBaoUtils.GetListAll(lord.SJLevel))
-        {
-            var row = (Container)list.AddItemFromPool();
-            row.Data = pack.Id;
-            FillRow(row, pack);
-        }
+        packs = [.. DataLiBaoUtils.GetListAll(lord.SJLevel)];
+        list.NumItems = packs.Count;
     }
 
     private void FillRow(Container row, DataLiBao pack)
     {
+        row.Data = pack.Id;
         var get = row.Get<Button>("btnGet");
         get.Data = pack.type;
         // Rows come back from the pool on every fill; each control is wired once.

@@ -21,10 +21,7 @@ public sealed class TavernPreviewPanel() : ListPopupPanel(ViewName, "glList")
         base.Show(para);
         if (glList!.NumItems == 0)
         {
-            foreach (var hero in DataHeroUtils.GetList())
-            {
-                HeroRows.Add(glList, hero);
-            }
+            HeroRows.Show(glList, DataHeroUtils.GetList());
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class ZhaoMuPanel : BasePopupPanel
 
     public TextField? freeCount;
     public TextField? time;
+    public TextField? ready;
     public TextField? orangeCount;
     public TextField? redCount;
     public Button? btnBlue;
@@ -35,6 +36,7 @@ public sealed class ZhaoMuPanel : BasePopupPanel
         frame = Child<Widget>("frame");
         freeCount = Child<TextField>("frame/blue/freeCount");
         time = Child<TextField>("frame/blue/time");
+        ready = Child<TextField>("frame/blue/ready");
         orangeCount = Child<TextField>("frame/orange/itemCount");
         redCount = Child<TextField>("frame/red/itemCount");
         btnBlue = Child<Button>("frame/blue/btnBlue");
@@ -92,8 +94,11 @@ public sealed class ZhaoMuPanel : BasePopupPanel
         PopupPanelManager.Open<ZhaoMuResultPanel>(para);
     }
 
-    private void DrawFreeCount() =>
+    private void DrawFreeCount()
+    {
         freeCount!.SetVar("count", CommonUtil.NumberToString(GameNetwork.Player?.baseInfo.ZhaoMuNeedCount ?? 0));
+        DrawTime();
+    }
 
     private void DrawOrders()
     {
@@ -102,5 +107,13 @@ public sealed class ZhaoMuPanel : BasePopupPanel
         redCount!.SetVar("count", CommonUtil.NumberToString(count));
     }
 
-    private void DrawTime() => time!.SetVar("time", FormatTime(GameNetwork.Player?.baseInfo.ZhaoMuRemainTime ?? 0));
+    // A countdown at zero says what the button will do now instead of "00:00:00后可免费招募".
+    private void DrawTime()
+    {
+        var remain = GameNetwork.Player?.baseInfo.ZhaoMuRemainTime ?? 0;
+        time!.SetVar("time", FormatTime(remain));
+        time.Visible = remain > 0;
+        ready!.Visible = remain <= 0;
+        ready.Text = (GameNetwork.Player?.baseInfo.ZhaoMuNeedCount ?? 0) > 0 ? "可免费招募" : "免费次数已经没有了";
+    }
 }

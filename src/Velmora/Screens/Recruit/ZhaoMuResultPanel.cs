@@ -27,12 +27,6 @@ public sealed class ZhaoMuResultPanel() : ListPopupPanel(ViewName, "glList")
         var list = glList!;
         list.RemoveChildrenToPool();
         list.SelectedIndex = -1;
-        foreach (var id in ids)
-        {
-            if (DataHeroUtils.Dict.TryGetValue(id, out var hero))
-            {
-                HeroRows.Add(list, hero);
-            }
-        }
+        HeroRows.Show(list, ids.Where(id => DataHeroUtils.Dict.ContainsKey(id)).Select(id => DataHeroUtils.Dict[id]));
     }
 }

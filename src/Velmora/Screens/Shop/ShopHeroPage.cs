@@ -21,6 +21,7 @@ public sealed class ShopHeroPage : BasePage
     private readonly MsgListenerMgr.MsgListener onRmb;
     private readonly MsgListenerMgr.MsgListener onDebris;
     private readonly MsgListenerMgr.MsgListener onDelete;
+    private readonly List<(Offer Offer, string Name, DataHero Hero, int Price, int Type)> rows = [];
 
     public ShopHeroPage(Container view) : base(view)
     {
@@ -33,9 +34,10 @@ public sealed class ShopHeroPage : BasePage
         {
             if (item.Data is Offer o)
             {
-                PopupPanelManager.Open<BuyShopPanel>([o.Id, o.Flag, glList.GetChildIndex(item)]);
+                PopupPanelManager.Open<BuyShopPanel>([o.Id, o.Flag, glList.ItemIndexOf(item)]);
             }
         };
+        glList.ItemRenderer = (i, row) => FillRow((Container)row, rows[i]);
         Child<Button>("btnGG").Clicked += _ => OnZhaoGG();
     }
 
@@ -60,6 +62,7 @@ public sealed class ShopHeroPage : BasePage
     {
         ShopGoods.SetTitle(title);
         glList.RemoveChildrenToPool();
+        rows.Clear();
         if (GameNetwork.Player is not { } player)
         {
             return;
@@ -71,6 +74,7 @@ public sealed class ShopHeroPage : BasePage
                 AddRow(player, offer, hero);
             }
         }
+        glList.NumItems = rows.Count;
     }
 
     private void AddRow(Player player, ShopHeroDebris offer, DataHero hero)
@@ -89,10 +93,14 @@ public sealed class ShopHeroPage : BasePage
             name = ShopGoods.ShardName(name, shards);
             price = shards.groupPrice;
         }
-        var row = (Container)glList.AddItemFromPool();
-        row.Data = new Offer(offer.id, owned ? 1 : 0);
-        ShopGoods.FillRow(row, name, QualityColors.GetEquipColor(hero.quality), price, offer.type);
-        HeroPortrait.Show(row.Get<Image>("icon"), hero);
+        rows.Add((new Offer(offer.id, owned ? 1 : 0), name, hero, price, offer.type));
+    }
+
+    private static void FillRow(Container row, (Offer Offer, string Name, DataHero Hero, int Price, int Type) r)
+    {
+        row.Data = r.Offer;
+        ShopGoods.FillRow(row, r.Name, QualityColors.GetEquipColor(r.Hero.quality), r.Price, r.Type);
+        HeroPortrait.Show(row.Get<Image>("icon"), r.Hero);
     }
 
     private void OnRefresh()

@@ -22,17 +22,21 @@ public sealed class BootTests : ScreenTestBase
         main = new VelmoraMain { ErrorOutput = errors };
     }
 
-    private BootResult Boot(string? fixture = null)
+    /// <summary>Boots on the named table fixture, else the shipped tables; <paramref name="ahead"/> loads the tables on a
+    /// worker first, as the desktop host does while its window opens.</summary>
+    private BootResult Boot(string? fixture = null, bool ahead = false)
     {
         GamePlatform.Assets = fixture is null ? new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "assets")) : new FolderAssetSource(TableFixture(fixture));
         main.OnEnable();
-        return main.Start(Stage, ShippedViews);
+        return main.Start(Stage, ShippedViews, tables: ahead ? Task.Run(VelmoraMain.LoadTables) : null);
     }
 
-    [Fact]
-    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_that_fails_stops_the_boot_with_one_message_on_screen_and_on_stderr(bool ahead)
     {
-        var result = Boot("broken");
+        var result = Boot("broken", ahead);
 
         Assert.False(result.Started);
         var screen = Assert.IsType<BootErrorPanel>(PanelManager.currShowPanel);
@@ -73,10 +77,12 @@ public sealed class BootTests : ScreenTestBase
         return text[..at] + with + text[(at + what.Length)..];
     }
 
-    [Fact]
-    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_good_boot_shows_the_loading_popup_then_asks_for_the_create_screen_on_a_new_device(bool ahead)
     {
-        var result = Boot();
+        var result = Boot(ahead: ahead);
 
         Assert.True(result.Started);
         Assert.Equal(1, GameNetwork.fightStatus);

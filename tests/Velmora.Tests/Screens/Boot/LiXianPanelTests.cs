@@ -51,7 +51,7 @@ public sealed class LiXianPanelTests : ScreenTestBase
         Assert.Equal(
             ["+34560", "0", "+9000", "+720", "0", "-40", "+1440", "+4000", "-1500"],
             new[] { "gold", "rmb", "xw", "mucai", "bintie", "liangcao", "shiliao", "recruited", "lost" }.Select(c => Text(c + "/value")));
-        var rows = panel.glGains!.Children.Cast<Container>().ToList();
+        var rows = panel.glGains!.Rows().ToList();
         DataEquipUtils.Get(DataEquipUtils.Dict.Keys.Min(), out var piece);
         Assert.Equal(
             [(piece!.name, "×2"), (DataItemUtils.Dict[26].name, "×3"), (DataMaterialUtils.Dict[1].name, "×2")],

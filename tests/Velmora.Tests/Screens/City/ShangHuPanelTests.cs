@@ -31,7 +31,7 @@ public sealed class ShangHuPanelTests : CityScreenTestBase
     private List<string> Costs() => Texts(Rows, "gold/cost", "mucai/cost", "bintie/cost", "liangcao/cost", "shiliao/cost");
 
     private List<string> Rewards() =>
-        [.. PopupPanelManager.Get<ShangHuPanel>().glItems!.Children.Cast<Container>()
+        [.. PopupPanelManager.Get<ShangHuPanel>().glItems!.Rows()
             .Select(r => r.Get<TextField>("name").DisplayText + "×" + r.Get<TextField>("count").DisplayText)];
 
     [Fact]

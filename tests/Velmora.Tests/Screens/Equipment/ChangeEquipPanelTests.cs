@@ -8,7 +8,7 @@ namespace Velmora.Tests.Screens;
 
 public sealed class ChangeEquipPanelTests : CampaignTestBase
 {
-    // Hero "1" (line-up place 1) wears 寒铁枪 w1; 铁剑 b1 (1/1) and 斩仙剑 b2 (2/3) are unworn weapons.
+    // Hero "1" (line-up place 1) wears 寒铁枪 w1; 铁剑 b1 (1/1) and 玄铁重剑 b2 (2/3) are unworn weapons.
     private readonly Player lord;
     private ChangeEquipPanel panel = null!;
 
@@ -17,7 +17,7 @@ public sealed class ChangeEquipPanelTests : CampaignTestBase
     private ChangeEquipPanel Open(byte szPos, List<Equip>? pieces = null) =>
         panel = PopupPanelManager.Open<ChangeEquipPanel>([szPos, pieces ?? lord.equipMemory.GetEquipListByType(1), EquipLord.Wearer]);
 
-    private Container Row(int i) => (Container)panel.lsEquips!.GetChildAt(i);
+    private Container Row(int i) => panel.lsEquips!.Row(i);
 
     [Fact]
     public void Every_candidate_with_a_table_row_gets_a_row_named_in_its_quality_colour_with_both_levels()
@@ -26,10 +26,10 @@ public sealed class ChangeEquipPanelTests : CampaignTestBase
         pieces.Add(new Equip(["ghost", "", "1", "1", "1", "1", "9999"]));
         Open(1, pieces);
 
-        Assert.Equal(2, panel.lsEquips!.NumChildren);
+        Assert.Equal(2, panel.lsEquips!.NumItems);
         var b2 = Row(1);
         Assert.Equal(["b2", EquipLord.Wearer, (byte)1], (object[])b2.Data!);
-        Assert.Equal(("斩仙剑", QualityColors.GetEquipColor(5)), (b2.Get<TextField>("name").Text, b2.Get<TextField>("name").Color));
+        Assert.Equal(("玄铁重剑", QualityColors.GetEquipColor(3)), (b2.Get<TextField>("name").Text, b2.Get<TextField>("name").Color));
         Assert.Equal(("强化 Lv.2", "精炼 Lv.3"), (b2.Get<TextField>("qhLevel").DisplayText, b2.Get<TextField>("jlLevel").DisplayText));
     }
 

@@ -10,7 +10,7 @@ public sealed class BattleLogPanelTests : GameScreenTestBase
 {
     private static BattleLogPanel LogPanel => PopupPanelManager.Get<BattleLogPanel>();
 
-    private static Container Row(int i) => (Container)LogPanel.view!.Get<ListView>("frame/glLog").GetChildAt(i);
+    private static Container Row(int i) => LogPanel.view!.Get<ListView>("frame/glLog").Row(i);
 
     private void FightBattles(int count)
     {
@@ -32,7 +32,7 @@ public sealed class BattleLogPanelTests : GameScreenTestBase
 
         Assert.True(IsOnStage(LogPanel));
         var entries = BattleLog.Entries;
-        Assert.Equal(entries.Count, LogPanel.view!.Get<ListView>("frame/glLog").NumChildren);
+        Assert.Equal(entries.Count, LogPanel.view!.Get<ListView>("frame/glLog").NumItems);
         Assert.Equal(entries[0].Title, Row(0).Get<TextField>("title").Text);
         Assert.StartsWith("我军：主公", Row(0).Get<TextField>("lineups").Text);
 

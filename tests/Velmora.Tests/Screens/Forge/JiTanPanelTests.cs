@@ -17,7 +17,7 @@ public sealed class JiTanPanelTests : SmithTestBase
 
     private ListView List => panel.glList!;
 
-    private Container Row(int index) => (Container)List.GetChildAt(index);
+    private Container Row(int index) => List.Row(index);
 
     private Container RowOf(int id) => Row(Enumerable.Range(0, List.NumItems).Single(i => (int)Row(i).Data! == id));
 

@@ -20,7 +20,7 @@ public sealed class ChangeHeroPanelTests : CampaignTestBase
         panel = PopupPanelManager.Open<ChangeHeroPanel>([pos, heroes ?? lord.heroMemory.GetAll(), popIndex]);
 
     private Button Row(string heroId) =>
-        (Button)Enumerable.Range(0, panel.lsHeros!.NumChildren).Select(panel.lsHeros.GetChildAt).First(r => (string?)r.Data == heroId);
+        (Button)panel.lsHeros!.Rows().First(r => (string?)r.Data == heroId);
 
     [Fact]
     public void Every_candidate_gets_a_row_in_the_order_given_named_and_coloured_by_quality()
@@ -28,7 +28,7 @@ public sealed class ChangeHeroPanelTests : CampaignTestBase
         var given = lord.heroMemory.GetAll().AsEnumerable().Reverse().ToList();
         Open(0, 1, given);
 
-        var rows = Enumerable.Range(0, panel.lsHeros!.NumChildren).Select(i => (Container)panel.lsHeros.GetChildAt(i)).ToList();
+        var rows = panel.lsHeros!.Rows().ToList();
         Assert.Equal(given.Select(h => h.id), rows.Select(r => (string?)r.Data));
         var guanyu = (Container)Row("17");
         Assert.Equal("关羽(蜀.骑) ", guanyu.Get<TextField>("name").Text);
@@ -43,7 +43,7 @@ public sealed class ChangeHeroPanelTests : CampaignTestBase
     {
         Open(0, 1, []);
 
-        Assert.Equal(0, panel.lsHeros!.NumChildren);
+        Assert.Equal(0, panel.lsHeros!.NumItems);
         var empty = panel.view!.Get<TextField>("frame/empty");
         Assert.True(empty.Visible);
         Assert.Contains("招募", empty.Text, StringComparison.Ordinal);

@@ -19,8 +19,7 @@ public sealed class HeroInfoPanelTests : CampaignTestBase
     private Hero Reserve(string id) => lord.heroMemory.TryGet(id, out var h) ? h : throw new KeyNotFoundException(id);
 
     private List<(string Text, Color4 Colour, int Level)> Levels() =>
-        Enumerable.Range(0, panel.lsJinJieUp!.NumChildren)
-            .Select(i => (Container)panel.lsJinJieUp.GetChildAt(i))
+        panel.lsJinJieUp!.Rows()
             .Select(r => (r.Get<TextField>("title").Text, r.Get<TextField>("title").Color, Assert.Single((int[])r.Data!)))
             .ToList();
 
@@ -102,7 +101,7 @@ public sealed class HeroInfoPanelTests : CampaignTestBase
 
         Open(shown);
 
-        Assert.Equal(levels, panel.lsJinJieUp!.NumChildren);
+        Assert.Equal(levels, panel.lsJinJieUp!.NumItems);
         Assert.Equal("", panel.tfTitle!.Text);
         Assert.Equal("", panel.tfHp!.Text);
         Assert.Equal("", Text("skill1"));

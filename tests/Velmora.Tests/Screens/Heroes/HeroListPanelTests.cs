@@ -8,7 +8,7 @@ namespace Velmora.Tests.Screens;
 /// <summary>The recruitment result and the hero preview: the plaques and the tap that shows a hero.</summary>
 public sealed class HeroListPanelTests : CampaignTestBase
 {
-    private static Container Row(ListView list, int i) => (Container)list.GetChildAt(i);
+    private static Container Row(ListView list, int i) => list.Row(i);
 
     private static (object? Id, string Name, Color4 Colour, int Quality, object? Seal) Look(Container row) =>
         (row.Data, row.Get<TextField>("name").Text, row.Get<TextField>("name").Color,

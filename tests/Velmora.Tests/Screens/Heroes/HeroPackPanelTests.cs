@@ -19,10 +19,10 @@ public sealed class HeroPackPanelTests : CampaignTestBase
     private HeroPackPanel Open() => panel = PopupPanelManager.Open<HeroPackPanel>([]);
 
     private List<string?> Ids() =>
-        Enumerable.Range(0, panel.lsItems!.NumChildren).Select(i => (string?)panel.lsItems.GetChildAt(i).Data).ToList();
+        panel.lsItems!.Rows().Select(r => (string?)r.Data).ToList();
 
     private Widget Row(string id) =>
-        Enumerable.Range(0, panel.lsItems!.NumChildren).Select(panel.lsItems.GetChildAt).First(r => (string?)r.Data == id);
+        panel.lsItems!.Rows().First(r => (string?)r.Data == id);
 
     private bool OfferShown => panel.btnFenJieHero!.Visible && panel.fenjieName!.Visible && panel.fenjieInfo!.Visible;
 

@@ -44,7 +44,7 @@ public sealed class HeroPortraitTests : ScreenTestBase
     {
         var list = new ListView { Width = 400, Height = 200 };
         list.ItemFactory = () => GameUi.CreateView("zhaomu_hero_item");
-        HeroRows.Add(list, DataHeroUtils.Dict[44]);
+        HeroRows.Show(list, [DataHeroUtils.Dict[44]]);
 
         var plaque = (Container)list.GetChildAt(0);
         Assert.Equal("44", plaque.Get<Image>(HeroPortrait.Name).Source);

@@ -9,7 +9,7 @@ namespace Velmora.Tests.Screens;
 
 public sealed class LiBaoPanelTests : CampaignTestBase
 {
-    private static Container Row(ListView list, int i) => (Container)list.GetChildAt(i);
+    private static Container Row(ListView list, int i) => list.Row(i);
 
     private LiBaoPanel Open() => PopupPanelManager.Open<LiBaoPanel>([]);
 

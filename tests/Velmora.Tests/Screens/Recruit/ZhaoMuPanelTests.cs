@@ -62,6 +62,19 @@ public sealed class ZhaoMuPanelTests : CampaignTestBase
         Assert.Equal(shown + "后可免费招募", panel.time!.DisplayText);
     }
 
+    [Theory]
+    [InlineData(5, 3, "00:00:05后可免费招募")]
+    [InlineData(0, 3, "可免费招募")]
+    [InlineData(0, 0, "免费次数已经没有了")]
+    public void The_countdown_line_says_what_the_free_button_does_now(long remain, int left, string shown)
+    {
+        (Base.ZhaoMuRemainTime, Base.ZhaoMuNeedCount) = (remain, left);
+        Redraw();
+        var line = panel.time!.Visible ? panel.time : panel.ready!;
+        Assert.NotEqual(panel.time.Visible, panel.ready!.Visible);
+        Assert.Equal(shown, line.DisplayText);
+    }
+
     [Fact]
     public void Shows_the_free_count_the_orders_and_follows_the_one_second_timer()
     {
