@@ -8,7 +8,13 @@ namespace Velmora.Sim;
 public sealed partial class PersonPolicy
 {
     private const int GoldPillShop = 6;
+
+    private readonly int[] bagValues = new int[5];
+    private readonly bool[] bagHas = new bool[5];
+    private (EquipMemory Bag, BagMark Mark)? bagValuesAt;
     private const int OrderShop = 17;
+    private const int ItemKind = 1;
+    private const int PricedInGold = 1;
 
     // Forges a piece only when it beats every piece of its kind the lord already holds; the blacksmith refuses
     // what the materials do not pay for.
@@ -41,16 +47,19 @@ public sealed partial class PersonPolicy
 
     /// <summary>Per kind 1 to 4, the highest template value among the bag pieces and the line's worn pieces (0 for a
     /// hero who wears none of that kind, and when there is nothing to compare).</summary>
-    private static void BestHeld(Player player, int[] held)
+    private void BestHeld(Player player, int[] held)
     {
-        Span<bool> any = stackalloc bool[held.Length];
-        foreach (var (_, piece) in player.equipMemory.Equips)
+        var bag = player.equipMemory;
+        if (bagValuesAt is not { } at || at.Bag != bag || bag.ChangedSince(at.Mark))
         {
-            if (piece.InitEquip is { kind: >= 1 and <= 4 } row)
-            {
-                held[row.kind] = any[row.kind] ? Math.Max(held[row.kind], row.value) : row.value;
-                any[row.kind] = true;
-            }
+            bagValuesAt = (bag, bag.Mark);
+            BestInBag(bag);
+        }
+        Span<bool> any = stackalloc bool[held.Length];
+        for (var kind = 1; kind <= 4; kind++)
+        {
+            held[kind] = bagValues[kind];
+            any[kind] = bagHas[kind];
         }
         foreach (var (_, hero) in player.fightHeroMemory.Heros)
         {
@@ -66,6 +75,22 @@ public sealed partial class PersonPolicy
             if (!any[kind])
             {
                 held[kind] = 0;
+            }
+        }
+    }
+
+    // The bag's part of what the lord holds, kept until the bag changes: it is large and changes far less often
+    // than every battle.
+    private void BestInBag(EquipMemory bag)
+    {
+        Array.Clear(bagValues);
+        Array.Clear(bagHas);
+        foreach (var (_, piece) in bag.Equips)
+        {
+            if (piece.InitEquip is { kind: >= 1 and <= 4 } row)
+            {
+                bagValues[row.kind] = bagHas[row.kind] ? Math.Max(bagValues[row.kind], row.value) : row.value;
+                bagHas[row.kind] = true;
             }
         }
     }
@@ -86,6 +111,10 @@ public sealed partial class PersonPolicy
             {
                 for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA && OutOptUtils.CanQiangHuaEquip(piece.id, piece.QiangHuaLevel, hero.id); guard++)
                 {
+                    if (DataEquipQianghuaUtils.GetDataEquipQianghua(piece.equipId, piece.QiangHuaLevel + 1, out var next))
+                    {
+                        BuyStones(player, next.itemId, next.itemICount, next.gold);
+                    }
                     var (level, gold) = (piece.QiangHuaLevel, player.baseInfo.Gold);
                     InOptUtils.SendQiangHuaEquip(piece.id, level, hero.id);
                     check("enhancing piece " + piece.id);
@@ -96,6 +125,10 @@ public sealed partial class PersonPolicy
                 }
                 for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN && OutOptUtils.CanJingLianEquip(piece.id, piece.JingLianLevel, hero.id); guard++)
                 {
+                    if (DataEquipJinglianUtils.GetDataEquipJinglian(piece.equipId, piece.JingLianLevel + 1, out var next))
+                    {
+                        BuyStones(player, next.itemId, next.itemICount, next.gold);
+                    }
                     var (level, gold) = (piece.JingLianLevel, player.baseInfo.Gold);
                     InOptUtils.SendJingLianEquip(piece.id, level, hero.id);
                     check("refining piece " + piece.id);
@@ -105,6 +138,27 @@ public sealed partial class PersonPolicy
                     }
                 }
             }
+        }
+    }
+
+    // The stones an upgrade lacks come from the shop's gold offers, with the gold the upgrade itself asks kept back
+    // and never out of what the next city and barracks levels are saving for.
+    private void BuyStones(Player player, int itemId, long count, long upgradeGold)
+    {
+        var lack = count - player.itemMemory.GetCount(itemId);
+        if (itemId == 0 || lack <= 0)
+        {
+            return;
+        }
+        var offer = DataShopUtils.GetByItemType(ItemKind).FirstOrDefault(o => o.itemId == itemId && o.type == PricedInGold && o.price > 0);
+        if (offer is null || lack > offer.maxCount)
+        {
+            return;
+        }
+        if (player.baseInfo.Gold - BuildingReserve(player) - upgradeGold >= lack * offer.price)
+        {
+            InOptUtils.SendBuyShop(offer.id, (int)lack, 0);
+            check("buying stones " + itemId);
         }
     }
 
@@ -130,22 +184,22 @@ public sealed partial class PersonPolicy
         }
     }
 
-    // Gold is kept back for the next main-city and barracks levels only once their stocks are met: gold saved for
-    // a level the city cannot pay anyway would sit idle.
+    // Gold is kept back for the next main-city and barracks levels while their stocks gather, so both are ready
+    // together and the stocks do not wait on the gold.
     private static long BuildingReserve(Player player)
     {
         var b = player.baseInfo;
         long reserve = 0;
-        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && StocksMet(player, [city.gold, city.mucai, city.bintie, city.liangcao, city.shiliao]))
+        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng + 1, out _))
         {
             reserve += city.gold;
         }
-        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && StocksMet(player, [barracks.gold, barracks.mucai, barracks.bintie, barracks.liangcao, barracks.shiliao]))
+        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _)
+            && b.ZhuCheng >= barracks.mainCityLevel)
         {
             reserve += barracks.gold;
         }
         return reserve;
     }
 
-    private static bool StocksMet(Player player, long[] cost) => CityStock.FirstLack(player, [0, .. cost[1..]]) is null;
 }
