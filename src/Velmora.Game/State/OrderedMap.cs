@@ -17,6 +17,10 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
 
     public int Count => index.Count;
 
+    /// <summary>Rises with every change of the map (an entry set, added or removed, or all cleared), so a reader can
+    /// tell that nothing changed since it last looked.</summary>
+    public long Version { get; private set; }
+
     public TValue this[TKey key]
     {
         get => TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"No entry for key '{key}'.");
@@ -65,6 +69,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
     /// <summary>Inserts or replaces.</summary>
     public void Set(TKey key, TValue value)
     {
+        Version++;
         if (index.TryGetValue(key, out var at))
         {
             slots[at] = new Slot(key, value, true);
@@ -80,6 +85,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         {
             return false;
         }
+        Version++;
         Insert(key, value);
         return true;
     }
@@ -90,6 +96,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         {
             return false;
         }
+        Version++;
         slots[at] = default;
         vacated.Push(at);
         return true;
@@ -104,6 +111,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
 
     public void Clear()
     {
+        Version++;
         index.Clear();
         slots.Clear();
         vacated.Clear();
