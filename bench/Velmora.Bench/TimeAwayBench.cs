@@ -11,9 +11,10 @@ namespace Velmora.Bench;
 
 /// <summary>Twelve hours away played by the rules for the away lord (a full line-up idling on the first dungeon,
 /// automatic recruitment on), from his save: what a launch does before the main screen opens. The budget is one
-/// wall second, so the ratio to the budget is Mean / 1 s.</summary>
+/// wall second, so the ratio to the budget is Mean / 1 s; Sim h/s gives the hours played per wall second.</summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[Config(typeof(SimHoursConfig))]
 public class TimeAwayBench
 {
     [GlobalSetup]
@@ -37,6 +38,7 @@ public class TimeAwayBench
     }
 
     [Benchmark]
+    [SimulatedHours(12)]
     public int TwelveHours()
     {
         var play = LiXianPlay.Begin(GameNetwork.Player!, idle: true) ?? throw new InvalidOperationException("nothing to play");

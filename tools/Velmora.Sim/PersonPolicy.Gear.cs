@@ -28,7 +28,8 @@ public sealed partial class PersonPolicy
                 BestHeld(player, held);
                 known = true;
             }
-            if (made.value > (made.kind is >= 1 and <= 4 ? held[made.kind] : BestHeld(player, made.kind)))
+            // Asking first spares a refused request its toast and the invariant check after it; the outcome is the same.
+            if (made.value > (made.kind is >= 1 and <= 4 ? held[made.kind] : BestHeld(player, made.kind)) && OutOptUtils.CanTieJiang(recipe.id))
             {
                 var pieces = player.equipMemory.Equips.Count;
                 InOptUtils.SendTieJiang(recipe.id);
@@ -83,7 +84,7 @@ public sealed partial class PersonPolicy
         {
             foreach (var piece in player.fightEquipMemory.GetAll(hero.id).ToList())
             {
-                for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA; guard++)
+                for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA && OutOptUtils.CanQiangHuaEquip(piece.id, piece.QiangHuaLevel, hero.id); guard++)
                 {
                     var (level, gold) = (piece.QiangHuaLevel, player.baseInfo.Gold);
                     InOptUtils.SendQiangHuaEquip(piece.id, level, hero.id);
@@ -93,7 +94,7 @@ public sealed partial class PersonPolicy
                         break;
                     }
                 }
-                for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN; guard++)
+                for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN && OutOptUtils.CanJingLianEquip(piece.id, piece.JingLianLevel, hero.id); guard++)
                 {
                     var (level, gold) = (piece.JingLianLevel, player.baseInfo.Gold);
                     InOptUtils.SendJingLianEquip(piece.id, level, hero.id);

@@ -84,7 +84,7 @@ public sealed partial class PersonPolicy
     {
         foreach (var hero in player.fightHeroMemory.GetAllBySz())
         {
-            for (var guard = 0; guard < 5; guard++)
+            for (var guard = 0; guard < 5 && HeroUtils.CanSX(hero.id); guard++)
             {
                 var star = hero.SXLevel;
                 InOptUtils.SendSX(hero.id);

@@ -14,7 +14,8 @@ internal sealed class GameAudio : IDisposable
 {
     public const double CrossfadeSeconds = 1.5;
 
-    private readonly Task<SoundBank> rendering;
+    // Dropped once its sounds are handed to the device (which keeps copies of its own), or once there is none.
+    private Task<SoundBank>? rendering;
     private readonly List<SoundCue> frame = [];
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
     private readonly SoundEffectInstance?[] themes = new SoundEffectInstance?[2];
@@ -75,7 +76,7 @@ internal sealed class GameAudio : IDisposable
 
     private bool TryLoad()
     {
-        if (!rendering.IsCompleted)
+        if (rendering is not { IsCompleted: true })
         {
             return false;
         }
@@ -88,6 +89,7 @@ internal sealed class GameAudio : IDisposable
         {
             AlsaMessages.Drop();
             var bank = rendering.Result;
+            rendering = null;
             foreach (var (name, pcm) in bank.Cues)
             {
                 effects[name] = Own(new SoundEffect(pcm, Synth.SampleRate, AudioChannels.Mono));
@@ -109,6 +111,7 @@ internal sealed class GameAudio : IDisposable
     private void GiveUp(string why)
     {
         silent = true;
+        rendering = null;
         Dispose();
         DebugLog.Log(why);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Core.Sound;
 
 namespace Velmora.Desktop.Audio;
@@ -14,13 +15,52 @@ internal static class MusicComposer
     private const float Peak = 0.5f;
     private const double Tail = 3.0;
 
-    public static float[] Compose(MusicTheme theme) => theme == MusicTheme.Battle ? Battle() : City();
+    private const double CityBeat = 60.0 / 66, BattleBeat = 60.0 / 112;
 
-    private static float[] City()
+    /// <summary>The theme's loop as samples.</summary>
+    public static float[] Compose(MusicTheme theme)
+    {
+        using var canvas = Mix(theme, out var length);
+        return canvas.Samples[..length].ToArray();
+    }
+
+    /// <summary>The theme's loop as 16-bit PCM, straight from the mix.</summary>
+    public static byte[] ComposePcm(MusicTheme theme)
+    {
+        using var canvas = Mix(theme, out var length);
+        return PcmBuffer.ToPcm16(canvas.Samples[..length]);
+    }
+
+    /// <summary>The mix with its tail folded onto its start; the loop is its first <paramref name="length"/> samples.</summary>
+    private static Canvas Mix(MusicTheme theme, out int length)
+    {
+        var beat = theme == MusicTheme.Battle ? BattleBeat : CityBeat;
+        var seconds = Bars * 4 * beat;
+        var canvas = new Canvas(Synth.Samples(seconds + Tail));
+        try
+        {
+            if (theme == MusicTheme.Battle)
+            {
+                Battle(canvas.Samples, beat);
+            }
+            else
+            {
+                City(canvas.Samples, beat);
+            }
+            length = Loop(canvas.Samples, seconds);
+            return canvas;
+        }
+        catch
+        {
+            canvas.Dispose();
+            throw;
+        }
+    }
+
+    private static void City(Span<float> b, double beat)
     {
         var s = Pentatonic.DGong;
-        var beat = 60.0 / 66;
-        var (b, bar) = Canvas(beat);
+        var bar = 4 * beat;
         var noise = new Noise(0x5eed_c17u);
         var chance = new Noise(0xc17_7e3au);
         int[] roots = [0, 0, -1, -1, 1, 1, 3, 3];
@@ -45,14 +85,12 @@ internal static class MusicComposer
         {
             Synth.Pluck(b, At(start * beat), s[step + 5], 0.5, Math.Max(0.8, length * beat * 1.5), 0.45, ref noise);
         }
-        return Loop(b, Bars * bar);
     }
 
-    private static float[] Battle()
+    private static void Battle(Span<float> b, double beat)
     {
         var s = Pentatonic.AYu;
-        var beat = 60.0 / 112;
-        var (b, bar) = Canvas(beat);
+        var bar = 4 * beat;
         var noise = new Noise(0xba77_1e5u);
         var kit = new Percussion();
         var chance = new Noise(0x7a77_1eu);
@@ -93,7 +131,6 @@ internal static class MusicComposer
                 Synth.Pluck(b, At((start + (k * 0.25)) * beat), s[step + 5], 0.42 * (1 - (0.5 * k / plucks)), 0.6, 0.5, ref noise);
             }
         }
-        return Loop(b, Bars * bar);
     }
 
     /// <summary>The drums and the block of a theme, each stroke made once and laid down wherever it is struck again,
@@ -103,13 +140,13 @@ internal static class MusicComposer
         private readonly Dictionary<(double, double, double, double), float[]> strokes = [];
         private Noise noise = new(0xd2u);
 
-        public void Drum(float[] into, int at, double from, double to, double gain, double decay) =>
+        public void Drum(Span<float> into, int at, double from, double to, double gain, double decay) =>
             Lay(into, at, (from, to, gain, decay), b => Synth.Drum(b, 0, from, to, gain, decay, ref noise), decay * 1.5);
 
-        public void Block(float[] into, int at, double frequency, double gain) =>
+        public void Block(Span<float> into, int at, double frequency, double gain) =>
             Lay(into, at, (frequency, 0, gain, -1), b => Synth.Block(b, 0, frequency, gain), 0.3);
 
-        private void Lay(float[] into, int at, (double, double, double, double) key, Action<float[]> strike, double seconds)
+        private void Lay(Span<float> into, int at, (double, double, double, double) key, Action<float[]> strike, double seconds)
         {
             if (!strokes.TryGetValue(key, out var stroke))
             {
@@ -123,12 +160,6 @@ internal static class MusicComposer
                 into[at + i] += stroke[i];
             }
         }
-    }
-
-    private static (float[] Buffer, double Bar) Canvas(double beat)
-    {
-        var bar = 4 * beat;
-        return (new float[Synth.Samples((Bars * bar) + Tail)], bar);
     }
 
     private static int At(double seconds) => Synth.Samples(seconds);
@@ -176,15 +207,15 @@ internal static class MusicComposer
         return phrase;
     }
 
-    private static float[] Loop(float[] b, double seconds)
+    /// <summary>Folds what rings past the loop's end onto its start and brings it to the set peak; answers its length.</summary>
+    private static int Loop(Span<float> b, double seconds)
     {
         var length = Synth.Samples(seconds);
-        var loop = new float[length];
-        Array.Copy(b, loop, length);
         for (var i = length; i < b.Length; i++)
         {
-            loop[i % length] += b[i];
+            b[i % length] += b[i];
         }
+        var loop = b[..length];
         var top = 1e-6f;
         foreach (var v in loop)
         {
@@ -195,6 +226,22 @@ internal static class MusicComposer
         {
             loop[i] *= scale;
         }
-        return loop;
+        return length;
+    }
+
+    /// <summary>A mixing canvas outside the managed heap: a theme takes several megabytes for a moment at start-up,
+    /// and they go back as soon as the loop is made instead of waiting for a collection that a quiet game may not
+    /// run for minutes.</summary>
+    private sealed unsafe class Canvas(int length) : IDisposable
+    {
+        private float* samples = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+
+        public Span<float> Samples => new(samples, length);
+
+        public void Dispose()
+        {
+            NativeMemory.Free(samples);
+            samples = null;
+        }
     }
 }

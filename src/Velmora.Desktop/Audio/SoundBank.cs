@@ -18,11 +18,12 @@ internal sealed class SoundBank
 
     public byte[] Battle { get; }
 
-    /// <summary>Synthesises the cues and the two themes on workers, side by side.</summary>
+    /// <summary>Synthesises the cues on workers beside the two themes, which are mixed one after the other so that only
+    /// one theme's canvas (several megabytes) is held at a time.</summary>
     public static SoundBank Render()
     {
-        var city = Task.Run(() => PcmBuffer.ToPcm16(MusicComposer.Compose(MusicTheme.City)));
-        var battle = Task.Run(() => PcmBuffer.ToPcm16(MusicComposer.Compose(MusicTheme.Battle)));
+        var city = Task.Run(() => MusicComposer.ComposePcm(MusicTheme.City));
+        var battle = city.ContinueWith(_ => MusicComposer.ComposePcm(MusicTheme.Battle), TaskScheduler.Default);
         var made = new byte[CueBook.Names.Count][];
         Parallel.For(0, made.Length, i => made[i] = PcmBuffer.ToPcm16(CueBook.Make(CueBook.Names[i])));
         var cues = new Dictionary<string, byte[]>(StringComparer.Ordinal);

@@ -16,7 +16,7 @@ internal static class Synth
 
     /// <summary>A plucked string (Karplus-Strong with a tuned fractional delay). Lower <paramref name="brightness"/>
     /// (0..1) plucks further from the bridge, with a rounder tone.</summary>
-    public static void Pluck(float[] into, int at, double frequency, double gain, double decay, double brightness, ref Noise noise, double length = 0)
+    public static void Pluck(Span<float> into, int at, double frequency, double gain, double decay, double brightness, ref Noise noise, double length = 0)
     {
         var period = SampleRate / frequency;
         var n = Math.Max(2, (int)Math.Floor(period - 0.5));
@@ -59,7 +59,7 @@ internal static class Synth
     }
 
     /// <summary>A bronze bell: inharmonic partials, the higher ones dying first.</summary>
-    public static void Bell(float[] into, int at, double frequency, double gain, double decay)
+    public static void Bell(Span<float> into, int at, double frequency, double gain, double decay)
     {
         ReadOnlySpan<double> ratios = [1.0, 2.0, 2.76, 4.07, 5.40];
         ReadOnlySpan<double> levels = [1.0, 0.45, 0.32, 0.16, 0.08];
@@ -75,7 +75,7 @@ internal static class Synth
     }
 
     /// <summary>A gong: low inharmonic partials with a slight upward glide, long and dark.</summary>
-    public static void Gong(float[] into, int at, double frequency, double gain, double decay)
+    public static void Gong(Span<float> into, int at, double frequency, double gain, double decay)
     {
         ReadOnlySpan<double> ratios = [1.0, 1.47, 2.09, 2.56, 3.39];
         ReadOnlySpan<double> levels = [1.0, 0.6, 0.4, 0.25, 0.12];
@@ -86,7 +86,7 @@ internal static class Synth
     }
 
     /// <summary>A barrel drum: a sine whose pitch falls from <paramref name="from"/> to <paramref name="to"/>, with a soft felt thud.</summary>
-    public static void Drum(float[] into, int at, double from, double to, double gain, double decay, ref Noise noise)
+    public static void Drum(Span<float> into, int at, double from, double to, double gain, double decay, ref Noise noise)
     {
         var total = Math.Min(into.Length - at, Samples(decay * 1.5));
         var release = Math.Min(total, Samples(0.02));
@@ -107,7 +107,7 @@ internal static class Synth
     }
 
     /// <summary>A wooden fish block: a short knock of two damped partials.</summary>
-    public static void Block(float[] into, int at, double frequency, double gain)
+    public static void Block(Span<float> into, int at, double frequency, double gain)
     {
         Partial(into, at, frequency, gain, 0.06, 0);
         Partial(into, at, frequency * 2.31, gain * 0.35, 0.03, 0);
@@ -115,7 +115,7 @@ internal static class Synth
 
     /// <summary>Band-passed noise whose centre sweeps from <paramref name="from"/> to <paramref name="to"/> Hz, swelling
     /// and fading over <paramref name="seconds"/>: wind, a swish, the rush of a flame.</summary>
-    public static void Swish(float[] into, int at, double seconds, double from, double to, double gain, double q, ref Noise noise)
+    public static void Swish(Span<float> into, int at, double seconds, double from, double to, double gain, double q, ref Noise noise)
     {
         var total = Math.Min(into.Length - at, Samples(seconds));
         double low = 0, band = 0, f = 0;
@@ -137,7 +137,7 @@ internal static class Synth
     }
 
     /// <summary>A small cymbal: bright noise dying quickly.</summary>
-    public static void Cymbal(float[] into, int at, double gain, double decay, ref Noise noise)
+    public static void Cymbal(Span<float> into, int at, double gain, double decay, ref Noise noise)
     {
         var total = Math.Min(into.Length - at, Samples(decay * 3));
         var release = Math.Min(total, Samples(0.02));
@@ -154,7 +154,7 @@ internal static class Synth
     }
 
     /// <summary>A sine partial with an exponential decay, a soft attack and an optional upward glide (a fraction of its pitch).</summary>
-    private static void Partial(float[] into, int at, double frequency, double gain, double decay, double glide)
+    private static void Partial(Span<float> into, int at, double frequency, double gain, double decay, double glide)
     {
         var total = Math.Min(into.Length - at, Samples(decay * 4.5));
         var release = Math.Min(total, Samples(0.02));

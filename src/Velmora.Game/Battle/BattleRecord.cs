@@ -7,6 +7,9 @@ namespace Velmora.Battle;
 /// </summary>
 public sealed class BattleRecord
 {
+    private List<FightShowVO>? lines;
+    private List<FightShowVO>? fought;
+
     /// <summary>1 for a dungeon, 2 for a siege.</summary>
     public int Kind { get; init; }
 
@@ -27,7 +30,13 @@ public sealed class BattleRecord
 
     public Fight?[] Right { get; init; } = new Fight?[FightManager.TeamSize];
 
-    public List<FightShowVO> Lines { get; init; } = [];
+    /// <summary>Every record line, bound to <see cref="Left"/> and <see cref="Right"/>. A captured record binds them
+    /// when they are first read: most battles played away are never looked at again.</summary>
+    public List<FightShowVO> Lines
+    {
+        get => lines ??= fought is null ? [] : Bind(fought);
+        init => lines = value;
+    }
 
     public bool Won => Result == FightManager.LeftWin;
 
@@ -50,7 +59,7 @@ public sealed class BattleRecord
     public static BattleRecord Capture(FightManager manager, (Fight?[] Left, Fight?[] Right) before, BattleTarget target, DateTime time)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        var record = new BattleRecord
+        return new BattleRecord
         {
             Kind = target.Kind,
             TargetId = target.Id,
@@ -60,10 +69,17 @@ public sealed class BattleRecord
             Time = time,
             Left = before.Left,
             Right = before.Right,
+            // The engine's lines are never changed after its run; only the list is emptied by the playback.
+            fought = [.. manager.FightRecords],
         };
-        foreach (var line in manager.FightRecords)
+    }
+
+    private List<FightShowVO> Bind(List<FightShowVO> live)
+    {
+        var bound = new List<FightShowVO>(live.Count);
+        foreach (var line in live)
         {
-            var copy = new FightShowVO { Atk = record.Bind(line.Atk), AtkMp = line.AtkMp, BoutCount = line.BoutCount, Skill = line.Skill };
+            var copy = new FightShowVO { Atk = Bind(line.Atk), AtkMp = line.AtkMp, BoutCount = line.BoutCount, Skill = line.Skill };
             foreach (var e in line.AtkEffectList)
             {
                 copy.AtkEffectList.Add(new AtkEffect
@@ -72,15 +88,15 @@ public sealed class BattleRecord
                     Value = e.Value,
                     CurrHp = e.CurrHp,
                     CurrMp = e.CurrMp,
-                    Target = record.Bind(e.Target),
+                    Target = Bind(e.Target),
                     hitSkillId = e.hitSkillId,
                     gcSkillId = e.gcSkillId,
                     CounterBonus = e.CounterBonus,
                 });
             }
-            record.Lines.Add(copy);
+            bound.Add(copy);
         }
-        return record;
+        return bound;
     }
 
     private Fight Bind(Fight live) => Unit(live.TeamType, live.Idx) ?? live;

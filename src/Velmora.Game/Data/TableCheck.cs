@@ -120,25 +120,41 @@ public static partial class TableCheck
             {
                 return;
             }
-            foreach (var entry in text.Split('|'))
+            var list = text.AsSpan();
+            Span<long> parts = stackalloc long[3];
+            foreach (var at in list.Split('|'))
             {
-                var parts = entry.Split(',');
-                long id = 0, count = 0, chance = 0;
-                if (parts.Length != (drops ? 3 : 2) || !Whole(parts[0], out id) || !Whole(parts[1], out count) || (drops && !Whole(parts[2], out chance)))
+                var entry = list[at];
+                parts.Clear();
+                var count = 0;
+                var numbers = true;
+                foreach (var part in entry.Split(','))
+                {
+                    if (count < parts.Length && Whole(entry[part], out parts[count]))
+                    {
+                        count++;
+                    }
+                    else
+                    {
+                        numbers = false;
+                        break;
+                    }
+                }
+                if (!numbers || count != (drops ? 3 : 2))
                 {
                     Fail(member, $"holds the entry \"{entry}\", which is not {(drops ? "an id, a count and a chance" : "an id and a count")} in whole numbers");
                 }
-                else if (count < 0)
+                else if (parts[1] < 0)
                 {
                     Fail(member, $"holds the entry \"{entry}\", whose count is below 0");
                 }
-                else if (chance is < 0 or > 100)
+                else if (parts[2] is < 0 or > 100)
                 {
                     Fail(member, $"holds the entry \"{entry}\", whose chance is not a percentage from 0 to 100");
                 }
                 else
                 {
-                    Names(member, id, target);
+                    Names(member, parts[0], target);
                 }
             }
         }
@@ -147,16 +163,20 @@ public static partial class TableCheck
         public void Ids(string member, string text, Target target, bool atLeastOne = false)
         {
             var named = 0;
-            foreach (var part in IsEmptyList(text) ? Array.Empty<string>() : text.Split(','))
+            var list = text.AsSpan();
+            if (!IsEmptyList(text))
             {
-                if (!Whole(part, out var id))
+                foreach (var at in list.Split(','))
                 {
-                    Fail(member, $"holds \"{part}\", which is not an id");
-                }
-                else if (id != 0)
-                {
-                    named++;
-                    Names(member, id, target);
+                    if (!Whole(list[at], out var id))
+                    {
+                        Fail(member, $"holds \"{list[at]}\", which is not an id");
+                    }
+                    else if (id != 0)
+                    {
+                        named++;
+                        Names(member, id, target);
+                    }
                 }
             }
             if (atLeastOne && named == 0)
@@ -186,6 +206,26 @@ public static partial class TableCheck
 
     private static bool IsEmptyList(string text) => string.IsNullOrWhiteSpace(text) || text.Trim() == "0";
 
-    private static bool Whole(string text, out long value) =>
-        long.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    // By hand rather than long.TryParse: the check reads some ten thousand of these at every start.
+    private static bool Whole(ReadOnlySpan<char> text, out long value)
+    {
+        value = 0;
+        text = text.Trim();
+        var negative = text.Length > 0 && text[0] == '-';
+        var digits = negative || (text.Length > 0 && text[0] == '+') ? text[1..] : text;
+        if (digits.IsEmpty || digits.Length > 18)
+        {
+            return !digits.IsEmpty && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        }
+        foreach (var c in digits)
+        {
+            if (c is < '0' or > '9')
+            {
+                return false;
+            }
+            value = (value * 10) + (c - '0');
+        }
+        value = negative ? -value : value;
+        return true;
+    }
 }

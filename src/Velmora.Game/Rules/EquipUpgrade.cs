@@ -63,6 +63,23 @@ internal sealed class EquipUpgrade(
         TextPanelMgr.Show(doneText);
     }
 
+    /// <summary>Whether <see cref="Apply"/> would raise the level now, by the same checks, without a toast.</summary>
+    public bool CanApply(string equipId, short dj, string heroId)
+    {
+        var next = dj + 1;
+        if (next > ConfigUtil.QIANGHUA || GameNetwork.Player is not { } player)
+        {
+            return false;
+        }
+        var equip = FindPiece(player, equipId, heroId);
+        if (equip is null || levelOf(equip) != dj)
+        {
+            return false;
+        }
+        var cost = costOf(equip.equipId, next);
+        return cost is null || Lack(player, cost, out _) is null;
+    }
+
     private static Equip? FindPiece(Player player, string equipId, string heroId)
     {
         if (string.IsNullOrEmpty(heroId))
@@ -75,35 +92,43 @@ internal sealed class EquipUpgrade(
     /// <summary>Checks the item and the gold before taking either.</summary>
     private static bool TryPay(Player player, UpgradeCost cost)
     {
+        if (Lack(player, cost, out var stack) is { } refusal)
+        {
+            TextPanelMgr.Show(refusal);
+            return false;
+        }
+        if (stack is not null)
+        {
+            stack.Count -= Math.Max(0, cost.itemICount);
+        }
+        player.baseInfo.Gold -= Math.Max(0, cost.gold);
+        return true;
+    }
+
+    /// <summary>What the player lacks for the price, as the toast tells it, or null; the item stack it would take from.</summary>
+    private static string? Lack(Player player, UpgradeCost cost, out Item? stack)
+    {
         var gold = Math.Max(0, cost.gold);
         var itemCount = Math.Max(0, cost.itemICount);
-        Item? stack = null;
+        stack = null;
         if (cost.itemId != 0)
         {
             if (!player.itemMemory.TryGet(GoodsGrant.IdText(cost.itemId), out stack))
             {
-                TextPanelMgr.Show("需要的道具个数不够");
-                return false;
+                return "需要的道具个数不够";
             }
             if (stack.Count < itemCount)
             {
                 var name = DataItemUtils.getDataItem(cost.itemId, out var row) ? row.name : "";
-                TextPanelMgr.Show("需要的道具" + name + "个数不够");
-                return false;
+                return "需要的道具" + name + "个数不够";
             }
         }
         var wallet = player.baseInfo;
         if (wallet.Gold < gold)
         {
-            TextPanelMgr.Show("需要的金币" + CommonUtil.NumberToString(wallet.Gold - gold) + "个数");
-            return false;
+            return "需要的金币" + CommonUtil.NumberToString(wallet.Gold - gold) + "个数";
         }
-        if (stack is not null)
-        {
-            stack.Count -= itemCount;
-        }
-        wallet.Gold -= gold;
-        return true;
+        return null;
     }
 }
 

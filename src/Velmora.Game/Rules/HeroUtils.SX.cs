@@ -54,4 +54,14 @@ public static partial class HeroUtils
         GameSound.Play(SoundCue.LevelUp);
         TextPanelMgr.Show("星级升级成功");
     }
+
+    /// <summary>Whether the star-up request would raise the line-up hero <paramref name="id"/> now.</summary>
+    public static bool CanSX(string id) =>
+        GameNetwork.Player is { } player
+        && player.fightHeroMemory.TryGetById(id, out var hero)
+        && hero.SXLevel < ConfigUtil.HERO_SX
+        && DataHeroSxUtils.getDataHeroSx(hero.heroId, (short)(hero.SXLevel + 1), out var row)
+        && player.heroDebrisMemory.TryGetHeroDebris(hero.heroId.ToString(CultureInfo.InvariantCulture), out var shards)
+        && !(shards.Count <= 0 && row.debrisNum > 0)
+        && shards.Count >= row.debrisNum;
 }

@@ -37,14 +37,22 @@ internal static class MaterialRecipe
         }
     }
 
+    // Recipes are table texts, asked for again and again by a player who forges between battles.
+    private static readonly Dictionary<string, Dictionary<long, long>> Parsed = [];
+
     /// <summary>Needs per material; a material named twice needs both counts.</summary>
-    private static Dictionary<long, long> Needs(string recipe)
+    private static IReadOnlyDictionary<long, long> Needs(string recipe)
     {
+        if (Parsed.TryGetValue(recipe, out var known))
+        {
+            return known;
+        }
         var needs = new Dictionary<long, long>();
         foreach (var entry in GoodsList.Parse(recipe))
         {
             needs[entry.Id] = needs.GetValueOrDefault(entry.Id) + entry.Count;
         }
+        Parsed[recipe] = needs;
         return needs;
     }
 }

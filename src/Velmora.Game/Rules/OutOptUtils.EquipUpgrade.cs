@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Data;
 
 namespace Velmora.Rules;
@@ -32,4 +33,13 @@ public static partial class OutOptUtils
 
     /// <summary>Raises the refining of a piece from <paramref name="dj"/> by one.</summary>
     public static void HandleJingLianEquip(string equipId, short dj, string heroId) => JingLian.Apply(equipId, dj, heroId);
+
+    /// <summary>Whether the enhancement request would raise the piece from <paramref name="dj"/> now; a player's tool
+    /// asks before it sends, so a refusal costs nothing.</summary>
+    public static bool CanQiangHuaEquip(string equipId, short dj, string heroId) =>
+        dj < ConfigUtil.QIANGHUA && QiangHua.CanApply(equipId, dj, heroId);
+
+    /// <summary>Whether the refining request would raise the piece from <paramref name="dj"/> now.</summary>
+    public static bool CanJingLianEquip(string equipId, short dj, string heroId) =>
+        dj < ConfigUtil.JINGLIAN && JingLian.CanApply(equipId, dj, heroId);
 }

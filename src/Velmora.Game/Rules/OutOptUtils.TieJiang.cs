@@ -27,8 +27,7 @@ public static partial class OutOptUtils
             TextPanelMgr.Show("锻造材料不全");
             return;
         }
-        // Without the forged piece's row the materials would be spent on nothing.
-        if (id == 0 || !GoodsGrant.CanMakeEquip(id))
+        if (!Forgeable(id))
         {
             TextPanelMgr.Show(TieJiangDataError);
             return;
@@ -39,4 +38,15 @@ public static partial class OutOptUtils
         TextPanelMgr.Show("锻造成功");
         MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
     }
+
+    /// <summary>Whether the forging request would make the piece of row <paramref name="id"/> now.</summary>
+    public static bool CanTieJiang(int id) =>
+        GameNetwork.Player is { } player
+        && DataTieJiangCityUtils.Dict.TryGetValue(id, out var row)
+        && row.materialId != "0"
+        && MaterialRecipe.CanPay(player, row.materialId)
+        && Forgeable(id);
+
+    // Without the forged piece's row the materials would be spent on nothing.
+    private static bool Forgeable(int id) => id != 0 && GoodsGrant.CanMakeEquip(id);
 }

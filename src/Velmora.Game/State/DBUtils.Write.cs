@@ -138,7 +138,7 @@ public static partial class DBUtils
 
     private static string? WornEquipValue(Player p)
     {
-        var text = new StringBuilder();
+        var text = Scratch();
         foreach (var pair in p.fightEquipMemory.Equips)
         {
             if (pair.Value.Count == 0)
@@ -161,10 +161,16 @@ public static partial class DBUtils
         {
             return null;
         }
-        var text = new StringBuilder();
+        var text = Scratch();
         AppendRecords(text, records);
         return text.ToString();
     }
+
+    // One buffer for every table of every save (saves run one at a time, on the game's thread): a large bag's
+    // text would otherwise take a fresh large buffer every minute.
+    private static readonly StringBuilder scratch = new();
+
+    private static StringBuilder Scratch() => scratch.Clear();
 
     private static void AppendRecords<T>(StringBuilder text, List<T> records)
         where T : ISaveRecord
@@ -175,7 +181,7 @@ public static partial class DBUtils
             {
                 text.Append(_opt1);
             }
-            text.AppendJoin(_opt2, records[i].ToFields());
+            records[i].AppendTo(text);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Velmora.Data;
 
 namespace Velmora.State;
@@ -5,6 +7,8 @@ namespace Velmora.State;
 /// <summary>An owned piece of equipment, in the bag (empty heroId) or worn by a line-up hero.</summary>
 public sealed partial class Equip : ISaveRecord
 {
+    private string? saved;
+
     public const int FieldCount = 7;
 
     public Equip()
@@ -37,21 +41,21 @@ public sealed partial class Equip : ISaveRecord
 
     public EquipType equipType { get; set; }
 
-    public string id { get; set; } = "";
+    public string id { get; set { field = value; saved = null; } } = "";
 
     /// <summary>Wearing slot, the template's kind 1 to 4.</summary>
-    public byte pos { get; set; }
+    public byte pos { get; set { field = value; saved = null; } }
 
-    public int equipId { get; set { Settle(); field = value; } }
+    public int equipId { get; set { Settle(); field = value; saved = null; } }
 
     /// <summary>The wearing hero's id; empty in the bag.</summary>
-    public string heroId { get; set; } = "";
+    public string heroId { get; set { field = value; saved = null; } } = "";
 
-    public short QiangHuaLevel { get; set { Settle(); field = value; } }
+    public short QiangHuaLevel { get; set { Settle(); field = value; saved = null; } }
 
-    public short JingLianLevel { get; set { Settle(); field = value; } }
+    public short JingLianLevel { get; set { Settle(); field = value; saved = null; } }
 
-    public short LGLevel { get; set { Settle(); field = value; } }
+    public short LGLevel { get; set { Settle(); field = value; saved = null; } }
 
     public Attribute Attribute
     {
@@ -96,6 +100,16 @@ public sealed partial class Equip : ISaveRecord
         3 => "上品",
         _ => "极品",
     };
+
+    /// <summary>Appends the saved form, kept from the last save until a field changes: a lord's bag holds thousands
+    /// of pieces, and the game saves every minute.</summary>
+    public void AppendTo(StringBuilder text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.Append(saved ??= string.Create(
+            CultureInfo.InvariantCulture,
+            $"{id}{DBUtils.opt2}{heroId}{DBUtils.opt2}{QiangHuaLevel}{DBUtils.opt2}{JingLianLevel}{DBUtils.opt2}{LGLevel}{DBUtils.opt2}{pos}{DBUtils.opt2}{equipId}"));
+    }
 
     public string[] ToFields() =>
     [

@@ -28,6 +28,7 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
         Player.baseInfo.Gold = gold;
         HoldItem(7, items);
         var piece = BagEquip("p", 301, 3, qiangHua: 4);
+        Assert.True(OutOptUtils.CanQiangHuaEquip("p", 4, ""));
 
         InOptUtils.SendQiangHuaEquip("p", 4, "");
 
@@ -50,6 +51,7 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
             HoldItem(7, items);
         }
         var piece = BagEquip("p", 301, 3, qiangHua: 4);
+        Assert.False(OutOptUtils.CanQiangHuaEquip("p", 4, ""));
 
         InOptUtils.SendQiangHuaEquip("p", 4, "");
 
@@ -109,6 +111,7 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
     {
         Player.baseInfo.Gold = 1000;
         var piece = BagEquip("p", 301, 3, qiangHua: level, jingLian: level);
+        Assert.False(CanUpgrade(qiangHua, "p", level, ""));
 
         Upgrade(qiangHua, "p", level, "");
 
@@ -125,6 +128,7 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
         Player.baseInfo.Gold = 1000;
         HoldItem(7, 5);
         var piece = BagEquip("p", 301, 3, qiangHua: level, jingLian: level);
+        Assert.True(CanUpgrade(qiangHua, "p", level, ""));
 
         Upgrade(qiangHua, "p", level, "");
 
@@ -140,6 +144,7 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
     {
         Player.baseInfo.Gold = 1000;
         var piece = BagEquip("p", 301, 3);
+        Assert.False(CanUpgrade(qiangHua, equipId, dj, heroId));
 
         Upgrade(qiangHua, equipId, dj, heroId);
 
@@ -149,6 +154,10 @@ public sealed class EquipUpgradeRulesTests : GoodsFixture
         Assert.Equal(1000, Player.baseInfo.Gold);
         Assert.Empty(Fired);
     }
+
+    // What a player's tool asks before it sends; it must agree with the request.
+    private static bool CanUpgrade(bool qiangHua, string equipId, short dj, string heroId) =>
+        qiangHua ? OutOptUtils.CanQiangHuaEquip(equipId, dj, heroId) : OutOptUtils.CanJingLianEquip(equipId, dj, heroId);
 
     private static void Upgrade(bool qiangHua, string equipId, short dj, string heroId)
     {

@@ -34,6 +34,7 @@ public sealed class ForgeMeltRulesTests : GoodsFixture
     {
         HoldMaterial(3, 7);
         HoldMaterial(4, 5);
+        Assert.True(OutOptUtils.CanTieJiang(301));
 
         InOptUtils.SendTieJiang(301);
 
@@ -59,6 +60,7 @@ public sealed class ForgeMeltRulesTests : GoodsFixture
         {
             HoldMaterial(4, held4);
         }
+        Assert.False(OutOptUtils.CanTieJiang(row));
 
         InOptUtils.SendTieJiang(row);
 

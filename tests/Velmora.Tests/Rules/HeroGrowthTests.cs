@@ -69,6 +69,7 @@ public sealed class HeroGrowthTests : IDisposable
     {
         var hero = f.LineUp(2, 1, star: 4);
         f.Player.heroDebrisMemory.Add(new HeroDebris(2, 60));
+        Assert.True(HeroUtils.CanSX("2"));
         HeroUtils.SX("2");
         Assert.Equal(5, hero.SXLevel);
         Assert.Equal(10, f.Player.heroDebrisMemory.HeroDebriss["2"].Count);
@@ -90,6 +91,7 @@ public sealed class HeroGrowthTests : IDisposable
         {
             f.Player.heroDebrisMemory.Add(new HeroDebris(2, count));
         }
+        Assert.False(HeroUtils.CanSX("2"));
         HeroUtils.SX("2");
         Assert.Equal(star, hero.SXLevel);
         Assert.Equal(shards ?? 0, f.Player.heroDebrisMemory.HeroDebriss.TryGetValue("2", out var held) ? held.Count : 0);
