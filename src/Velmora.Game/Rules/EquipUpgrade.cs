@@ -77,7 +77,7 @@ internal sealed class EquipUpgrade(
             return false;
         }
         var cost = costOf(equip.equipId, next);
-        return cost is null || Lack(player, cost, out _) is null;
+        return cost is null || Lack(player, cost, tell: false, out _) is null;
     }
 
     private static Equip? FindPiece(Player player, string equipId, string heroId)
@@ -92,7 +92,7 @@ internal sealed class EquipUpgrade(
     /// <summary>Checks the item and the gold before taking either.</summary>
     private static bool TryPay(Player player, UpgradeCost cost)
     {
-        if (Lack(player, cost, out var stack) is { } refusal)
+        if (Lack(player, cost, tell: true, out var stack) is { } refusal)
         {
             TextPanelMgr.Show(refusal);
             return false;
@@ -105,8 +105,9 @@ internal sealed class EquipUpgrade(
         return true;
     }
 
-    /// <summary>What the player lacks for the price, as the toast tells it, or null; the item stack it would take from.</summary>
-    private static string? Lack(Player player, UpgradeCost cost, out Item? stack)
+    /// <summary>What the player lacks for the price, as the toast tells it (only an empty text unless asked to
+    /// <paramref name="tell"/>), or null; the item stack it would take from.</summary>
+    private static string? Lack(Player player, UpgradeCost cost, bool tell, out Item? stack)
     {
         var gold = Math.Max(0, cost.gold);
         var itemCount = Math.Max(0, cost.itemICount);
@@ -115,18 +116,18 @@ internal sealed class EquipUpgrade(
         {
             if (!player.itemMemory.TryGet(GoodsGrant.IdText(cost.itemId), out stack))
             {
-                return "需要的道具个数不够";
+                return tell ? "需要的道具个数不够" : "";
             }
             if (stack.Count < itemCount)
             {
                 var name = DataItemUtils.getDataItem(cost.itemId, out var row) ? row.name : "";
-                return "需要的道具" + name + "个数不够";
+                return tell ? "需要的道具" + name + "个数不够" : "";
             }
         }
         var wallet = player.baseInfo;
         if (wallet.Gold < gold)
         {
-            return "需要的金币" + CommonUtil.NumberToString(wallet.Gold - gold) + "个数";
+            return tell ? "需要的金币" + CommonUtil.NumberToString(wallet.Gold - gold) + "个数" : "";
         }
         return null;
     }

@@ -8,7 +8,7 @@ public static partial class DBUtils
     private static readonly (string Key, Func<Player, string?> Build)[] Writers =
     [
         (playerMemory, PlayerValue),
-        (equipMemory, p => Join(p.equipMemory.GetAll())),
+        (equipMemory, p => p.equipMemory.SavedText(Join)),
         (fightEquipMemory, WornEquipValue),
         (heroMemory, p => Join(p.heroMemory.GetAll())),
         (fightHeroMemory, p => Join(p.fightHeroMemory.GetAllBySz())),

@@ -9,6 +9,14 @@ public sealed partial class Equip : ISaveRecord
 {
     private string? saved;
 
+    private static long changes;
+
+    /// <summary>Rises whenever a saved field of any piece changes.</summary>
+    public static long Changes => changes;
+
+    /// <summary>The value of <see cref="Changes"/> at this piece's last change, so a saved bag can tell it still stands.</summary>
+    public long Stamp { get; private set; }
+
     public const int FieldCount = 7;
 
     public Equip()
@@ -41,21 +49,21 @@ public sealed partial class Equip : ISaveRecord
 
     public EquipType equipType { get; set; }
 
-    public string id { get; set { field = value; saved = null; } } = "";
+    public string id { get; set { field = value; Changed(); } } = "";
 
     /// <summary>Wearing slot, the template's kind 1 to 4.</summary>
-    public byte pos { get; set { field = value; saved = null; } }
+    public byte pos { get; set { field = value; Changed(); } }
 
-    public int equipId { get; set { Settle(); field = value; saved = null; } }
+    public int equipId { get; set { Settle(); field = value; Changed(); } }
 
     /// <summary>The wearing hero's id; empty in the bag.</summary>
-    public string heroId { get; set { field = value; saved = null; } } = "";
+    public string heroId { get; set { field = value; Changed(); } } = "";
 
-    public short QiangHuaLevel { get; set { Settle(); field = value; saved = null; } }
+    public short QiangHuaLevel { get; set { Settle(); field = value; Changed(); } }
 
-    public short JingLianLevel { get; set { Settle(); field = value; saved = null; } }
+    public short JingLianLevel { get; set { Settle(); field = value; Changed(); } }
 
-    public short LGLevel { get; set { Settle(); field = value; saved = null; } }
+    public short LGLevel { get; set { Settle(); field = value; Changed(); } }
 
     public Attribute Attribute
     {
@@ -109,6 +117,12 @@ public sealed partial class Equip : ISaveRecord
         text.Append(saved ??= string.Create(
             CultureInfo.InvariantCulture,
             $"{id}{DBUtils.opt2}{heroId}{DBUtils.opt2}{QiangHuaLevel}{DBUtils.opt2}{JingLianLevel}{DBUtils.opt2}{LGLevel}{DBUtils.opt2}{pos}{DBUtils.opt2}{equipId}"));
+    }
+
+    private void Changed()
+    {
+        saved = null;
+        Stamp = ++changes;
     }
 
     public string[] ToFields() =>

@@ -5,6 +5,8 @@ namespace Velmora.State;
 /// <summary>The equipment in the bag, by piece id.</summary>
 public sealed class EquipMemory
 {
+    private (long Version, long Stamp, string? Text)? saved;
+
     public OrderedMap<string, Equip> Equips { get; } = new();
 
     public void Add(Equip equip)
@@ -18,6 +20,34 @@ public sealed class EquipMemory
     public void Remove(string equipId) => Equips.Remove(equipId);
 
     public List<Equip> GetAll() => Equips.Values;
+
+    /// <summary>The bag's saved text, written again only when a piece was added, replaced or removed or a piece's
+    /// saved field changed since the last time: a lord's bag holds thousands of pieces, and the game saves every
+    /// minute.</summary>
+    public string? SavedText(Func<List<Equip>, string?> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        if (saved is { } last && last.Version == Equips.Version && !ChangedSince(last.Stamp))
+        {
+            return last.Text;
+        }
+        var stamp = Equip.Changes;
+        var text = write(GetAll());
+        saved = (Equips.Version, stamp, text);
+        return text;
+    }
+
+    private bool ChangedSince(long stamp)
+    {
+        foreach (var (_, piece) in Equips)
+        {
+            if (piece.Stamp > stamp)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The bag pieces whose template kind is <paramref name="equipType"/>; pieces without a template are left out.</summary>
     public List<Equip> GetEquipListByType(int equipType)

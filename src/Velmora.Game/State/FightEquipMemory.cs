@@ -20,11 +20,39 @@ public sealed class FightEquipMemory
         list.Add(equip);
     }
 
-    public bool TryGetByPos(byte pos, string heroId, [MaybeNullWhen(false)] out Equip equip) =>
-        TryFind(heroId, e => e.pos == pos, out equip);
+    public bool TryGetByPos(byte pos, string heroId, [MaybeNullWhen(false)] out Equip equip)
+    {
+        equip = null;
+        if (Equips.TryGetValue(heroId, out var list))
+        {
+            foreach (var e in list)
+            {
+                if (e.pos == pos)
+                {
+                    equip = e;
+                    break;
+                }
+            }
+        }
+        return equip is not null;
+    }
 
-    public bool TryGetById(string id, string heroId, [MaybeNullWhen(false)] out Equip equip) =>
-        TryFind(heroId, e => e.id == id, out equip);
+    public bool TryGetById(string id, string heroId, [MaybeNullWhen(false)] out Equip equip)
+    {
+        equip = null;
+        if (Equips.TryGetValue(heroId, out var list))
+        {
+            foreach (var e in list)
+            {
+                if (e.id == id)
+                {
+                    equip = e;
+                    break;
+                }
+            }
+        }
+        return equip is not null;
+    }
 
     /// <summary>The hero's own list, so changes to it change the collection; a new empty list when it wears nothing.</summary>
     public List<Equip> GetAll(string heroId) => Equips.TryGetValue(heroId, out var list) ? list : [];
@@ -43,9 +71,4 @@ public sealed class FightEquipMemory
 
     public void RemoveById(string heroId) => Equips.Remove(heroId);
 
-    private bool TryFind(string heroId, Predicate<Equip> match, [MaybeNullWhen(false)] out Equip equip)
-    {
-        equip = Equips.TryGetValue(heroId, out var list) ? list.Find(match) : null;
-        return equip is not null;
-    }
 }

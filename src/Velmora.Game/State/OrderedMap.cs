@@ -29,6 +29,10 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
 
     public int Count { get; private set; }
 
+    /// <summary>Rises with every change of the map (an entry set, added or removed, or all cleared), so a reader can
+    /// tell that nothing changed since it last looked.</summary>
+    public long Version { get; private set; }
+
     public TValue this[TKey key]
     {
         get => TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"No entry for key '{key}'.");
@@ -77,6 +81,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
     /// <summary>Inserts or replaces.</summary>
     public void Set(TKey key, TValue value)
     {
+        Version++;
         if (IndexOf(key).TryGetValue(key, out var at))
         {
             Place(at) = new Slot(key, value, true);
@@ -92,6 +97,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         {
             return false;
         }
+        Version++;
         Insert(key, value);
         return true;
     }
@@ -102,6 +108,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         {
             return false;
         }
+        Version++;
         Place(at) = default;
         vacated.Push(at);
         Count--;
@@ -110,6 +117,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
 
     public void Clear()
     {
+        Version++;
         indexes = [new()];
         pages.Clear();
         vacated.Clear();

@@ -4,6 +4,7 @@ namespace Velmora.Core.Toasts;
 public sealed class FlyTextPanel : BaseFlyPanel
 {
     private IFlyTextView? view;
+    private Action? animationEnd;
 
     /// <summary>The view's vertical position right after it was first centred; every showing starts there.</summary>
     public float defY;
@@ -38,7 +39,7 @@ public sealed class FlyTextPanel : BaseFlyPanel
         v.Text = para.Length > 0 ? para[0] as string ?? "" : "";
         v.Center();
         v.Y = defY + offsetY;
-        v.PlayAnimation(OnAnimationEnd);
+        v.PlayAnimation(animationEnd ??= OnAnimationEnd);
         v.AddToTop();
         IsOpen = true;
     }

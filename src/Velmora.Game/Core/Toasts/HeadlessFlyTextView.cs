@@ -9,11 +9,13 @@ public sealed class HeadlessFlyTextView : IFlyTextView
     public const double AnimationSeconds = 1.5;
 
     private readonly TimerService timers;
+    private readonly TimerHandler finish;
     private Action? onComplete;
 
     public HeadlessFlyTextView(TimerService? timers = null)
     {
         this.timers = timers ?? TimerService.Default;
+        finish = Finish;
     }
 
     public float Y { get; set; }
@@ -28,14 +30,14 @@ public sealed class HeadlessFlyTextView : IFlyTextView
 
     public void StopAnimation()
     {
-        timers.Remove(Finish);
+        timers.Remove(finish);
         onComplete = null;
     }
 
     public void PlayAnimation(Action onComplete)
     {
         this.onComplete = onComplete;
-        timers.Add(AnimationSeconds, 1, Finish);
+        timers.Add(AnimationSeconds, 1, finish);
     }
 
     public void AddToTop() => IsOnTop = true;
