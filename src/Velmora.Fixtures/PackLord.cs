@@ -17,8 +17,8 @@ public static class PackLord
     public static Player Create()
     {
         var player = EquipLord.Create();
-        player.equipMemory.Add(new Equip(["b4", "", "4", "2", "1", "1", "1104"]));
-        player.equipMemory.Add(new Equip(["b5", "", "1", "1", "1", "1", "1105"]));
+        player.equipMemory.Add(new Equip(["b4", "", "4", "2", "1", "1", "1105"]));
+        player.equipMemory.Add(new Equip(["b5", "", "1", "1", "1", "1", "1107"]));
         foreach (var (tableId, count) in Materials)
         {
             player.materialMemory.Add(new Material(tableId, count));

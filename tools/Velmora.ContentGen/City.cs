@@ -8,12 +8,14 @@ namespace Velmora.ContentGen;
 /// </summary>
 public static class City
 {
-    public const int MainCityLevels = 20;
-    public const int MerchantLevels = 20;
-    public const int BarracksLevels = 15;
+    public const int MainCityLevels = 30;
+    public const int MerchantLevels = 30;
+    public const int BarracksLevels = 20;
 
-    // Wood and grain per minute at main-city level Z; iron and stone are scarcer.
-    public const double WoodPerMinute = 3000;
+    // Wood and grain per minute at main-city level Z; iron and stone are scarcer. A city feeds its barracks'
+    // automatic recruitment (barracks level × 1 000 soldiers a minute for each led record, a few stock each) with a
+    // fifth of its output or less, so the stocks still climb to the next building's price.
+    public const double WoodPerMinute = 30000;
     public const double ProductionExponent = 1.3;
     public const double ScarceShare = 0.6;
 
@@ -21,7 +23,7 @@ public static class City
     public const double GoldPerMinute = 400;
     public const double GoldExponent = 1.4;
 
-    public const double UpgradeGrowth = 1.33;
+    public const double UpgradeGrowth = 1.25;
     public const double MainCityMinutes = 15;
     public const double MerchantMinutes = 12;
     public const double BarracksMinutes = 12;
@@ -52,7 +54,7 @@ public static class City
                 liangcao = last ? 0 : Lists.Nice(Wood(z) * m * 0.4),
                 bintie = last ? 0 : Lists.Nice(Iron(z) * m * 0.5),
                 shiliao = last ? 0 : Lists.Nice(Iron(z) * m * 0.6),
-                info = MainCityNames[(z - 1) / 4] + "（" + Lists.Inv(z) + "级）：每分钟产出木材、粮草各" + Lists.Inv(Wood(z)) + "，镔铁、石料各" + Lists.Inv(Iron(z)) + "。",
+                info = MainCityNames[(z - 1) / 6] + "（" + Lists.Inv(z) + "级）：每分钟产出木材、粮草各" + Lists.Inv(Wood(z)) + "，镔铁、石料各" + Lists.Inv(Iron(z)) + "。",
             };
         }
     }

@@ -8,9 +8,14 @@ public static class Curves
 {
     public const int MaxLevel = 64;
     public const int MaxStar = 5;
-    public const int Dungeons = 10;
+    public const int Dungeons = 20;
     public const int StagesPerDungeon = 10;
     public const int DungeonStages = Dungeons * StagesPerDungeon;
+
+    // Drops, materials and equipment move up a band every four dungeons.
+    public const int Bands = 5;
+    public const int DungeonsPerBand = Dungeons / Bands;
+    public const int StagesPerBand = DungeonStages / Bands;
 
     // Hero HP/ATK/DEF/RGS at level L are base × (1 + Growth(L)).
     public const double GrowthLinear = 0.12;
@@ -19,11 +24,11 @@ public static class Curves
     // Accuracy, critical, evasion and critical resistance rise by this many per mille per level.
     public const int RatePerLevel = 1;
 
-    // The frontier: stage p (1..100 over the ten dungeons) is meant for heroes of LevelAtStage(p).
-    public const double LevelAtLastStage = 55;
+    // The frontier: stage p (1..200 over the twenty dungeons) is meant for heroes of LevelAtStage(p).
+    public const double LevelAtLastStage = 60;
 
-    // Hours of idle play a new lord needs to reach level L, and the wins per hour that pay for them.
-    public const double HoursToLevel55 = 600;
+    // Hours of idle play a new lord needs to reach the last stage's level, and the wins per hour that pay for them.
+    public const double HoursToLastLevel = 950;
     public const double HoursExponent = 2.2;
     public const double WinsPerHour = 52;
 
@@ -46,7 +51,7 @@ public static class Curves
         Math.Clamp((int)Math.Round(1 + (level - 1) * (DungeonStages - 1) / (LevelAtLastStage - 1)), 1, DungeonStages);
 
     public static double HoursToReach(double level) =>
-        HoursToLevel55 * Math.Pow(Math.Max(0, level - 1) / (LevelAtLastStage - 1), HoursExponent);
+        HoursToLastLevel * Math.Pow(Math.Max(0, level - 1) / (LevelAtLastStage - 1), HoursExponent);
 
     public static int StageXw(double level) => (int)Math.Round(StageXwBase * Scale(level));
 
@@ -61,6 +66,6 @@ public static class Curves
 
     public static int BingNum(int level) => BingNumBase + BingNumPerLevel * (level - 1);
 
-    /// <summary>Dungeon d, stage s as one index 1..100.</summary>
+    /// <summary>Dungeon d, stage s as one index 1..200.</summary>
     public static int StageIndex(int dungeon, int stage) => (dungeon - 1) * StagesPerDungeon + stage;
 }

@@ -3,34 +3,35 @@ using Velmora.Data;
 namespace Velmora.ContentGen;
 
 /// <summary>
-/// Four kinds in six tiers: tiers 1-5 are the qualities 1-5 of the smithies, tier 6 the named artefacts.
-/// Template id = 1000 + kind × 100 + tier. A tier is made for the heroes of the dungeon 2t − 1.
+/// Four kinds in ten tiers: tiers 1-9 come two to a quality from the smithies, tier 10 are the named artefacts.
+/// Template id = 1000 + kind × 100 + tier. Tier t is made for the heroes of dungeon 2t − 1, and is forged from the
+/// materials of quality (t + 1) / 2, an even tier asking more of them than the odd one below.
 /// </summary>
 public static class Equipment
 {
-    public const int Tiers = 6;
+    public const int Tiers = 10;
 
     public static int Id(int kind, int tier) => 1000 + kind * 100 + tier;
 
     public static readonly string[][] Names =
     [
-        ["铁剑", "精钢刀", "寒铁枪", "玄铁重剑", "斩仙剑", "青龙偃月刀"],
-        ["布衣", "皮甲", "锁子甲", "玄甲", "云纹仙衣", "天蚕宝甲"],
-        ["铜戒", "银戒", "玉扳指", "灵玉戒", "乾坤戒", "昆仑仙戒"],
-        ["草鞋", "皮靴", "踏云靴", "追风靴", "凌霄靴", "神行仙履"],
+        ["铁剑", "精钢刀", "寒铁枪", "镔铁戟", "玄铁重剑", "龙鳞刀", "斩仙剑", "破军戟", "倚天剑", "青龙偃月刀"],
+        ["布衣", "皮甲", "锁子甲", "鱼鳞甲", "玄甲", "明光铠", "云纹仙衣", "龙鳞宝铠", "紫霞仙袍", "天蚕宝甲"],
+        ["铜戒", "银戒", "玉扳指", "金丝戒", "灵玉戒", "翡翠戒", "乾坤戒", "星辰戒", "太虚戒", "昆仑仙戒"],
+        ["草鞋", "皮靴", "踏云靴", "铁履", "追风靴", "飞燕靴", "凌霄靴", "流云履", "登天靴", "神行仙履"],
     ];
 
     private static readonly string[] KindWords = ["兵器", "衣甲", "戒指", "靴履"];
 
     // Main stat as a share of a frontier general's own value of that stat.
-    private static readonly double[] MainShare = [0.25, 0.30, 0.20, 0.30];
+    private static readonly double[] MainShare = [0.2, 0.24, 0.16, 0.24];
 
     public static readonly double[] QiangHuaBonus = [0, 0.2, 0.45, 0.75, 1.1];
     public static readonly double[] QiangHuaGold = [0, 1, 2.5, 5, 10];
     public static readonly double[] JingLianBonus = [0, 0.15, 0.35, 0.6];
     public static readonly double[] JingLianGold = [0, 2, 5, 10];
 
-    public static int Quality(int tier) => Math.Min(5, tier);
+    public static int Quality(int tier) => Math.Min(5, (tier + 1) / 2);
 
     public static double TierLevel(int tier) => Curves.LevelAtStage(Curves.StageIndex(Math.Min(Curves.Dungeons, 2 * tier - 1), 5));
 
@@ -64,10 +65,10 @@ public static class Equipment
         kind = t.kind,
         quality = Quality(t.tier),
         info = (t.tier == Tiers ? "传世神兵，" : Grade(t.tier)) + KindWords[t.kind - 1] + "，" + CommonStat(t.kind) + "+" + Lists.Inv(Value(t.kind, t.tier)) + "。",
-        backMaterialIds = Lists.Goods((Recipes.MainLine(t.kind) + Math.Min(5, t.tier) - 1, 1 + t.tier), (Items.Material(Items.Spirit, Math.Min(5, t.tier)), 1)),
+        backMaterialIds = Lists.Goods((Items.Material(Recipes.MainLine(t.kind), Quality(t.tier)), 1 + t.tier), (Items.Material(Items.Spirit, Quality(t.tier)), 1)),
     });
 
-    private static string Grade(int tier) => new[] { "凡品", "良品", "珍品", "灵品", "仙品" }[tier - 1];
+    private static string Grade(int tier) => new[] { "凡品", "良品", "珍品", "灵品", "仙品" }[Quality(tier) - 1];
 
     private static string CommonStat(int kind) => kind switch { 1 => "攻击", 2 => "物防", 3 => "生命", _ => "法防" };
 

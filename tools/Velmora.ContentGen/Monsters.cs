@@ -13,27 +13,31 @@ public static class Monsters
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
     public const double StrengthBase = 1.2;
-    public const double StrengthPerStage = 0.02;
+    public const double StrengthPerStage = 0.016;
     public const double SiegeExtra = 1.1;
 
     // Within a dungeon the line-ups stiffen from stage 1 to the boss; the next dungeon opens below its
     // predecessor's last stages, so a lord who won a boss by luck still wins where he lands.
-    public const double RampFirst = 0.9;
-    public const double RampPerStage = 0.02;
+    public const double RampFirst = 0.95;
+    public const double RampPerStage = 0.008;
 
-    // The first half of a dungeon that opens a new band of drops is met in the old band's gear.
-    public const double NewBandRelief = 0.9;
+    // Every odd dungeon opens a new equipment tier and the even one after it drops the same: the first half of the
+    // odd dungeon is met in the old tier's gear, its second half as the new pieces come in, and the even dungeon
+    // with no new tier to wait for, so it asks less than the growth of the stage alone would.
+    public const double NewTierRelief = 0.95;
+    public const double NewTierSecondHalf = 1.0;
+    public const double SameTier = 0.95;
 
     public static double Strength(int p)
     {
         var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
         var stage = (p - 1) % Curves.StagesPerDungeon + 1;
-        var relief = dungeon % 2 == 1 && stage <= 5 ? NewBandRelief : 1;
-        return (StrengthBase + StrengthPerStage * p) * (RampFirst + RampPerStage * (stage - 1)) * relief;
+        var tier = dungeon % 2 == 0 ? SameTier : stage <= 5 ? NewTierRelief : NewTierSecondHalf;
+        return (StrengthBase + StrengthPerStage * p) * (RampFirst + RampPerStage * (stage - 1)) * tier;
     }
 
-    public static readonly (double hp, double atk) Captain = (1.3, 1.1);
-    public static readonly (double hp, double atk) Boss = (1.5, 1.2);
+    public static readonly (double hp, double atk) Captain = (1.2, 1.05);
+    public static readonly (double hp, double atk) Boss = (1.15, 1.05);
 
     public const int AccuracyOffset = -60;
     public const int EvasionOffset = -20;
@@ -47,7 +51,7 @@ public static class Monsters
     /// </summary>
     public static int TroopType(int stage, int slot) => (stage + (slot > 3 ? 2 : 0)) % 4 + 1;
 
-    public static long MonsterId(bool siege, int target, int stage, int slot) => (siege ? 200000 : 0) + target * 10000 + stage * 100 + slot;
+    public static long MonsterId(bool siege, int target, int stage, int slot) => (siege ? 500000 : 0) + target * 10000 + stage * 100 + slot;
 
     /// <summary>The line-up of one stage: a role for every slot.</summary>
     public static List<DataMonster> LineUp(bool siege, int target, int stage, int count, double level, double strength,

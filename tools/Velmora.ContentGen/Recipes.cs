@@ -12,7 +12,7 @@ public static class Recipes
         id = Equipment.Id(t.kind, t.tier),
         materialId = t.tier == Equipment.Tiers
             ? Lists.Goods((Items.Material(MainLine(t.kind), 5), 20), (Items.Material(MainLine(t.kind) == Items.Metal ? Items.Hide : Items.Metal, 5), 10), (Items.Material(Items.Spirit, 5), 10))
-            : Lists.Goods((Items.Material(MainLine(t.kind), t.tier), 4 + 2 * t.tier), (Items.Material(Items.Spirit, t.tier), 2 + t.tier)),
+            : Lists.Goods((Items.Material(MainLine(t.kind), Equipment.Quality(t.tier)), 4 + 3 * t.tier), (Items.Material(Items.Spirit, Equipment.Quality(t.tier)), 2 + t.tier)),
     });
 
     private static readonly (int outId, string name, (int id, long n)[] inMelt, string info)[] ItemMelts =
@@ -63,12 +63,12 @@ public static class Recipes
             yield return new DataJiTan
             {
                 id = id++,
-                name = "祭炼" + Equipment.Names[kind - 1][1],
+                name = "祭炼" + Equipment.Names[kind - 1][2],
                 type = 2,
                 info = "以灵石与灵草祭炼良品装备。",
                 okTime = 0,
                 inMelt = Lists.Goods((Items.Material(Items.Spirit, 2), 6), (Items.Material(Items.Herb, 2), 4)),
-                outMelt = Equipment.Id(kind, 2),
+                outMelt = Equipment.Id(kind, 3),
             };
         }
     }

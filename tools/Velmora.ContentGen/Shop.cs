@@ -15,7 +15,7 @@ public static class Shop
 
     private static readonly (int id, int currency, int price)[] ItemOffers =
     [
-        (Items.QiangHuaStone, Gold, 500), (Items.JingLianSand, Gold, 800), (42, Gold, 300), (43, Gold, 900), (44, Gold, 3000), (45, Gold, 9000),
+        (Items.QiangHuaStone, Gold, 500), (Items.JingLianSand, Gold, 800), (42, Gold, 2000), (43, Gold, 6000), (44, Gold, 20000), (45, Gold, 60000),
         (Items.XuanTieEssence, Jade, 50), (Items.TianGongIron, Jade, 150), (Items.ZiJinSand, Jade, 60), (Items.TaiYiSand, Jade, 180), (Items.ButianStone, Jade, 800),
         (46, Jade, 40), (47, Jade, 100), (48, Jade, 250), (49, Jade, 600), (50, Jade, 1500), (Items.RecruitOrder, Jade, 100),
         (Items.QiangHuaStone, Jade, 5), (44, Jade, 10),
@@ -28,11 +28,10 @@ public static class Shop
         {
             yield return new DataShop { id = id++, itemId = item, itemType = ItemKind, type = currency, price = price, maxCount = 99, probability = 1000 };
         }
-        foreach (var (kind, tier) in Equipment.Templates())
+        // The first six tiers keep the offer ids they had before the ladder grew; the later tiers follow at the end.
+        foreach (var (kind, tier) in Equipment.Templates().Where(t => t.tier <= EarlyTiers))
         {
-            var jade = tier >= 4;
-            var price = tier == Equipment.Tiers ? 5000 : jade ? 300 * (tier - 3) : (int)Lists.Nice(Curves.StageGold(Equipment.TierLevel(tier)) * 60);
-            yield return new DataShop { id = id++, itemId = Equipment.Id(kind, tier), itemType = EquipKind, type = jade ? Jade : Gold, price = price, maxCount = 1, probability = 1000 };
+            yield return EquipOffer(id++, kind, tier);
         }
         foreach (var h in Heroes.Roster.Where(h => h.Id != Heroes.LordId))
         {
@@ -65,6 +64,19 @@ public static class Shop
                 };
             }
         }
+        foreach (var (kind, tier) in Equipment.Templates().Where(t => t.tier > EarlyTiers))
+        {
+            yield return EquipOffer(id++, kind, tier);
+        }
+    }
+
+    private const int EarlyTiers = 6;
+
+    private static DataShop EquipOffer(int id, int kind, int tier)
+    {
+        var jade = tier >= 7;
+        var price = tier == Equipment.Tiers ? 5000 : jade ? 300 * (tier - 6) : (int)Lists.Nice(Curves.StageGold(Equipment.TierLevel(tier)) * 60);
+        return new DataShop { id = id, itemId = Equipment.Id(kind, tier), itemType = EquipKind, type = jade ? Jade : Gold, price = price, maxCount = 1, probability = 1000 };
     }
 
     public static IEnumerable<DataLiBao> GiftPacks()
@@ -82,7 +94,7 @@ public static class Shop
                 materials: Lists.Goods((Items.Material(Items.Metal, grade), 10), (Items.Material(Items.Hide, grade), 10), (Items.Material(Items.Spirit, grade), 6), (Items.Material(Items.Herb, grade), 6)));
             if (level == 1 || level % 5 == 0)
             {
-                var tier = Math.Min(5, 1 + level / 13);
+                var tier = Math.Min(Equipment.Tiers - 1, 1 + level / 7);
                 yield return Pack(id++, 4, level, "神兵礼包", "良将配神兵，所向披靡。",
                     equips: Lists.Ids([Equipment.Id(1, tier), Equipment.Id(2, tier), Equipment.Id(3, tier), Equipment.Id(4, tier)]));
             }

@@ -22,7 +22,7 @@ public static class Soldiers
     public static readonly int[] HpPerSoldier = [2, 3, 4, 6, 8, 10];
 
     // Requirement to leave grade g (main city, barracks).
-    public static readonly (int city, int barracks)[] UpgradeNeeds = [(3, 2), (5, 4), (8, 6), (11, 9), (14, 12)];
+    public static readonly (int city, int barracks)[] UpgradeNeeds = [(4, 3), (8, 6), (13, 10), (18, 14), (24, 18)];
 
     // Minutes of main-city production that an upgrade out of grade g costs.
     public static readonly double[] UpgradeMinutes = [20, 40, 70, 110, 160];
@@ -38,21 +38,20 @@ public static class Soldiers
     };
 
     // A recruit is paid in the stock his troop type lives on: infantry eat grain, spearmen need timber for their
-    // shafts, cavalry iron for horseshoes and barding, archers stone for arrowheads and their towers. From grade 2
-    // on he also costs gold. Automatic recruitment buys whenever a stock allows, so it turns all of that stock into
-    // soldiers: the price sets how fast a pool grows on the city's production.
-    public static readonly long[] RecruitStock = [2, 3, 4, 5, 6, 8];
-    public static readonly long[] RecruitGold = [0, 1, 2, 3, 4, 6];
+    // shafts, cavalry iron for horseshoes and barding, archers stone for arrowheads and their towers. Automatic
+    // recruitment buys its whole batch every minute the stock allows, so a batch must stay a small share of the
+    // city's output; gold is left to the buildings, the forge and the shop.
+    public static readonly long[] RecruitStock = [1, 1, 2, 2, 3, 4];
 
-    private static (long gold, long wood, long iron, long grain, long stone) RecruitCost(int type, int grade)
+    private static (long wood, long iron, long grain, long stone) RecruitCost(int type, int grade)
     {
         var n = RecruitStock[grade - 1];
         return type switch
         {
-            1 => (RecruitGold[grade - 1], 0, 0, n, 0),
-            2 => (RecruitGold[grade - 1], n, 0, 0, 0),
-            3 => (RecruitGold[grade - 1], 0, n, 0, 0),
-            _ => (RecruitGold[grade - 1], 0, 0, 0, n),
+            1 => (0, 0, n, 0),
+            2 => (n, 0, 0, 0),
+            3 => (0, n, 0, 0),
+            _ => (0, 0, 0, n),
         };
     }
 
@@ -83,7 +82,7 @@ public static class Soldiers
                     rgs = type == 1 ? bonus : "0",
                     crt = type == 3 ? bonus : "0",
                     evd = type == 4 ? bonus : "0",
-                    goldZM = r.gold,
+                    goldZM = 0,
                     mucaiZM = r.wood,
                     bintieZM = r.iron,
                     liangcaoZM = r.grain,

@@ -65,9 +65,9 @@ public static class StageTables
                     materialId = drops.materials,
                     itemId = drops.items,
                     equipId = drops.equips,
-                    // A siege pays half again what the matching dungeon stage pays: it costs jade and a loss ends the idle run.
-                    xw = Curves.StageXw(level) * 3 / 2,
-                    gold = Curves.StageGold(level) * 3 / 2,
+                    // A siege pays twice what the matching dungeon stage pays: it costs jade and a loss ends the idle run.
+                    xw = Curves.StageXw(level) * 2,
+                    gold = Curves.StageGold(level) * 2,
                 };
             }
         }
@@ -90,12 +90,12 @@ public static class StageTables
             .Concat(Stages.Sieges.SelectMany(g => Enumerable.Range(1, Stages.SiegeStages).SelectMany(s => SiegeMonsters(g, s))));
 
     /// <summary>
-    /// Drops fit the stage: material grade and equipment tier rise every two dungeons, pills every twelve stages;
+    /// Drops fit the stage: material grade and equipment tier rise every band of dungeons, pills with the stage's cultivation;
     /// the boss stage drops more and better.
     /// </summary>
     public static (string materials, string items, string equips) Drops(int p, int stage, bool siege)
     {
-        var grade = Math.Min(5, 1 + (p - 1) / 20);
+        var grade = Math.Min(5, 1 + (p - 1) / Curves.StagesPerBand);
         var boss = stage == 10;
         var bonus = siege ? 10 : 0;
         var kindLine = (stage % 2 == 0) ? Items.Metal : Items.Hide;
@@ -110,15 +110,18 @@ public static class StageTables
             (pill, 1, 30 + bonus),
             (Items.QiangHuaStone, 1 + grade / 2, 25 + bonus),
             (Items.JingLianSand, 1, 15 + bonus),
-            (grade >= 3 ? Items.XuanTieEssence : 0, 1, 8),
-            (grade >= 4 ? Items.ZiJinSand : 0, 1, 6),
+            // The stones of the higher upgrade levels trickle in a band early, so a new band's drops do not unlock
+            // every level of every piece at once.
+            (grade >= 2 ? Items.XuanTieEssence : 0, 1, grade >= 3 ? 8 : 4),
+            (grade >= 2 ? Items.ZiJinSand : 0, 1, grade >= 4 ? 6 : 3),
             (Items.RecruitOrder, 1, boss ? 10 + bonus : siege ? 3 : 0));
-        var tier = Math.Min(5, 1 + (p - 1) / 20);
+        // Two dungeons to a tier; the last two drop the artefacts.
+        var tier = Math.Min(Equipment.Tiers, 1 + (p - 1) / (2 * Curves.StagesPerDungeon));
         var kind = stage % 4 + 1;
         var equips = Lists.Drops(
             (Equipment.Id(kind, tier), 1, boss ? 30 : 8),
-            (tier < 5 ? Equipment.Id(kind % 4 + 1, tier + 1) : 0, 1, boss ? 8 : 0),
-            (siege && boss && p >= 80 ? Equipment.Id(1 + p % 4, 6) : 0, 1, 5));
+            (tier < Equipment.Tiers ? Equipment.Id(kind % 4 + 1, tier + 1) : 0, 1, boss ? 8 : 0),
+            (siege && boss && p >= 4 * Curves.StagesPerBand ? Equipment.Id(1 + p % 4, 6) : 0, 1, 5));
         return (materials, items, equips);
     }
 }

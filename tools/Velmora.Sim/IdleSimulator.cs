@@ -39,6 +39,15 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         SimPolicy? policy = null;
         PersonPolicy? person = null;
         GGMode? videos = null;
+        EconomyWatch? watch = null;
+        void AfterProduction(object[] para)
+        {
+            if (GameNetwork.Player is { } p)
+            {
+                SimInvariants.Check(p, "production");
+                watch?.AfterProduction((int)Math.Round(TimerService.Default.Now / 60));
+            }
+        }
         try
         {
             var player = StartGame();
@@ -56,15 +65,19 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
                 policy = new SimPolicy(action => SimInvariants.Check(player, action)) { UpgradeBuildings = UpgradeBuildings };
                 act = policy.Act;
             }
+            var personal = person;
+            watch = new EconomyWatch(player, () => personal?.JadeEarned ?? 0);
+            var watching = watch;
             loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
                 act(p);
+                watching.Remember();
             });
             MsgListenerMgr.AddMsgListener(MsgType.ZHU_CHENG, AfterProduction);
             log?.WriteLine(SimProgress.Header);
             MsgListenerMgr.FireMsg(MsgType.AutoFight);
-            Play(player, loop, result, minutes * 60);
+            Play(player, loop, watch, result, minutes * 60);
         }
         catch (InvariantBrokenException e)
         {
@@ -88,6 +101,11 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         result.LevelUps = policy?.LevelUps ?? person?.LevelUps ?? 0;
         result.BuildingUps = policy?.BuildingUps ?? person?.BuildingUps ?? 0;
         result.Videos = person?.Videos ?? 0;
+        if (watch is not null)
+        {
+            result.Blocked.AddRange(watch.Blocked);
+            result.PeakDaysHeld = watch.PeakDaysHeld;
+        }
         return result;
     }
 
@@ -111,7 +129,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         return player;
     }
 
-    private void Play(Player player, SimLoop loop, SimResult result, double seconds)
+    private void Play(Player player, SimLoop loop, EconomyWatch watch, SimResult result, double seconds)
     {
         var clock = TimerService.Default;
         var start = clock.Now;
@@ -121,6 +139,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             var step = Math.Min(Hour, seconds - (clock.Now - start));
             clock.Advance(step);
             SimInvariants.Check(player, "time passing");
+            watch.EndOfHour();
             result.SimulatedSeconds = clock.Now - start;
             var line = new SimProgress(
                 hour,
@@ -132,7 +151,8 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
                 string.Join(' ', player.fightHeroMemory.GetAllBySz().Select(h => h.SJLevel)),
                 loop.Won - counted.Won,
                 loop.Lost - counted.Lost,
-                loop.Limit - counted.Limit);
+                loop.Limit - counted.Limit,
+                City(player));
             counted = (loop.Won, loop.Lost, loop.Limit);
             result.Hours.Add(line);
             log?.WriteLine(line);
@@ -146,14 +166,14 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         result.Buildings = (player.baseInfo.ZhuCheng, player.baseInfo.ShangHu, player.baseInfo.BinYingLevel);
     }
 
+    // Main city, merchant and barracks levels, then the grade of each troop type's pool.
+    private static string City(Player player)
+    {
+        var b = player.baseInfo;
+        var grades = string.Join(' ', player.bingMemory.GetAll().OrderBy(p => p.bingType).Select(p => ((p.TableId - 1) / 4 + 1).ToString(CultureInfo.InvariantCulture)));
+        return string.Format(CultureInfo.InvariantCulture, "{0,2} {1,2} {2,2} | {3}", b.ZhuCheng, b.ShangHu, b.BinYingLevel, grades);
+    }
+
     private static string Stage(int fuBen, int level) =>
         fuBen.ToString(CultureInfo.InvariantCulture) + "-" + level.ToString(CultureInfo.InvariantCulture);
-
-    private static void AfterProduction(object[] para)
-    {
-        if (GameNetwork.Player is { } player)
-        {
-            SimInvariants.Check(player, "production");
-        }
-    }
 }

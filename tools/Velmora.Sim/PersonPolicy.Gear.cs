@@ -9,6 +9,8 @@ public sealed partial class PersonPolicy
 {
     private const int GoldPillShop = 6;
     private const int OrderShop = 17;
+    private const int ItemKind = 1;
+    private const int PricedInGold = 1;
 
     // Forges a piece only when it beats every piece of its kind the lord already holds; the blacksmith refuses
     // what the materials do not pay for.
@@ -86,6 +88,10 @@ public sealed partial class PersonPolicy
             {
                 for (var guard = 0; guard < 3 && piece.QiangHuaLevel < ConfigUtil.QIANGHUA && OutOptUtils.CanQiangHuaEquip(piece.id, piece.QiangHuaLevel, hero.id); guard++)
                 {
+                    if (DataEquipQianghuaUtils.GetDataEquipQianghua(piece.equipId, piece.QiangHuaLevel + 1, out var next))
+                    {
+                        BuyStones(player, next.itemId, next.itemICount, next.gold);
+                    }
                     var (level, gold) = (piece.QiangHuaLevel, player.baseInfo.Gold);
                     InOptUtils.SendQiangHuaEquip(piece.id, level, hero.id);
                     check("enhancing piece " + piece.id);
@@ -96,6 +102,10 @@ public sealed partial class PersonPolicy
                 }
                 for (var guard = 0; guard < 3 && piece.JingLianLevel < ConfigUtil.JINGLIAN && OutOptUtils.CanJingLianEquip(piece.id, piece.JingLianLevel, hero.id); guard++)
                 {
+                    if (DataEquipJinglianUtils.GetDataEquipJinglian(piece.equipId, piece.JingLianLevel + 1, out var next))
+                    {
+                        BuyStones(player, next.itemId, next.itemICount, next.gold);
+                    }
                     var (level, gold) = (piece.JingLianLevel, player.baseInfo.Gold);
                     InOptUtils.SendJingLianEquip(piece.id, level, hero.id);
                     check("refining piece " + piece.id);
@@ -105,6 +115,27 @@ public sealed partial class PersonPolicy
                     }
                 }
             }
+        }
+    }
+
+    // The stones an upgrade lacks come from the shop's gold offers, with the gold the upgrade itself asks kept back
+    // and never out of what the next city and barracks levels are saving for.
+    private void BuyStones(Player player, int itemId, long count, long upgradeGold)
+    {
+        var lack = count - player.itemMemory.GetCount(itemId);
+        if (itemId == 0 || lack <= 0)
+        {
+            return;
+        }
+        var offer = DataShopUtils.GetByItemType(ItemKind).FirstOrDefault(o => o.itemId == itemId && o.type == PricedInGold && o.price > 0);
+        if (offer is null || lack > offer.maxCount)
+        {
+            return;
+        }
+        if (player.baseInfo.Gold - BuildingReserve(player) - upgradeGold >= lack * offer.price)
+        {
+            InOptUtils.SendBuyShop(offer.id, (int)lack, 0);
+            check("buying stones " + itemId);
         }
     }
 
@@ -130,22 +161,22 @@ public sealed partial class PersonPolicy
         }
     }
 
-    // Gold is kept back for the next main-city and barracks levels only once their stocks are met: gold saved for
-    // a level the city cannot pay anyway would sit idle.
+    // Gold is kept back for the next main-city and barracks levels while their stocks gather, so both are ready
+    // together and the stocks do not wait on the gold.
     private static long BuildingReserve(Player player)
     {
         var b = player.baseInfo;
         long reserve = 0;
-        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && StocksMet(player, [city.gold, city.mucai, city.bintie, city.liangcao, city.shiliao]))
+        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng + 1, out _))
         {
             reserve += city.gold;
         }
-        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && StocksMet(player, [barracks.gold, barracks.mucai, barracks.bintie, barracks.liangcao, barracks.shiliao]))
+        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _)
+            && b.ZhuCheng >= barracks.mainCityLevel)
         {
             reserve += barracks.gold;
         }
         return reserve;
     }
 
-    private static bool StocksMet(Player player, long[] cost) => CityStock.FirstLack(player, [0, .. cost[1..]]) is null;
 }

@@ -11,6 +11,9 @@ public sealed partial class PersonPolicy
     private int videosToday;
     private int nextVideo;
 
+    /// <summary>Jade the videos have brought so far.</summary>
+    public long JadeEarned { get; private set; }
+
     // Each video is a reward point sent as the screens send it, then watched to the end on the simulator's
     // platform; the points take turns: the lead's gift packs, the dungeon's jade, the tavern's recruit orders.
     private void WatchVideos(Player player)
@@ -26,7 +29,9 @@ public sealed partial class PersonPolicy
         }
         var points = Points(player);
         var point = points[nextVideo++ % points.Count];
+        var jade = player.baseInfo.Rmb;
         GGUtils.Send(point);
+        JadeEarned += Math.Max(0, player.baseInfo.Rmb - jade);
         check("reward video " + point);
         videosToday++;
         Videos++;

@@ -7,8 +7,8 @@ namespace Velmora.Sim;
 /// <summary>
 /// A player who looks after his lord between two battles: everything the plain policy does with the buildings
 /// raised, then soldier grades, recruitment paid with the orders he holds, stars, forging, enhancement and
-/// refining of what the line wears, the shop for orders and pills, and a few reward videos a day (gift packs,
-/// jade, orders). Every step is one of the game's requests; <c>check</c> runs after each one.
+/// refining of what the line wears, better generals into the line in place of the weakest, the shop for orders and
+/// pills, and a few reward videos a day (gift packs, jade, orders). Every step is one of the game's requests; <c>check</c> runs after each one.
 /// </summary>
 public sealed partial class PersonPolicy
 {
@@ -41,6 +41,7 @@ public sealed partial class PersonPolicy
         ArgumentNullException.ThrowIfNull(player);
         WatchVideos(player);
         RecruitWithOrders(player);
+        PromoteBetter(player);
         plain.Act(player);
         RaiseGrades(player);
         StarUp(player);

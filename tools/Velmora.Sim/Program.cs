@@ -76,6 +76,10 @@ if (buildings || person)
         "{0} building and grade upgrades: main city {1}, merchant {2}, barracks {3}; {4} reward videos",
         result.BuildingUps, result.Buildings.ZhuCheng, result.Buildings.ShangHu, result.Buildings.BinYing, result.Videos));
 }
+if (person)
+{
+    Console.WriteLine(SimCurve.Summary(result));
+}
 if (result.Broken is not null)
 {
     Console.WriteLine("BROKEN: " + result.Broken);

@@ -33,6 +33,13 @@ public sealed class SimResult
 
     public double SimulatedSeconds { get; set; }
 
+    /// <summary>Main-city and barracks upgrades that a minute's automatic recruitment took the stocks of.</summary>
+    public List<string> Blocked { get; } = [];
+
+    /// <summary>The most of gold, jade, wood, iron, grain and stone held at once, in days of the income before
+    /// (from the second day on; the names are <see cref="EconomyWatch.Names"/>).</summary>
+    public double[] PeakDaysHeld { get; set; } = new double[EconomyWatch.Names.Length];
+
     /// <summary>Dungeon and stage of the next battle at the end, as "3-7".</summary>
     public string Stage { get; set; } = "";
 }

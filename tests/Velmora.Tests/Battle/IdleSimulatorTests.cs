@@ -1,5 +1,8 @@
+using Velmora.Data;
+using Velmora.Rules;
 using Velmora.Sim;
 using Velmora.State;
+using Velmora.Tests.Rules;
 
 namespace Velmora.Tests.Battle;
 
@@ -44,6 +47,31 @@ public sealed class IdleSimulatorTests : BattleTestBase
         Assert.True(person.Buildings.ZhuCheng > 1 && person.Buildings.BinYing > 1, "the city and the barracks rise");
         Assert.True(person.BuildingUps > person.Buildings.ZhuCheng + person.Buildings.ShangHu + person.Buildings.BinYing - 3, "soldier grades rise too");
         Assert.True(person.Hours[^1].Gold < plain.Hours[^1].Gold / 2, "gold buys pills and upgrades");
+    }
+
+    // The main city's next level asks 100 grain; the minute adds 10 and the barracks' batch, 1 000 infantry at one
+    // grain each for the one led record, takes 1 000 when the stock allows.
+    [Theory]
+    [InlineData(1050, 2, true)]
+    [InlineData(5000, 2, false)]
+    [InlineData(1050, 1, false)]
+    [InlineData(50, 2, false)]
+    public void The_economy_watch_counts_an_upgrade_whose_stocks_the_minute_s_recruitment_took(long grain, int bingStatus, bool blocked)
+    {
+        SmallCityTables.InstallZhuCheng();
+        DataZhuChengCityUtils.Dict[1] = SmallCityTables.ZhuCheng(1, 0, [0, 0, 100, 0], [0, 0, 10, 0]);
+        DataBingUtils.Dict = new() { [1] = new DataBing { id = 1, bingType = 1, liangcaoZM = 1 } };
+        var player = NewPlayer();
+        player.zhuChengMemory.init(["0", "0", "0", "0"]);
+        player.zhuChengMemory.AddLiangcao(grain);
+        (player.baseInfo.ZhuCheng, player.baseInfo.BinYingLevel, player.baseInfo.bingStatus) = (1, 1, bingStatus);
+        player.fightBingMemory.Add("1", new Bing(1, 100, 1, "1"));
+        var watch = new EconomyWatch(player, () => 0);
+
+        OutOptUtils.HandleZhuChengCreanted();
+        watch.AfterProduction(1);
+
+        Assert.Equal(blocked ? ["main city 2 at minute 1"] : [], watch.Blocked);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Velmora.ContentGen;
 using Velmora.ContentGen.Balance;
+using Velmora.Sim;
 
 namespace Velmora.Tests.Content;
 
@@ -12,21 +13,22 @@ public class BalanceTests
         Assert.True(BalanceReport.LordFirstStage() >= 0.9);
     }
 
-    // A lord played like a person: dungeon 2 within the first two hours, dungeon 3 by the end of the first day, and
-    // never more than eight hourly lines without a new best stage (the dungeon-4 walls hold seed 1 for seven).
+    // A lord played like a person for his first day: a new best stage at least every six hours, the fourth dungeon
+    // reached, and no main-city or barracks level left unpaid because the minute's automatic recruitment took its
+    // stocks.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_lord_played_like_a_person_progresses_steadily_through_the_first_day(int seed)
+    public void A_lord_played_like_a_person_moves_on_every_few_hours_and_recruitment_never_starves_the_city(int seed)
     {
         var result = IdleRun.Play(24 * 60, seed, person: true);
 
         Assert.Null(result.Broken);
         Assert.Null(result.Halted);
-        Assert.True(IdleRun.Rank(result.Hours[1].Best) >= 201, $"seed {seed}: {result.Hours[1].Best} after two hours");
-        Assert.True(IdleRun.Rank(result.Hours[^1].Best) >= 301, $"seed {seed}: {result.Hours[^1].Best} after a day");
-        Assert.InRange(IdleRun.LongestStall(result), 0, 8);
+        Assert.InRange(SimCurve.LongestWait(result, 24), 0, 6);
+        Assert.True(SimCurve.Rank(result.Hours[^1].Best) >= 401, $"seed {seed}: {result.Hours[^1].Best} after a day");
+        Assert.Empty(result.Blocked);
     }
 
     [Fact]

@@ -10,12 +10,12 @@ namespace Velmora.Tests.Rules;
 /// <summary>The barracks upgrade and the soldier grades over the shipped tables and the campaign lord.</summary>
 public sealed class BarracksRulesTests : IDisposable
 {
-    // Level 1 of the barracks asks 2400 gold, 14000 wood, 8600 iron, 18000 grain and 6500 stone, main city 1.
-    private static readonly long[] Level1 = [2400, 14000, 8600, 18000, 6500];
+    // Level 1 of the barracks asks gold and all four stocks, main city 1; 乡勇 (type 1, grade 1) becomes 刀盾兵
+    // (grade 5) for gold and all four stocks with the main city at 4 and the barracks at 3. The figures are the
+    // shipped rows', which every grade's first step shares.
+    private static long[] Level1 => DataBingCityUtils.getDataBingCity(1, out var r) ? [r.gold, r.mucai, r.bintie, r.liangcao, r.shiliao] : [];
 
-    // 乡勇 (type 1, grade 1) becomes 刀盾兵 (grade 5) for 38000 gold, 78000 wood, 60000 iron, 78000 grain, 30000 stone,
-    // with the main city at 3 and the barracks at 2.
-    private static readonly long[] Grade1 = [38000, 78000, 60000, 78000, 30000];
+    private static long[] Grade1 => DataBingUtils.getDataBing(1, out var r) ? [r.gold, r.mucai, r.bintie, r.liangcao, r.shiliao] : [];
 
     private readonly RulesFixture fx = new();
 
@@ -29,7 +29,7 @@ public sealed class BarracksRulesTests : IDisposable
             Player.bingMemory.Add(new Bing(type, 100 * type, type, "0"));
         }
         Hold(Grade1);
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel, Player.baseInfo.bingStatus) = (3, 2, 1);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel, Player.baseInfo.bingStatus) = (4, 3, 1);
         fx.Messages.Clear();
     }
 
@@ -81,28 +81,28 @@ public sealed class BarracksRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(15)] // the last row: its price (none) is met, but there is no level above
-    [InlineData(16)] // beyond the table
+    [InlineData(20)] // the last row: its price (none) is met, but there is no level above
+    [InlineData(21)] // beyond the table
     public void The_barracks_at_the_top_refuses_and_takes_nothing(int level)
     {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, level);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (30, level);
 
         Assert.False(InOptUtils.SendBinYingUp());
 
         Assert.Equal(["兵营已经满级"], TextPanelMgr.History);
-        Assert.Equal((level, 38000L), (Player.baseInfo.BinYingLevel, Player.baseInfo.Gold));
+        Assert.Equal((level, Grade1[0]), (Player.baseInfo.BinYingLevel, Player.baseInfo.Gold));
         Assert.Empty(Fired);
     }
 
     [Theory]
-    [InlineData(2, 2, -1, "主城等级需要升级到LV.3才能升级士兵等级")]
-    [InlineData(2, 2, 0, "主城等级需要升级到LV.3才能升级士兵等级")] // limits come before costs
-    [InlineData(3, 1, 0, "兵营等级需要升级到LV.2才能升级士兵等级")]
-    [InlineData(3, 2, 0, "士兵升级失败金币不够")]
-    [InlineData(3, 2, 1, "士兵升级失败木材不够")]
-    [InlineData(3, 2, 2, "士兵升级失败镔铁不够")]
-    [InlineData(3, 2, 3, "士兵升级失败粮食不够")]
-    [InlineData(3, 2, 4, "士兵升级失败石料不够")]
+    [InlineData(3, 3, -1, "主城等级需要升级到LV.4才能升级士兵等级")]
+    [InlineData(3, 3, 0, "主城等级需要升级到LV.4才能升级士兵等级")] // limits come before costs
+    [InlineData(4, 2, 0, "兵营等级需要升级到LV.3才能升级士兵等级")]
+    [InlineData(4, 3, 0, "士兵升级失败金币不够")]
+    [InlineData(4, 3, 1, "士兵升级失败木材不够")]
+    [InlineData(4, 3, 2, "士兵升级失败镔铁不够")]
+    [InlineData(4, 3, 3, "士兵升级失败粮食不够")]
+    [InlineData(4, 3, 4, "士兵升级失败石料不够")]
     public void A_soldier_upgrade_checks_the_limits_then_the_costs(int zhuCheng, int binYing, int shortOf, string refusal)
     {
         (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (zhuCheng, binYing);
@@ -123,7 +123,8 @@ public sealed class BarracksRulesTests : IDisposable
     [InlineData(99, 0, "士兵数据异常")]
     public void A_soldier_upgrade_without_a_next_grade_refuses_and_takes_nothing(int tableId, int removed, string refusal)
     {
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (20, 15);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel) = (30, 20);
+        var grade1 = Grade1;
         DataBingUtils.Dict.Remove(removed);
         Player.bingMemory.Add(new Bing(tableId, 100, 1, "0"));
 
@@ -131,7 +132,7 @@ public sealed class BarracksRulesTests : IDisposable
 
         Assert.Equal([refusal], TextPanelMgr.History);
         Assert.Equal(tableId, Player.bingMemory.Get(1).TableId);
-        Assert.Equal(Grade1, Held());
+        Assert.Equal(grade1, Held());
         Assert.Empty(Fired);
     }
 

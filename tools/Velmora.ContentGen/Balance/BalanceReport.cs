@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Velmora.Data;
+using Velmora.Sim;
 
 namespace Velmora.ContentGen.Balance;
 
@@ -89,5 +90,10 @@ public static class BalanceReport
         var result = IdleRun.Play(minutes, seed, output, person);
         var reached = string.Join(", ", IdleRun.DungeonReached(result).Select(kv => $"{kv.Key}@{kv.Value}h"));
         output.WriteLine($"seed {seed}: final stage {result.Stage}, longest stall {IdleRun.LongestStall(result)} h, dungeons first fought {reached}; {result.Won} won, {result.Lost} lost, {result.Limit} at the bout limit{(result.Broken is null ? "" : "; BROKEN " + result.Broken)}");
+        if (person)
+        {
+            output.WriteLine($"main city {result.Buildings.ZhuCheng}, merchant {result.Buildings.ShangHu}, barracks {result.Buildings.BinYing}; {result.BuildingUps} building and grade upgrades, {result.Videos} videos");
+            output.WriteLine(SimCurve.Summary(result));
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Sim;
 
 namespace Velmora.ContentGen.Balance;
@@ -8,14 +7,6 @@ public static class IdleRun
 {
     public static SimResult Play(double minutes, int seed, TextWriter? log = null, bool person = false) =>
         new IdleSimulator(seed, log) { Assets = new GeneratedContent(), Person = person }.Run(minutes);
-
-    /// <summary>A stage "d-s" as a number that orders stages: dungeon × 100 + stage.</summary>
-    public static int Rank(string stage)
-    {
-        ArgumentNullException.ThrowIfNull(stage);
-        var parts = stage.Split('-');
-        return int.Parse(parts[0], CultureInfo.InvariantCulture) * 100 + int.Parse(parts[1], CultureInfo.InvariantCulture);
-    }
 
     /// <summary>The most consecutive hourly lines whose furthest stage did not move, the first hour excepted.</summary>
     public static int LongestStall(SimResult result)
@@ -37,7 +28,7 @@ public static class IdleRun
         var reached = new SortedDictionary<int, int>();
         foreach (var line in result.Hours)
         {
-            reached.TryAdd(Rank(line.Best) / 100, line.Hour);
+            reached.TryAdd(SimCurve.Rank(line.Best) / 100, line.Hour);
         }
         return reached;
     }

@@ -17,7 +17,7 @@ public sealed record Kit(int Level, int Star = 1, int EquipTier = 0, int QiangHu
     public static Kit Idle(int p) => new((int)Math.Round(Curves.LevelAtStage(p)));
 
     /// <summary>The equipment tier that stage p drops.</summary>
-    public static int DropTier(int p) => Math.Min(5, 1 + (p - 1) / 20);
+    public static int DropTier(int p) => Math.Min(Equipment.Tiers, 1 + (p - 1) / (2 * Curves.StagesPerDungeon));
 
     /// <summary>A lord who also forges, enhances, stars up and builds: a full set of the tier that drops there,
     /// enhanced and refined, better soldiers, stars.</summary>

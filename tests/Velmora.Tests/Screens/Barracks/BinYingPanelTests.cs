@@ -9,12 +9,12 @@ namespace Velmora.Tests.Screens;
 
 public sealed class BinYingPanelTests : CampaignTestBase
 {
-    // Level 1 of the barracks asks 2400 gold, 14000 wood, 8600 iron, 18000 grain and 6500 stone, main city 1.
-    private static readonly long[] Level1 = [2400, 14000, 8600, 18000, 6500];
+    // Level 1 of the barracks asks 2400 gold, 140000 wood, 86000 iron, 180000 grain and 65000 stone, main city 1.
+    private static readonly long[] Level1 = [2400, 140000, 86000, 180000, 65000];
 
-    // 乡勇 (type 1, grade 1) becomes 刀盾兵 (grade 5) for 38000 gold, 78000 wood, 60000 iron, 78000 grain, 30000 stone,
-    // with the main city at 3 and the barracks at 2.
-    private static readonly long[] Grade1 = [38000, 78000, 60000, 78000, 30000];
+    // 乡勇 (type 1, grade 1) becomes 刀盾兵 (grade 5) for 56000 gold, 1100000 wood, 880000 iron, 1100000 grain,
+    // 440000 stone, with the main city at 4 and the barracks at 3.
+    private static readonly long[] Grade1 = [56000, 1100000, 880000, 1100000, 440000];
 
     public BinYingPanelTests()
     {
@@ -23,7 +23,7 @@ public sealed class BinYingPanelTests : CampaignTestBase
             Player.bingMemory.Add(new Bing(type, 100 * type, type, "0"));
         }
         Hold(Grade1);
-        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel, Player.baseInfo.bingStatus) = (3, 2, 1);
+        (Player.baseInfo.ZhuCheng, Player.baseInfo.BinYingLevel, Player.baseInfo.bingStatus) = (4, 3, 1);
     }
 
     private BinYingPanel Open() => PopupPanelManager.Open<BinYingPanel>([]);
@@ -60,9 +60,9 @@ public sealed class BinYingPanelTests : CampaignTestBase
     {
         var panel = Open();
 
-        Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
-        Assert.Equal("升级需主城LV.2", panel.need!.DisplayText);
-        Assert.Equal(["金币 8800/38000", "木材 47000/78000", "镔铁 28000/60000", "粮食 59000/78000", "石料 21000/30000"],
+        Assert.Equal("兵营 LV.3", panel.level!.DisplayText);
+        Assert.Equal("升级需主城LV.3", panel.need!.DisplayText);
+        Assert.Equal(["金币 18000/56000", "木材 980000/1100000", "镔铁 560000/880000", "粮食 1200000/1100000", "石料 420000/440000"],
             panel.costs.Select(c => c.DisplayText));
         Assert.Equal("点击“自动募兵”按钮每60秒招募已经进入战斗的兵种，招募数量=兵营等级*1000", panel.explain!.Text);
         Assert.Equal(4, panel.glBing!.NumItems);
@@ -71,11 +71,11 @@ public sealed class BinYingPanelTests : CampaignTestBase
         Assert.Equal(["乡勇", "总兵力:100", "增加:物理防御(0.05倍),魔法防御(0.05倍)", "克制枪兵"],
             [Shown(row, "name"), Shown(row, "count"), Shown(row, "att"), Shown(row, "ke")]);
         Assert.Equal((QualityColors.Orange, QualityColors.Cyan), (row.Get<TextField>("name").Color, row.Get<TextField>("count").Color));
-        Assert.Equal("金0 木0 铁0 粮2 石0", Shown(row, "price"));
+        Assert.Equal("金0 木0 铁0 粮1 石0", Shown(row, "price"));
         Assert.Equal(["0", "0", "金0 木0 铁0 粮0 石0"], [Shown(row, "min"), Shown(row, "num"), Shown(row, "total")]);
         var bar = row.Get<Slider>("bar");
         Assert.Equal((0d, 1000d, 0d), (bar.Min, bar.Max, bar.Value));
-        Assert.Equal(["刀盾兵", "增加:物理防御(0.10倍),魔法防御(0.10倍)", "主城限制LV.3", "兵营限制LV.2", "金38000 木78000 铁60000\n粮78000 石30000"],
+        Assert.Equal(["刀盾兵", "增加:物理防御(0.10倍),魔法防御(0.10倍)", "主城限制LV.4", "兵营限制LV.3", "金56000 木1100000 铁880000\n粮1100000 石440000"],
             [Shown(row, "next/name"), Shown(row, "next/att"), Shown(row, "next/city"), Shown(row, "next/bing"), Shown(row, "next/cost")]);
         Assert.True(row.Get<Widget>("next").Visible);
         Assert.False(row.Get<Widget>("top").Visible);
@@ -97,26 +97,26 @@ public sealed class BinYingPanelTests : CampaignTestBase
     [Fact]
     public void The_last_barracks_level_shows_the_top_instead_of_a_price()
     {
-        Player.baseInfo.BinYingLevel = 15;
+        Player.baseInfo.BinYingLevel = 20;
 
         var panel = Open();
 
-        Assert.Equal("金币 满级/38000", panel.costs[0].DisplayText);
-        Assert.Equal("石料 满级/30000", panel.costs[4].DisplayText);
+        Assert.Equal("金币 满级/56000", panel.costs[0].DisplayText);
+        Assert.Equal("石料 满级/440000", panel.costs[4].DisplayText);
     }
 
     [Fact]
     public void The_spend_line_shows_what_automatic_recruitment_takes_each_minute_and_follows_the_toggle()
     {
-        // Two heroes carry 乡勇 (grain 2), one 弓 grade 2 (gold 1, stone 3); the barracks at 2 buys 2 000 a record.
+        // Two heroes carry 乡勇 (grain 1), one 弓 grade 2 (stone 1); the barracks at 3 buys 3 000 a record.
         Player.fightBingMemory.Add("h1", new Bing(1, 300, 1, "h1"));
         Player.fightBingMemory.Add("h2", new Bing(1, 300, 1, "h2"));
         Player.fightBingMemory.Add("h3", new Bing(8, 300, 4, "h3"));
         var panel = Open();
 
-        Assert.Equal("开启自动募兵后每分钟消耗: 金2000 木0 铁0 粮8000 石6000", panel.spend!.DisplayText);
+        Assert.Equal("开启自动募兵后每分钟消耗: 金0 木0 铁0 粮6000 石3000", panel.spend!.DisplayText);
         Stage.Click(panel.btnAuto!);
-        Assert.Equal("自动募兵每分钟消耗: 金2000 木0 铁0 粮8000 石6000", panel.spend.DisplayText);
+        Assert.Equal("自动募兵每分钟消耗: 金0 木0 铁0 粮6000 石3000", panel.spend.DisplayText);
 
         var before = Held();
         AutoRecruit.Run(Player);
@@ -160,14 +160,14 @@ public sealed class BinYingPanelTests : CampaignTestBase
     [Fact]
     public void An_unaffordable_drag_holds_the_slider_there_and_only_an_affordable_count_is_recruited()
     {
-        Hold([1_000_000, 0, 0, 800, 0]); // 乡勇 costs 2 grain: 400 are affordable
+        Hold([1_000_000, 0, 0, 400, 0]); // 乡勇 costs 1 grain: 400 are affordable
         var panel = Open();
         var row = Row(panel, 1);
         var bar = row.Get<Slider>("bar");
 
         Slide(bar, 300, 401, 600);
         Assert.Equal((401d, 401d), (bar.Max, bar.Value));
-        Assert.Equal(["401", "金0 木0 铁0 粮802 石0"], [Shown(row, "num"), Shown(row, "total")]);
+        Assert.Equal(["401", "金0 木0 铁0 粮401 石0"], [Shown(row, "num"), Shown(row, "total")]);
         Stage.Click(row.Get<Button>("btnZM"));
         Assert.Equal("招募资源不够", TextPanelMgr.Last);
         Assert.Equal(100, Player.bingMemory.Get(1).Count);
@@ -205,7 +205,7 @@ public sealed class BinYingPanelTests : CampaignTestBase
 
         Assert.Equal(2, Player.baseInfo.BinYingLevel);
         Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
-        Assert.Equal("金币 8800/10", panel.costs[0].DisplayText);
+        Assert.Equal("金币 8200/10", panel.costs[0].DisplayText);
     }
 
     [Fact]
@@ -224,14 +224,14 @@ public sealed class BinYingPanelTests : CampaignTestBase
     [Fact]
     public void A_refused_soldier_upgrade_leaves_the_row_and_its_slider_as_they_were()
     {
-        Player.baseInfo.ZhuCheng = 2;
+        Player.baseInfo.ZhuCheng = 3;
         var panel = Open();
         var row = Row(panel, 1);
         Slide(row.Get<Slider>("bar"), 250);
 
         Stage.Click(row.Get<Button>("btnSJ"));
 
-        Assert.Equal("主城等级需要升级到LV.3才能升级士兵等级", TextPanelMgr.Last);
+        Assert.Equal("主城等级需要升级到LV.4才能升级士兵等级", TextPanelMgr.Last);
         Assert.Same(row, Row(panel, 1));
         Assert.Equal(250, row.Get<Slider>("bar").Value);
     }

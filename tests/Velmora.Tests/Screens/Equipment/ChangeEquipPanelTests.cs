@@ -8,7 +8,7 @@ namespace Velmora.Tests.Screens;
 
 public sealed class ChangeEquipPanelTests : CampaignTestBase
 {
-    // Hero "1" (line-up place 1) wears 寒铁枪 w1; 铁剑 b1 (1/1) and 斩仙剑 b2 (2/3) are unworn weapons.
+    // Hero "1" (line-up place 1) wears 寒铁枪 w1; 铁剑 b1 (1/1) and 玄铁重剑 b2 (2/3) are unworn weapons.
     private readonly Player lord;
     private ChangeEquipPanel panel = null!;
 
@@ -29,7 +29,7 @@ public sealed class ChangeEquipPanelTests : CampaignTestBase
         Assert.Equal(2, panel.lsEquips!.NumItems);
         var b2 = Row(1);
         Assert.Equal(["b2", EquipLord.Wearer, (byte)1], (object[])b2.Data!);
-        Assert.Equal(("斩仙剑", QualityColors.GetEquipColor(5)), (b2.Get<TextField>("name").Text, b2.Get<TextField>("name").Color));
+        Assert.Equal(("玄铁重剑", QualityColors.GetEquipColor(3)), (b2.Get<TextField>("name").Text, b2.Get<TextField>("name").Color));
         Assert.Equal(("强化 Lv.2", "精炼 Lv.3"), (b2.Get<TextField>("qhLevel").DisplayText, b2.Get<TextField>("jlLevel").DisplayText));
     }
 

@@ -32,13 +32,13 @@ public sealed class TieJiangPanelTests : SmithTestBase
         Assert.Equal("铁剑", Row(0).Get<TextField>("name").Text);
         Assert.Equal(QualityColors.GetEquipColor(DataEquipUtils.Dict[1101].quality), Row(0).Get<TextField>("name").Color);
         Assert.Equal((1101, true), (panel.btnTieJiang!.Data, panel.btnTieJiang.Visible));
-        Assert.Equal("铁矿石需(6)现有14灵石碎片需(3)现有7", panel.needText!.Text);
+        Assert.Equal("铁矿石需(7)现有14灵石碎片需(3)现有7", panel.needText!.Text);
     }
 
     [Theory]
     [InlineData(1, 1102)]
-    [InlineData(6, 1201)]
-    [InlineData(23, 1406)]
+    [InlineData(10, 1201)]
+    [InlineData(39, 1410)]
     public void Choosing_a_recipe_shows_its_piece_and_materials(int row, int id)
     {
         List.ScrollToView(row);
@@ -62,8 +62,8 @@ public sealed class TieJiangPanelTests : SmithTestBase
 
     [Theory]
     // row, toast, forged, held after (iron ore, shards, fine iron, low stones), requirement after
-    [InlineData(0, "锻造成功", true, 8, 4, 5, 8, "铁矿石需(6)现有8灵石碎片需(3)现有4")]
-    [InlineData(1, "锻造材料不全", false, 14, 7, 5, 8, "精铁需(8)现有5下品灵石需(4)现有8")]
+    [InlineData(0, "锻造成功", true, 7, 4, 5, 8, "铁矿石需(7)现有7灵石碎片需(3)现有4")]
+    [InlineData(2, "锻造材料不全", false, 14, 7, 5, 8, "精铁需(13)现有5下品灵石需(5)现有8")]
     public void Forging_spends_the_recipe_and_keeps_the_row_chosen_or_refuses_untouched(
         int row, string toast, bool forged, long ore, long shards, long fine, long stones, string need)
     {
@@ -91,7 +91,7 @@ public sealed class TieJiangPanelTests : SmithTestBase
         Player.materialMemory.TryGetById(1, out var ore);
         ore!.Count = 30;
         MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
-        Assert.StartsWith("铁矿石需(6)现有30", panel.needText!.Text);
+        Assert.StartsWith("铁矿石需(7)现有30", panel.needText!.Text);
 
         panel.Show([]);
         Assert.Equal(2, MsgListenerMgr.CountListeners(MsgType.TIE_JIANG)); // the panel's and the test's log
@@ -99,7 +99,7 @@ public sealed class TieJiangPanelTests : SmithTestBase
         Assert.Equal(1, MsgListenerMgr.CountListeners(MsgType.TIE_JIANG)); // only the test's own log
         ore.Count = 2;
         MsgListenerMgr.FireMsg(MsgType.TIE_JIANG);
-        Assert.StartsWith("铁矿石需(6)现有30", panel.needText.Text);
+        Assert.StartsWith("铁矿石需(7)现有30", panel.needText.Text);
     }
 
     [Fact]

@@ -161,7 +161,7 @@ public sealed class PackPanelTests : CampaignTestBase
     public void Two_pieces_of_quality_four_come_before_one_of_quality_two()
     {
         lord.equipMemory.Equips.Clear();
-        foreach (var (id, table) in new[] { ("a", 1102), ("b", 1104), ("c", 1204) })
+        foreach (var (id, table) in new[] { ("a", 1103), ("b", 1107), ("c", 1208) })
         {
             lord.equipMemory.Add(new Equip([id, "", "1", "1", "1", Kind(table), table.ToString(System.Globalization.CultureInfo.InvariantCulture)]));
         }
@@ -218,12 +218,12 @@ public sealed class PackPanelTests : CampaignTestBase
         var piece = lord.equipMemory.GetAll().First(e => e.id == "b4");
         var row = Row(1, "b4");
         Assert.Equal("玄铁重剑", row.Get<TextField>("name").Text);
-        Assert.Equal(QualityColors.GetEquipColor(4), row.Get<TextField>("name").Color);
+        Assert.Equal(QualityColors.GetEquipColor(3), row.Get<TextField>("name").Color);
         Assert.Equal("强化 Lv.4", row.Get<TextField>("qh").DisplayText);
         Assert.Equal("精炼 Lv.2", row.Get<TextField>("jl").DisplayText);
         Assert.Equal("攻击+" + piece.Attribute.Get(AttributeType.ATK), row.Get<TextField>("attr").DisplayText);
-        Assert.Equal([false, false, false, true, false], Enumerable.Range(1, 5).Select(q => row.Get<Widget>("bg" + q).Visible));
-        Assert.True(Row(1, "b5").Get<Widget>("bg5").Visible);
+        Assert.Equal([false, false, true, false, false], Enumerable.Range(1, 5).Select(q => row.Get<Widget>("bg" + q).Visible));
+        Assert.True(Row(1, "b5").Get<Widget>("bg4").Visible);
         Assert.False(OfferShown(panel.equipPage!));
     }
 
