@@ -8,8 +8,12 @@ namespace Velmora.Data;
 /// <summary>Reads a table asset "data/&lt;file&gt;", a JSON object whose RECORDS member holds the records.</summary>
 public static class StaticDataReader
 {
+    // The shipped record types' shapes come from the build (TableShapes); any other type is reflected over.
+    private static readonly IJsonTypeInfoResolver Shapes = JsonTypeInfoResolver.Combine(TableShapes.Default, new DefaultJsonTypeInfoResolver());
+
     private static readonly JsonSerializerOptions Options = new()
     {
+        TypeInfoResolver = Shapes,
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
@@ -23,7 +27,7 @@ public static class StaticDataReader
     // its default), but the gap is noted for the boot's check, which refuses it.
     private static readonly JsonSerializerOptions Complete = new(Options)
     {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEveryMember } },
+        TypeInfoResolver = Shapes.WithAddedModifier(RequireEveryMember),
     };
 
     private static readonly Dictionary<string, TableProblem> Gaps = [];
@@ -157,7 +161,7 @@ public static class StaticDataReader
             : new TableLoadException(fileName, message, e);
     }
 
-    private sealed class Table<T>
+    internal sealed class Table<T>
     {
         public List<T>? RECORDS { get; set; }
     }
