@@ -201,6 +201,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         {
             screenFramebuffer = GlFramebufferCopy.Bound();
             batch!.UpsideDown = screenFramebuffer != 0;
+            if (screenFramebuffer != 0)
+            {
+                GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+            }
         }
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;

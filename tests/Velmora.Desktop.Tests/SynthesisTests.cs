@@ -35,6 +35,14 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void ThemesMixedInTurnOnOneCanvasComeOutAsEachMixedAlone()
+    {
+        var pcm = MusicComposer.ComposePcm(MusicTheme.City, MusicTheme.Battle);
+        Assert.Equal(PcmBuffer.ToPcm16(MusicComposer.Compose(MusicTheme.City)), pcm[0]);
+        Assert.Equal(PcmBuffer.ToPcm16(MusicComposer.Compose(MusicTheme.Battle)), pcm[1]);
+    }
+
+    [Fact]
     public void EveryFixedCueAndEverySkillOfTheTableHasASound()
     {
         Assert.All(SoundCue.Fixed, cue => Assert.Contains(cue.Name, CueBook.Names));

@@ -8,6 +8,10 @@ namespace Velmora.Sim;
 public sealed partial class PersonPolicy
 {
     private const int GoldPillShop = 6;
+
+    private readonly int[] bagValues = new int[5];
+    private readonly bool[] bagHas = new bool[5];
+    private (EquipMemory Bag, BagMark Mark)? bagValuesAt;
     private const int OrderShop = 17;
     private const int ItemKind = 1;
     private const int PricedInGold = 1;
@@ -43,16 +47,19 @@ public sealed partial class PersonPolicy
 
     /// <summary>Per kind 1 to 4, the highest template value among the bag pieces and the line's worn pieces (0 for a
     /// hero who wears none of that kind, and when there is nothing to compare).</summary>
-    private static void BestHeld(Player player, int[] held)
+    private void BestHeld(Player player, int[] held)
     {
-        Span<bool> any = stackalloc bool[held.Length];
-        foreach (var (_, piece) in player.equipMemory.Equips)
+        var bag = player.equipMemory;
+        if (bagValuesAt is not { } at || at.Bag != bag || bag.ChangedSince(at.Mark))
         {
-            if (piece.InitEquip is { kind: >= 1 and <= 4 } row)
-            {
-                held[row.kind] = any[row.kind] ? Math.Max(held[row.kind], row.value) : row.value;
-                any[row.kind] = true;
-            }
+            bagValuesAt = (bag, bag.Mark);
+            BestInBag(bag);
+        }
+        Span<bool> any = stackalloc bool[held.Length];
+        for (var kind = 1; kind <= 4; kind++)
+        {
+            held[kind] = bagValues[kind];
+            any[kind] = bagHas[kind];
         }
         foreach (var (_, hero) in player.fightHeroMemory.Heros)
         {
@@ -68,6 +75,22 @@ public sealed partial class PersonPolicy
             if (!any[kind])
             {
                 held[kind] = 0;
+            }
+        }
+    }
+
+    // The bag's part of what the lord holds, kept until the bag changes: it is large and changes far less often
+    // than every battle.
+    private void BestInBag(EquipMemory bag)
+    {
+        Array.Clear(bagValues);
+        Array.Clear(bagHas);
+        foreach (var (_, piece) in bag.Equips)
+        {
+            if (piece.InitEquip is { kind: >= 1 and <= 4 } row)
+            {
+                bagValues[row.kind] = bagHas[row.kind] ? Math.Max(bagValues[row.kind], row.value) : row.value;
+                bagHas[row.kind] = true;
             }
         }
     }

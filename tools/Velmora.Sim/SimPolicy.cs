@@ -21,6 +21,10 @@ public sealed class SimPolicy(Action<string> check)
 
     public int BuildingUps { get; private set; }
 
+    // The bag's best piece of each kind as of the mark; the bag is large and changes far less often than every battle.
+    private readonly Equip?[] bestInBag = new Equip?[Kinds + 1];
+    private (EquipMemory Bag, BagMark Mark)? bestAt;
+
     public void Act(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -133,20 +137,17 @@ public sealed class SimPolicy(Action<string> check)
 
     private void WearBetter(Player player)
     {
-        // The bag's best of each kind, found again only after a piece was put on: the bag is large and nothing
-        // else changes it between two heroes.
-        var best = new Equip?[Kinds + 1];
-        var found = false;
+        var bag = player.equipMemory;
         foreach (var hero in player.fightHeroMemory.GetAllBySz())
         {
             for (byte kind = 1; kind <= Kinds; kind++)
             {
-                if (!found)
+                if (bestAt is not { } at || at.Bag != bag || bag.ChangedSince(at.Mark))
                 {
-                    BestInBag(player, best);
-                    found = true;
+                    bestAt = (bag, bag.Mark);
+                    BestInBag(player, bestInBag);
                 }
-                if (best[kind] is not { } piece)
+                if (bestInBag[kind] is not { } piece)
                 {
                     continue;
                 }
@@ -156,7 +157,6 @@ public sealed class SimPolicy(Action<string> check)
                 }
                 InOptUtils.SendWearEquip(hero.szPos, piece.id, hero.id, kind);
                 check("wearing piece " + piece.id);
-                found = false;
             }
         }
     }

@@ -20,41 +20,38 @@ internal static class MusicComposer
     /// <summary>The theme's loop as samples.</summary>
     public static float[] Compose(MusicTheme theme)
     {
-        using var canvas = Mix(theme, out var length);
-        return canvas.Samples[..length].ToArray();
+        using var canvas = new Canvas(CanvasLength(theme));
+        return canvas.Samples[..Mix(theme, canvas.Samples)].ToArray();
     }
 
-    /// <summary>The theme's loop as 16-bit PCM, straight from the mix.</summary>
-    public static byte[] ComposePcm(MusicTheme theme)
+    /// <summary>The themes' loops as 16-bit PCM, mixed one after the other on one canvas that is given back at the end.</summary>
+    public static byte[][] ComposePcm(params MusicTheme[] themes)
     {
-        using var canvas = Mix(theme, out var length);
-        return PcmBuffer.ToPcm16(canvas.Samples[..length]);
+        ArgumentNullException.ThrowIfNull(themes);
+        using var canvas = new Canvas(themes.Max(CanvasLength));
+        return [.. themes.Select(theme => PcmBuffer.ToPcm16(canvas.Samples[..Mix(theme, canvas.Samples)]))];
     }
 
-    /// <summary>The mix with its tail folded onto its start; the loop is its first <paramref name="length"/> samples.</summary>
-    private static Canvas Mix(MusicTheme theme, out int length)
+    private static double Beat(MusicTheme theme) => theme == MusicTheme.Battle ? BattleBeat : CityBeat;
+
+    private static int CanvasLength(MusicTheme theme) => Synth.Samples((Bars * 4 * Beat(theme)) + Tail);
+
+    /// <summary>Mixes the theme onto the start of <paramref name="canvas"/> and folds its tail onto its start;
+    /// answers the loop's length.</summary>
+    private static int Mix(MusicTheme theme, Span<float> canvas)
     {
-        var beat = theme == MusicTheme.Battle ? BattleBeat : CityBeat;
-        var seconds = Bars * 4 * beat;
-        var canvas = new Canvas(Synth.Samples(seconds + Tail));
-        try
+        var beat = Beat(theme);
+        var b = canvas[..CanvasLength(theme)];
+        b.Clear();
+        if (theme == MusicTheme.Battle)
         {
-            if (theme == MusicTheme.Battle)
-            {
-                Battle(canvas.Samples, beat);
-            }
-            else
-            {
-                City(canvas.Samples, beat);
-            }
-            length = Loop(canvas.Samples, seconds);
-            return canvas;
+            Battle(b, beat);
         }
-        catch
+        else
         {
-            canvas.Dispose();
-            throw;
+            City(b, beat);
         }
+        return Loop(b, Bars * 4 * beat);
     }
 
     private static void City(Span<float> b, double beat)

@@ -18,12 +18,11 @@ internal sealed class SoundBank
 
     public byte[] Battle { get; }
 
-    /// <summary>Synthesises the cues on workers beside the two themes, which are mixed one after the other so that only
-    /// one theme's canvas (several megabytes) is held at a time.</summary>
+    /// <summary>Synthesises the cues on workers beside the two themes, which are mixed one after the other on one canvas
+    /// of several megabytes.</summary>
     public static SoundBank Render()
     {
-        var city = Task.Run(() => MusicComposer.ComposePcm(MusicTheme.City));
-        var battle = city.ContinueWith(_ => MusicComposer.ComposePcm(MusicTheme.Battle), TaskScheduler.Default);
+        var themes = Task.Run(() => MusicComposer.ComposePcm(MusicTheme.City, MusicTheme.Battle));
         var made = new byte[CueBook.Names.Count][];
         Parallel.For(0, made.Length, i => made[i] = PcmBuffer.ToPcm16(CueBook.Make(CueBook.Names[i])));
         var cues = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -31,6 +30,6 @@ internal sealed class SoundBank
         {
             cues[CueBook.Names[i]] = made[i];
         }
-        return new SoundBank(cues, city.Result, battle.Result);
+        return new SoundBank(cues, themes.Result[0], themes.Result[1]);
     }
 }

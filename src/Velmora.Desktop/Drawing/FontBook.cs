@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Drawing;
@@ -8,11 +9,20 @@ public sealed class FontBook : IDisposable
 {
     public const string DefaultFile = "fonts/VelmoraKai-Regular.ttf";
 
-    private readonly FontSystem system;
+    // Outline widths are kept in sixteenths of a pixel: a lunging card's outline passes through many widths, and
+    // a sixteenth is far below what an edge's shading shows.
+    private const float WidthSteps = 16;
 
-    private FontBook(FontSystem system)
+    private readonly FontSystem system;
+    private readonly byte[] bytes;
+    private readonly Dictionary<int, FontSystem> outlined = [];
+    private FontStashSharp.Interfaces.IFontSource? glyphs;
+    private FontAtlas? sharedAtlas;
+
+    private FontBook(FontSystem system, byte[] bytes)
     {
         this.system = system;
+        this.bytes = bytes;
     }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
@@ -38,15 +48,60 @@ public sealed class FontBook : IDisposable
             system.Dispose();
             throw new InvalidDataException($"The game's font {path} is not a usable TrueType font ({e.Message}). Rebuild it with tools/make-font.sh.", e);
         }
-        return new FontBook(system);
+        return new FontBook(system, bytes);
     }
 
     /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture), until it is full.</summary>
-    public void ShareAtlas(FontAtlas atlas) => system.SetFontAtlas(atlas);
+    public void ShareAtlas(FontAtlas atlas)
+    {
+        sharedAtlas = atlas;
+        system.SetFontAtlas(atlas);
+        foreach (var s in outlined.Values)
+        {
+            s.SetFontAtlas(atlas);
+        }
+    }
 
     public SpriteFontBase Get(float size) => system.GetFont(MathF.Round(size * 2) / 2);
 
+    /// <summary>The outlines of <see cref="Get"/>'s glyphs at this size, <paramref name="width"/> pixels wide
+    /// (see <see cref="OutlineGlyphs"/>): drawn under the text at the same place, in the outline's colour.</summary>
+    public SpriteFontBase Outline(float size, float width)
+    {
+        var steps = Math.Max(1, (int)MathF.Round(width * WidthSteps));
+        if (!outlined.TryGetValue(steps, out var s))
+        {
+            // The loader the font system itself uses when none is given, so the plain glyphs are the same.
+            glyphs ??= new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings
+            {
+                KernelWidth = system.KernelWidth,
+                KernelHeight = system.KernelHeight,
+            }).Load(bytes);
+            var widened = new OutlineGlyphs(glyphs, steps / WidthSteps);
+            s = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = widened })
+            {
+                UseKernings = false,
+                DefaultCharacter = system.DefaultCharacter,
+            };
+            s.AddFont(bytes);
+            if (sharedAtlas is not null)
+            {
+                s.SetFontAtlas(sharedAtlas);
+            }
+            outlined[steps] = s;
+        }
+        return s.GetFont(MathF.Round(size * 2) / 2);
+    }
+
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);
 
-    public void Dispose() => system.Dispose();
+    public void Dispose()
+    {
+        system.Dispose();
+        foreach (var s in outlined.Values)
+        {
+            s.Dispose();
+        }
+        glyphs?.Dispose();
+    }
 }

@@ -15,12 +15,17 @@ public static unsafe class GlFramebufferCopy
 {
     private const int FramebufferBinding = 0x8CA6, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601, ScissorTest = 0x0C11;
+    private const int ColorAttachment0 = 0x8CE0, AttachmentObjectName = 0x8CD1, Texture2D = 0x0DE1, TextureBinding2D = 0x8069;
+    private const int Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
 
     private static delegate* unmanaged[Cdecl]<int, int*, void> getIntegerv;
     private static delegate* unmanaged[Cdecl]<int, int, void> bindFramebuffer;
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     private static delegate* unmanaged[Cdecl]<int, byte> isEnabled;
     private static delegate* unmanaged[Cdecl]<int, void> enable, disable;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int*, void> getAttachment;
+    private static delegate* unmanaged[Cdecl]<int, int, void> bindTexture;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> texImage2D;
 
     /// <summary>False where the context lacks a framebuffer blit (the caller then draws the texture).</summary>
     public static bool Available { get; private set; }
@@ -43,6 +48,9 @@ public static unsafe class GlFramebufferCopy
         isEnabled = (delegate* unmanaged[Cdecl]<int, byte>)Get("glIsEnabled");
         enable = (delegate* unmanaged[Cdecl]<int, void>)Get("glEnable");
         disable = (delegate* unmanaged[Cdecl]<int, void>)Get("glDisable");
+        getAttachment = (delegate* unmanaged[Cdecl]<int, int, int, int*, void>)Get("glGetFramebufferAttachmentParameteriv");
+        bindTexture = (delegate* unmanaged[Cdecl]<int, int, void>)Get("glBindTexture");
+        texImage2D = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)Get("glTexImage2D");
         Available = getIntegerv != null && bindFramebuffer != null && blitFramebuffer != null && isEnabled != null && enable != null && disable != null;
     }
 
@@ -52,6 +60,23 @@ public static unsafe class GlFramebufferCopy
         int id;
         getIntegerv(FramebufferBinding, &id);
         return id;
+    }
+
+    /// <summary>Gives the texture behind the bound framebuffer (a fresh render target of the given size) its texels in
+    /// the blue-first order window framebuffers keep, so the copy into the window needs no swizzle: where the orders
+    /// differ, the driver turns the copy into a shaded pass over every pixel.</summary>
+    public static void StoreBlueFirst(int width, int height)
+    {
+        if (getAttachment == null || bindTexture == null || texImage2D == null)
+        {
+            return;
+        }
+        int texture, previous;
+        getAttachment(Framebuffer, ColorAttachment0, AttachmentObjectName, &texture);
+        getIntegerv(TextureBinding2D, &previous);
+        bindTexture(Texture2D, texture);
+        texImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        bindTexture(Texture2D, previous);
     }
 
     /// <summary>Copies all of <paramref name="source"/> (a framebuffer of the given size whose rows run the window's way,

@@ -110,12 +110,7 @@ public sealed partial class Painter
         }
         if (style.Outline is Color outline && style.OutlineWidth > 0)
         {
-            var o = Premultiply(outline);
-            var w = style.OutlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                font.DrawText(batch, text, at + (OutlineDirections[i] * w), o);
-            }
+            fonts.Outline(size, style.OutlineWidth).DrawText(batch, text, at, Premultiply(outline));
         }
         var c = Premultiply(color);
         font.DrawText(batch, text, at, c);
@@ -123,17 +118,5 @@ public sealed partial class Painter
         {
             font.DrawText(batch, text, at + new Vector2(MathF.Max(0.6f, size / 40), 0), c);
         }
-    }
-
-    private static readonly Vector2[] OutlineDirections = MakeDirections();
-
-    private static Vector2[] MakeDirections()
-    {
-        var d = new Vector2[8];
-        for (var i = 0; i < 8; i++)
-        {
-            d[i] = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
-        }
-        return d;
     }
 }

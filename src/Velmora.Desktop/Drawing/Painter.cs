@@ -101,15 +101,9 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
             var offset = options.ShadowOffset == default ? new Vector2(0, MathF.Max(1, size / 16)) : options.ShadowOffset;
             font.DrawText(batch, text, at + offset, Premultiply(shadow));
         }
-        if (options.Outline is Color outline)
+        if (options.Outline is Color outline && options.OutlineWidth > 0)
         {
-            var o = Premultiply(outline);
-            var w = options.OutlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4;
-                font.DrawText(batch, text, at + new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w), o);
-            }
+            fonts.Outline(size, options.OutlineWidth).DrawText(batch, text, at, Premultiply(outline));
         }
         font.DrawText(batch, text, at, Premultiply(color));
     }

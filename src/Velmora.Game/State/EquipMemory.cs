@@ -5,7 +5,7 @@ namespace Velmora.State;
 /// <summary>The equipment in the bag, by piece id.</summary>
 public sealed class EquipMemory
 {
-    private (long Version, long Stamp, string? Text)? saved;
+    private (BagMark Mark, string? Text)? saved;
 
     public OrderedMap<string, Equip> Equips { get; } = new();
 
@@ -27,21 +27,29 @@ public sealed class EquipMemory
     public string? SavedText(Func<List<Equip>, string?> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        if (saved is { } last && last.Version == Equips.Version && !ChangedSince(last.Stamp))
+        if (saved is { } last && !ChangedSince(last.Mark))
         {
             return last.Text;
         }
-        var stamp = Equip.Changes;
+        var mark = Mark;
         var text = write(GetAll());
-        saved = (Equips.Version, stamp, text);
+        saved = (mark, text);
         return text;
     }
 
-    private bool ChangedSince(long stamp)
+    /// <summary>Where the bag stands now, to ask later whether it changed meanwhile.</summary>
+    public BagMark Mark => new(Equips.Version, Equip.Changes);
+
+    /// <summary>Whether a piece was added, replaced or removed, or a piece's saved field changed, since the mark.</summary>
+    public bool ChangedSince(BagMark mark)
     {
+        if (mark.Version != Equips.Version)
+        {
+            return true;
+        }
         foreach (var (_, piece) in Equips)
         {
-            if (piece.Stamp > stamp)
+            if (piece.Stamp > mark.Changes)
             {
                 return true;
             }
@@ -63,3 +71,6 @@ public sealed class EquipMemory
         return pieces;
     }
 }
+
+/// <summary>A moment of a bag: its map's version and the pieces' change count.</summary>
+public readonly record struct BagMark(long Version, long Changes);

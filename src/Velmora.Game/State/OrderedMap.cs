@@ -8,14 +8,26 @@ namespace Velmora.State;
 /// (the last vacated first), otherwise it goes to the end; replacing a value keeps its place. Saves and
 /// unsorted lists show records in this order, so it must not depend on hashing.
 /// </summary>
+/// <remarks>
+/// The places are kept in pages and the keys in several small indexes rather than one array and one table each:
+/// a bag of thousands of pieces then never needs an array large enough for the runtime's large-object heap, whose
+/// collections made reading a big save cost far more than its size.
+/// </remarks>
 public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>>
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, int> index = [];
-    private readonly List<Slot> slots = [];
-    private readonly Stack<int> vacated = new();
+    private const int PageBits = 10;
+    private const int PageSize = 1 << PageBits;
 
-    public int Count => index.Count;
+    // An index holds about this many keys before the keys are spread over twice as many.
+    private const int IndexSize = 1024;
+
+    private readonly List<Slot[]> pages = [];
+    private readonly Stack<int> vacated = new();
+    private Dictionary<TKey, int>[] indexes = [new()];
+    private int places;
+
+    public int Count { get; private set; }
 
     /// <summary>Rises with every change of the map (an entry set, added or removed, or all cleared), so a reader can
     /// tell that nothing changed since it last looked.</summary>
@@ -53,13 +65,13 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         }
     }
 
-    public bool ContainsKey(TKey key) => index.ContainsKey(key);
+    public bool ContainsKey(TKey key) => IndexOf(key).ContainsKey(key);
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
-        if (index.TryGetValue(key, out var at))
+        if (IndexOf(key).TryGetValue(key, out var at))
         {
-            value = slots[at].Value;
+            value = Place(at).Value;
             return true;
         }
         value = default;
@@ -70,9 +82,9 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
     public void Set(TKey key, TValue value)
     {
         Version++;
-        if (index.TryGetValue(key, out var at))
+        if (IndexOf(key).TryGetValue(key, out var at))
         {
-            slots[at] = new Slot(key, value, true);
+            Place(at) = new Slot(key, value, true);
             return;
         }
         Insert(key, value);
@@ -81,7 +93,7 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
     /// <summary>Inserts a new key; false, and nothing changes, when the key is present.</summary>
     public bool TryAdd(TKey key, TValue value)
     {
-        if (index.ContainsKey(key))
+        if (ContainsKey(key))
         {
             return false;
         }
@@ -92,37 +104,55 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
 
     public bool Remove(TKey key)
     {
-        if (!index.Remove(key, out var at))
+        if (!IndexOf(key).Remove(key, out var at))
         {
             return false;
         }
         Version++;
-        slots[at] = default;
+        Place(at) = default;
         vacated.Push(at);
+        Count--;
         return true;
-    }
-
-    /// <summary>Makes room for <paramref name="count"/> entries in all, so reading a long saved table grows nothing.</summary>
-    public void EnsureCapacity(int count)
-    {
-        index.EnsureCapacity(count);
-        slots.EnsureCapacity(count);
     }
 
     public void Clear()
     {
         Version++;
-        index.Clear();
-        slots.Clear();
+        indexes = [new()];
+        pages.Clear();
         vacated.Clear();
+        places = 0;
+        Count = 0;
     }
 
-    /// <summary>Walks the slots as they are at each step, so a change made meanwhile shows from the next step on.</summary>
-    public Enumerator GetEnumerator() => new(this);
+    /// <summary>Makes room for <paramref name="count"/> entries in all, so reading a long saved table grows nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        Spread(count);
+        foreach (var index in indexes)
+        {
+            index.EnsureCapacity(count / indexes.Length);
+        }
+    }
 
-    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
+    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator()
+    {
+        for (var i = 0; i < places; i++)
+        {
+            var slot = Place(i);
+            if (slot.Used)
+            {
+                yield return new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
+            }
+        }
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private ref Slot Place(int at) => ref pages[at >> PageBits][at & (PageSize - 1)];
+
+    private Dictionary<TKey, int> IndexOf(TKey key) =>
+        indexes.Length == 1 ? indexes[0] : indexes[(int)((uint)key.GetHashCode() % (uint)indexes.Length)];
 
     private void Insert(TKey key, TValue value)
     {
@@ -130,57 +160,60 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         if (vacated.Count > 0)
         {
             at = vacated.Pop();
-            slots[at] = new Slot(key, value, true);
         }
         else
         {
-            at = slots.Count;
-            slots.Add(new Slot(key, value, true));
+            at = places++;
+            MakeRoom(at);
         }
-        index[key] = at;
+        Place(at) = new Slot(key, value, true);
+        Count++;
+        Spread(Count);
+        IndexOf(key)[key] = at;
     }
 
-    private readonly record struct Slot(TKey Key, TValue Value, bool Used);
-
-    /// <summary>A walk without an allocation, for the maps the idle loop reads between every two battles.</summary>
-    public struct Enumerator : IEnumerator<KeyValuePair<TKey, TValue>>
+    // The first page grows as a list does, so the many small maps stay small; later pages come whole.
+    private void MakeRoom(int at)
     {
-        private readonly List<Slot> slots;
-        private int at;
-
-        internal Enumerator(OrderedMap<TKey, TValue> map)
+        var page = at >> PageBits;
+        if (page == pages.Count)
         {
-            slots = map.slots;
-            at = -1;
-            Current = default;
+            pages.Add(new Slot[page == 0 ? 4 : PageSize]);
         }
-
-        public KeyValuePair<TKey, TValue> Current { get; private set; }
-
-        readonly object IEnumerator.Current => Current;
-
-        public bool MoveNext()
+        else if (page == 0 && at == pages[0].Length)
         {
-            while (++at < slots.Count)
-            {
-                var slot = slots[at];
-                if (slot.Used)
-                {
-                    Current = new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
-                    return true;
-                }
-            }
-            return false;
-        }
-
-        public void Reset()
-        {
-            at = -1;
-            Current = default;
-        }
-
-        public readonly void Dispose()
-        {
+            var grown = pages[0];
+            Array.Resize(ref grown, Math.Min(PageSize, grown.Length * 2));
+            pages[0] = grown;
         }
     }
+
+    // More keys than the indexes are meant to hold: spread them over more indexes.
+    private void Spread(int count)
+    {
+        var wanted = indexes.Length;
+        while (count > wanted * IndexSize)
+        {
+            wanted *= 2;
+        }
+        if (wanted == indexes.Length)
+        {
+            return;
+        }
+        var old = indexes;
+        indexes = new Dictionary<TKey, int>[wanted];
+        for (var i = 0; i < wanted; i++)
+        {
+            indexes[i] = new Dictionary<TKey, int>(IndexSize);
+        }
+        foreach (var index in old)
+        {
+            foreach (var (key, at) in index)
+            {
+                IndexOf(key)[key] = at;
+            }
+        }
+    }
+
+    private record struct Slot(TKey Key, TValue Value, bool Used);
 }

@@ -57,37 +57,68 @@ public sealed class OrderedMapTests
         Assert.Equal(5, map[5]);
     }
 
-    [Fact]
-    public void Matches_a_reference_model_over_random_edits()
+    // The large case fills several pages of places and spreads the keys over several indexes.
+    [Theory]
+    [InlineData(9, 60, 100)]
+    [InlineData(6000, 30000, 5)]
+    public void Matches_a_reference_model_over_random_edits(int maxKey, int maxOps, int iterations)
     {
-        Gen.Select(Gen.Int[0, 2], Gen.Int[0, 9]).Array[0, 60].Sample(ops =>
+        Gen.Select(Gen.Int[0, 2], Gen.Int[0, maxKey]).Array[0, maxOps].Sample(ops =>
         {
             var map = new OrderedMap<int, int>();
             var slots = new List<int?>();
+            var where = new Dictionary<int, int>();
             var freed = new Stack<int>();
             foreach (var (op, key) in ops)
             {
-                var at = slots.IndexOf(key);
-                if (op == 0 && at >= 0)
+                var present = where.TryGetValue(key, out var at);
+                if (op == 0 && present)
                 {
                     map.Remove(key);
                     slots[at] = null;
+                    where.Remove(key);
                     freed.Push(at);
                 }
-                else if (op != 0 && at < 0)
+                else if (op != 0 && !present)
                 {
-                    map.Set(key, key);
-                    if (freed.Count > 0)
-                    {
-                        slots[freed.Pop()] = key;
-                    }
-                    else
+                    map.Set(key, -key);
+                    at = freed.Count > 0 ? freed.Pop() : slots.Count;
+                    if (at == slots.Count)
                     {
                         slots.Add(key);
                     }
+                    else
+                    {
+                        slots[at] = key;
+                    }
+                    where[key] = at;
                 }
             }
             Assert.Equal(slots.Where(s => s.HasValue).Select(s => s!.Value), map.Keys);
-        });
+            Assert.Equal(where.Count, map.Count);
+            Assert.All(where.Keys, k => Assert.Equal(-k, map[k]));
+            Assert.False(map.ContainsKey(maxKey + 1));
+        }, iter: iterations);
+    }
+
+    [Fact]
+    public void A_map_made_ready_for_many_keys_keeps_the_same_order()
+    {
+        var ready = new OrderedMap<int, int>();
+        ready.EnsureCapacity(5000);
+        var plain = new OrderedMap<int, int>();
+        foreach (var map in new[] { ready, plain })
+        {
+            for (var k = 0; k < 5000; k++)
+            {
+                map.Set(k * 7919 % 5003, k);
+            }
+            for (var k = 0; k < 5000; k += 3)
+            {
+                map.Remove(k);
+            }
+            map.Set(100_000, 1);
+        }
+        Assert.Equal(plain, ready);
     }
 }
