@@ -1,6 +1,7 @@
 using Velmora.Battle;
 using Velmora.Clock;
 using Velmora.Core.Platform;
+using Velmora.Data;
 using Velmora.Desktop.Ads;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
@@ -72,6 +73,12 @@ public static class Program
             {
                 Console.Error.WriteLine(e.Message);
                 return 2;
+            }
+            catch (StaticDataLoadException e)
+            {
+                // A scene opens no window to show the error screen on.
+                Console.Error.WriteLine($"Velmora cannot start: {e.InnerException?.Message ?? e.Message}");
+                return 5;
             }
             // A scene starts from a fresh game, preferences included.
             SetPreferences(options);

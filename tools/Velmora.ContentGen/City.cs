@@ -8,13 +8,13 @@ namespace Velmora.ContentGen;
 /// </summary>
 public static class City
 {
-    public const int MainCityLevels = 30;
+    public const int MainCityLevels = 35;
     public const int MerchantLevels = 30;
     public const int BarracksLevels = 20;
 
     // Wood and grain per minute at main-city level Z; iron and stone are scarcer. A city feeds its barracks'
-    // automatic recruitment (barracks level × 1 000 soldiers a minute for each led record, a few stock each) with a
-    // fifth of its output or less, so the stocks still climb to the next building's price.
+    // automatic recruitment (barracks level × 1 000 soldiers a minute for each led record, a few wood or grain each)
+    // with a third of those two stocks at most, so they still climb to the next building's price.
     public const double WoodPerMinute = 30000;
     public const double ProductionExponent = 1.3;
     public const double ScarceShare = 0.6;
@@ -45,16 +45,18 @@ public static class City
             yield return new DataZhuChengCity
             {
                 id = z,
-                gold = last ? 0 : Lists.Nice(Gold(z) * m * 0.6),
+                // Stone sets the pace: wood and grain, which recruitment also eats, are asked for in a smaller share,
+                // and the gold comes in sooner still, so no upgrade waits on a stock that recruitment has just taken.
+                gold = last ? 0 : Lists.Nice(Gold(z) * m * 0.35),
                 mucaiDL = Wood(z),
                 liangcaoDL = Wood(z),
                 bintieDL = Iron(z),
                 shiliaoDL = Iron(z),
-                mucai = last ? 0 : Lists.Nice(Wood(z) * m * 0.5),
-                liangcao = last ? 0 : Lists.Nice(Wood(z) * m * 0.4),
+                mucai = last ? 0 : Lists.Nice(Wood(z) * m * 0.45),
+                liangcao = last ? 0 : Lists.Nice(Wood(z) * m * 0.45),
                 bintie = last ? 0 : Lists.Nice(Iron(z) * m * 0.5),
                 shiliao = last ? 0 : Lists.Nice(Iron(z) * m * 0.6),
-                info = MainCityNames[(z - 1) / 6] + "（" + Lists.Inv(z) + "级）：每分钟产出木材、粮草各" + Lists.Inv(Wood(z)) + "，镔铁、石料各" + Lists.Inv(Iron(z)) + "。",
+                info = MainCityNames[(z - 1) / 7] + "（" + Lists.Inv(z) + "级）：每分钟产出木材、粮草各" + Lists.Inv(Wood(z)) + "，镔铁、石料各" + Lists.Inv(Iron(z)) + "。",
             };
         }
     }
@@ -104,11 +106,11 @@ public static class City
             yield return new DataBingCity
             {
                 id = b,
-                gold = last ? 0 : Lists.Nice(Gold(b) * m * 0.5),
-                mucai = last ? 0 : Lists.Nice(Wood(b) * m * 0.4),
-                liangcao = last ? 0 : Lists.Nice(Wood(b) * m * 0.5),
+                gold = last ? 0 : Lists.Nice(Gold(b) * m * 0.35),
+                mucai = last ? 0 : Lists.Nice(Wood(b) * m * 0.3),
+                liangcao = last ? 0 : Lists.Nice(Wood(b) * m * 0.3),
                 bintie = last ? 0 : Lists.Nice(Iron(b) * m * 0.4),
-                shiliao = last ? 0 : Lists.Nice(Iron(b) * m * 0.3),
+                shiliao = last ? 0 : Lists.Nice(Iron(b) * m * 0.5),
                 mainCityLevel = b,
                 info = "兵营（" + Lists.Inv(b) + "级）：每分钟可为出战兵种招募" + Lists.Inv(b * 1000) + "名士兵。",
             };

@@ -100,7 +100,7 @@ public static class Skills
         Magic(504, "妖雷", 400, true, Thunder, "妖道招雷，落于敌方全体。"),
         Phys(505, "猛袭", 1200, false, Charge, "蓄力猛袭，两倍攻击击敌一人。"),
         Magic(506, "咒火", 1200, false, Fire, "邪火焚身，两倍法力击敌一人。"),
-        Phys(507, "魔将怒斩", 2200, false, Slash, "魔将狂怒，三倍攻击斩敌一人。"),
+        Phys(507, "魔将怒斩", 1600, false, Slash, "魔将狂怒，倾力斩敌一人。"),
         Magic(508, "天魔乱舞", 1000, true, Ice, "天魔降世，两倍法力横扫敌方全体。"),
         Magic(509, "寒冰咒", 500, true, Ice, "寒气凝霜，冻伤敌方全体。"),
     ];

@@ -37,10 +37,10 @@ public static class Soldiers
         _ => 0.10 * grade,
     };
 
-    // A recruit is paid in the stock his troop type lives on: infantry eat grain, spearmen need timber for their
-    // shafts, cavalry iron for horseshoes and barding, archers stone for arrowheads and their towers. Automatic
-    // recruitment buys its whole batch every minute the stock allows, so a batch must stay a small share of the
-    // city's output; gold is left to the buildings, the forge and the shop.
+    // A recruit is paid in the stock his troop type lives on: infantry and cavalry eat grain (the horses too),
+    // spearmen and archers need timber for their shafts and bows. Automatic recruitment buys its whole batch every
+    // minute the stock allows, so a batch must stay a small share of the city's output, and it never touches iron and
+    // stone, which the main city and the barracks wait on; gold is left to the buildings, the forge and the shop.
     public static readonly long[] RecruitStock = [1, 1, 2, 2, 3, 4];
 
     private static (long wood, long iron, long grain, long stone) RecruitCost(int type, int grade)
@@ -48,10 +48,8 @@ public static class Soldiers
         var n = RecruitStock[grade - 1];
         return type switch
         {
-            1 => (0, 0, n, 0),
-            2 => (n, 0, 0, 0),
-            3 => (0, n, 0, 0),
-            _ => (0, 0, 0, n),
+            1 or 3 => (0, 0, n, 0),
+            _ => (n, 0, 0, 0),
         };
     }
 

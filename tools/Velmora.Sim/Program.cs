@@ -9,7 +9,9 @@ const string Usage = """
       --buildings   also upgrade the main city, the merchant and the barracks when they can be afforded
       --person      play like a person: buildings, soldier grades, paid recruitment, stars, forging, the shop
       --videos N    with --person, at most N reward videos a day (default 10)
-    Prints an hourly progress table and a summary; exits 1 when an invariant breaks, 2 on a bad argument.
+    Prints an hourly progress table and a summary; with --person also the longest waits for a new best stage, the
+    best stage of each day, the main-city and barracks upgrades automatic recruitment took the stocks of, and the most
+    of each currency held in days of income. Exits 1 when an invariant breaks, 2 on a bad argument.
     """;
 var minutes = 24 * 60.0;
 var seed = 1;

@@ -138,15 +138,18 @@ public sealed class SimPolicy(Action<string> check)
     private void WearBetter(Player player)
     {
         var bag = player.equipMemory;
+        var looked = false;
         foreach (var hero in player.fightHeroMemory.GetAllBySz())
         {
             for (byte kind = 1; kind <= Kinds; kind++)
             {
-                if (bestAt is not { } at || at.Bag != bag || bag.ChangedSince(at.Mark))
+                // Nothing but putting a piece on changes the bag between two heroes.
+                if (!looked && (bestAt is not { } at || at.Bag != bag || bag.ChangedSince(at.Mark)))
                 {
                     bestAt = (bag, bag.Mark);
                     BestInBag(player, bestInBag);
                 }
+                looked = true;
                 if (bestInBag[kind] is not { } piece)
                 {
                     continue;
@@ -157,6 +160,7 @@ public sealed class SimPolicy(Action<string> check)
                 }
                 InOptUtils.SendWearEquip(hero.szPos, piece.id, hero.id, kind);
                 check("wearing piece " + piece.id);
+                looked = false;
             }
         }
     }

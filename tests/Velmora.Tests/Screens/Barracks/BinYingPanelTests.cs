@@ -9,8 +9,8 @@ namespace Velmora.Tests.Screens;
 
 public sealed class BinYingPanelTests : CampaignTestBase
 {
-    // Level 1 of the barracks asks 2400 gold, 140000 wood, 86000 iron, 180000 grain and 65000 stone, main city 1.
-    private static readonly long[] Level1 = [2400, 140000, 86000, 180000, 65000];
+    // Level 1 of the barracks asks 1700 gold, 110000 wood, 86000 iron, 110000 grain and 110000 stone, main city 1.
+    private static readonly long[] Level1 = [1700, 110000, 86000, 110000, 110000];
 
     // 乡勇 (type 1, grade 1) becomes 刀盾兵 (grade 5) for 56000 gold, 1100000 wood, 880000 iron, 1100000 grain,
     // 440000 stone, with the main city at 4 and the barracks at 3.
@@ -62,7 +62,7 @@ public sealed class BinYingPanelTests : CampaignTestBase
 
         Assert.Equal("兵营 LV.3", panel.level!.DisplayText);
         Assert.Equal("升级需主城LV.3", panel.need!.DisplayText);
-        Assert.Equal(["金币 18000/56000", "木材 980000/1100000", "镔铁 560000/880000", "粮食 1200000/1100000", "石料 420000/440000"],
+        Assert.Equal(["金币 12000/56000", "木材 730000/1100000", "镔铁 560000/880000", "粮食 730000/1100000", "石料 700000/440000"],
             panel.costs.Select(c => c.DisplayText));
         Assert.Equal("点击“自动募兵”按钮每60秒招募已经进入战斗的兵种，招募数量=兵营等级*1000", panel.explain!.Text);
         Assert.Equal(4, panel.glBing!.NumItems);
@@ -108,15 +108,15 @@ public sealed class BinYingPanelTests : CampaignTestBase
     [Fact]
     public void The_spend_line_shows_what_automatic_recruitment_takes_each_minute_and_follows_the_toggle()
     {
-        // Two heroes carry 乡勇 (grain 1), one 弓 grade 2 (stone 1); the barracks at 3 buys 3 000 a record.
+        // Two heroes carry 乡勇 (grain 1), one 弓 grade 2 (wood 1); the barracks at 3 buys 3 000 a record.
         Player.fightBingMemory.Add("h1", new Bing(1, 300, 1, "h1"));
         Player.fightBingMemory.Add("h2", new Bing(1, 300, 1, "h2"));
         Player.fightBingMemory.Add("h3", new Bing(8, 300, 4, "h3"));
         var panel = Open();
 
-        Assert.Equal("开启自动募兵后每分钟消耗: 金0 木0 铁0 粮6000 石3000", panel.spend!.DisplayText);
+        Assert.Equal("开启自动募兵后每分钟消耗: 金0 木3000 铁0 粮6000 石0", panel.spend!.DisplayText);
         Stage.Click(panel.btnAuto!);
-        Assert.Equal("自动募兵每分钟消耗: 金0 木0 铁0 粮6000 石3000", panel.spend.DisplayText);
+        Assert.Equal("自动募兵每分钟消耗: 金0 木3000 铁0 粮6000 石0", panel.spend.DisplayText);
 
         var before = Held();
         AutoRecruit.Run(Player);
@@ -205,7 +205,7 @@ public sealed class BinYingPanelTests : CampaignTestBase
 
         Assert.Equal(2, Player.baseInfo.BinYingLevel);
         Assert.Equal("兵营 LV.2", panel.level!.DisplayText);
-        Assert.Equal("金币 8200/10", panel.costs[0].DisplayText);
+        Assert.Equal("金币 5800/10", panel.costs[0].DisplayText);
     }
 
     [Fact]
