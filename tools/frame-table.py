@@ -113,6 +113,7 @@ ROWS = {
     "battle6": ("battle playback 6 v 6", lambda d, lord: ["--scene", "FightPanel"], []),
     "shop": ("scrolling the shop list", lambda d, lord: ["--scene", "ShopPanel"], scroll(560)),
     "dungeon": ("scrolling the dungeon list", lambda d, lord: ["--scene", "FuBenPanel"], scroll(390)),
+    "bag": ("scrolling a bag of 5,000 pieces", lambda d, lord: ["--scene", "PackPanel_bag"], scroll(280)),
 }
 
 
@@ -198,7 +199,7 @@ def main():
     if game["realm"]["first"]:
         first = med(game["realm"]["first"])
         rows.append(("start to first frame (fresh save)", f"{a_first:.2f} s", f"{first:.2f} s", ratio(first, a_first)))
-    for n in ("shop", "dungeon"):
+    for n in ("shop", "dungeon", "bag"):
         if game[n]["p99"]:
             rows.append((f"{ROWS[n][0]}, frame p99", "", f"{med(game[n]['p99']):.2f} ms", ""))
     if "load" in wanted:

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Velmora.Data;
 using Velmora.State;
 
 namespace Velmora.Fixtures;
@@ -14,6 +16,22 @@ public static class PackLord
     /// <summary>Hero id and shard count held.</summary>
     public static readonly (int HeroId, long Count)[] Shards = [(4, 3), (2, 1), (5, 8)];
 
+    /// <summary>The pack lord with <paramref name="pieces"/> more unworn pieces, every template in turn at varied
+    /// levels, as a lord who never decomposes anything ends up with.</summary>
+    public static Player CreateWithBag(int pieces)
+    {
+        var player = Create();
+        var templates = DataEquipUtils.Dict.Values.ToArray();
+        for (var i = 0; i < pieces; i++)
+        {
+            var t = templates[i % templates.Length];
+            player.equipMemory.Add(new Equip([
+                "bag" + Num(i), "", Num(1 + (i % 5)), Num(1 + (i / 5 % 4)), "1", Num(t.kind), Num(t.id),
+            ]));
+        }
+        return player;
+    }
+
     public static Player Create()
     {
         var player = EquipLord.Create();
@@ -29,4 +47,6 @@ public static class PackLord
         }
         return player;
     }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
