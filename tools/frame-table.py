@@ -107,14 +107,19 @@ def scroll(x):
 
 # name -> (what the table calls it, the game's arguments given a folder and the lord's save, script steps)
 ROWS = {
-    "hub": ("city hub standing still", lambda d, lord: ["--save", copy(lord, d)], []),
+    "hub": ("city hub standing still", lambda d, lord: lord_run(d, lord), []),
     "realm": ("realm-choice screen left alone", lambda d, lord: ["--save", os.path.join(d, f"fresh{time.time_ns()}.db")], []),
-    "battle1": ("battle playback 1 v 1", lambda d, lord: ["--save", copy(lord, d)], ["until panel_city1/frame/banner/btnClose", "click panel_city1/frame/banner/btnClose", "until panel_main/btnFight", "click panel_main/btnFight"]),
+    "battle1": ("battle playback 1 v 1", lambda d, lord: lord_run(d, lord), ["until panel_city1/frame/banner/btnClose", "click panel_city1/frame/banner/btnClose", "until panel_main/btnFight", "click panel_main/btnFight"]),
     "battle6": ("battle playback 6 v 6", lambda d, lord: ["--scene", "FightPanel"], []),
     "shop": ("scrolling the shop list", lambda d, lord: ["--scene", "ShopPanel"], scroll(560)),
     "dungeon": ("scrolling the dungeon list", lambda d, lord: ["--scene", "FuBenPanel"], scroll(390)),
     "bag": ("scrolling a bag of 5,000 pieces", lambda d, lord: ["--scene", "PackPanel_bag"], scroll(280)),
 }
+
+
+def lord_run(folder, lord):
+    """The lord's save again, with no time away played: minutes after the save was made, its report would cover the hub."""
+    return ["--save", copy(lord, folder), "--pref", "away_cap_hours=0"]
 
 
 def copy(path, folder):
@@ -156,7 +161,7 @@ def main():
     folder = tempfile.mkdtemp(prefix="velmora-table-")
     lord = lord_save(folder)
     anchor = {"cpu": [], "peak": [], "first": []}
-    game = {name: {"cpu": [], "peak": [], "p50": [], "p99": [], "bytes": [], "first": []} for name in ROWS}
+    game = {name: {"cpu": [], "peak": [], "p50": [], "p99": [], "steady50": [], "steady99": [], "bytes": [], "first": []} for name in ROWS}
     window = args.seconds
     for r in range(args.rounds):
         cpu, peak, text = run(["dotnet", ANCHOR], window)
@@ -173,6 +178,8 @@ def main():
             g["peak"].append(peak)
             g["p50"].append(stats(text, r"frame ms p50 ([\d.]+)"))
             g["p99"].append(stats(text, r"frame ms p50 [\d.]+ p99 ([\d.]+)"))
+            g["steady50"].append(stats(text, r"after the first \d+ frames: frame ms p50 ([\d.]+)"))
+            g["steady99"].append(stats(text, r"after the first \d+ frames: frame ms p50 [\d.]+ p99 ([\d.]+)"))
             g["bytes"].append(stats(text, r"allocated ([\d.]+) B per drawn frame"))
             g["first"].append(stats(text, r"first frame ([\d.]+) s"))
         print(f"round {r + 1} of {args.rounds} done", file=sys.stderr)
@@ -191,6 +198,7 @@ def main():
     battles = [n for n in ("battle1", "battle6") if game[n]["cpu"]]
     for n in battles:
         rows.append((f"{ROWS[n][0]}, frame time p50 / p99", "", f"{med(game[n]['p50']):.2f} / {med(game[n]['p99']):.2f} ms", ""))
+        rows.append((f"{ROWS[n][0]}, frame time p50 / p99 after the first second of frames", "", f"{med(game[n]['steady50']):.2f} / {med(game[n]['steady99']):.2f} ms", ""))
         rows.append((f"{ROWS[n][0]}, bytes allocated per drawn frame", "", f"{med(game[n]['bytes']):.0f}", ""))
     measured = [n for n in ROWS if game[n]["peak"]]
     if measured:

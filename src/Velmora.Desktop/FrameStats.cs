@@ -81,6 +81,7 @@ public sealed class FrameStats
     public string Report()
     {
         var frames = Percentiles(drawnMs);
+        var steady = Percentiles(drawnMs.Count > WarmUpFrames ? drawnMs[WarmUpFrames..] : []);
         var submit = Percentiles(submitMs);
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
         var wall = run.Elapsed.TotalSeconds;
@@ -89,6 +90,7 @@ public sealed class FrameStats
             $"frames drawn {drawnMs.Count} of {Ticks} ticks in {wall:0.0} s; frame ms p50 {frames.P50:0.00} p99 {frames.P99:0.00} max {frames.Max:0.00}; "
             + $"scene walk+submit ms p50 {submit.P50:0.00} p99 {submit.P99:0.00} max {submit.Max:0.00}; allocated {perFrame} B per drawn frame after warm-up ({framesAllocating} of {steadyFrames} frames allocating); "
             + $"process CPU {cpu:0.00} s ({100 * cpu / Math.Max(wall, 1e-9):0.#}% of one core)"));
+        text.Append(CultureInfo.InvariantCulture, $"\n  after the first {WarmUpFrames} frames: frame ms p50 {steady.P50:0.00} p99 {steady.P99:0.00} max {steady.Max:0.00}");
         text.Append(CultureInfo.InvariantCulture, $"\n  first frame {firstFrame?.TotalSeconds ?? 0:0.000} s after start; gen0 collections {GC.CollectionCount(0) - gcAtStart}");
         foreach (var (part, values) in parts)
         {
