@@ -12,20 +12,21 @@ namespace Velmora.Data;
 /// </summary>
 public static partial class TableCheck
 {
-    /// <summary>Tables no rule reads: the game runs as well when they are empty, so their records are not checked.</summary>
+    /// <summary>Tables no rule reads: the game runs as well when they are empty or short of members, so only whether
+    /// they read as JSON is asked of them.</summary>
     public static IReadOnlyList<string> Optional { get; } = [DataDongfuResUtils.FileName];
 
     /// <summary>Every problem of the tables now loaded, table by table in boot order.</summary>
     public static List<TableProblem> Problems()
     {
         var problems = new List<TableProblem>();
-        foreach (var file in StaticTables.FileNames)
+        foreach (var file in StaticTables.FileNames.Except(Optional))
         {
             if (StaticDataReader.MissingMembers.TryGetValue(file, out var gap))
             {
                 problems.Add(gap);
             }
-            if (StaticTables.Count(file) == 0 && !Optional.Contains(file))
+            if (StaticTables.Count(file) == 0)
             {
                 problems.Add(new(file, null, null, null, "holds no records, and the game cannot run without them"));
             }

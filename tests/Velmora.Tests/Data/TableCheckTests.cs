@@ -47,10 +47,12 @@ public sealed class TableCheckTests : TableTestBase
         Assert.Contains($"table {fileName}: holds no records", e.Message);
     }
 
-    [Fact]
-    public void A_table_no_rule_reads_may_be_empty()
+    [Theory]
+    [InlineData("""{"RECORDS":[]}""")]
+    [InlineData("""{"RECORDS":[{"jjLevel":1}]}""")]
+    public void A_table_no_rule_reads_may_be_empty_or_short_of_members(string text)
     {
-        Use(DataDongfuResUtils.FileName, """{"RECORDS":[]}""");
+        Use(DataDongfuResUtils.FileName, text);
 
         StaticTables.LoadForGame();
 
