@@ -23,6 +23,18 @@ public sealed class PaintedPictureTests
     }
 
     [Fact]
+    public void A_canvas_painted_again_at_another_size_keeps_nothing_of_the_picture_before()
+    {
+        var canvas = new Canvas(284, 125);
+        FieldPicture.Paint(canvas, "fight_field", "2|3");
+        canvas.Restart(Side, Side);
+        BustPainter.Paint(canvas, BustSubject.Parse("7", "3|2|3|1"));
+        var colours = new Color[(Side * Side) + 5];
+        canvas.ToColors(colours);
+        Assert.Equal(Bust("7", "3|2|3|1"), colours[..(Side * Side)]);
+    }
+
+    [Fact]
     public void Every_hero_of_the_table_has_a_portrait_of_its_own()
     {
         using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "data", "data_hero.json")));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -230,25 +229,8 @@ public static class DamagedTables
         return text[..at] + with + text[(at + what.Length)..];
     }
 
-    private static (int Code, string Error, bool Hung) Start(string dll, string save, string script)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { dll, "--save", save, "--script", script })
-        {
-            start.ArgumentList.Add(a);
-        }
-        start.Environment.Remove("VELMORA_SCRIPT");
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        var hung = !process.WaitForExit(Limit);
-        if (hung)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        return (hung ? -1 : process.ExitCode, error.Result, hung);
-    }
+    private static (int Code, string Error, bool Hung) Start(string dll, string save, string script) =>
+        GameRun.Wait(GameRun.For(dll, save, script), Limit);
 
     private static void CopyFolder(string from, string to)
     {

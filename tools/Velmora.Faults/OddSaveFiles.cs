@@ -79,11 +79,7 @@ public static class OddSaveFiles
 
     private static (int Code, string Error, bool Hung) Start(string dll, string save, string script, bool noDisplay, Action<string>? during)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { dll, "--save", save, "--script", script })
-        {
-            start.ArgumentList.Add(a);
-        }
+        var start = GameRun.For(dll, save, script);
         if (noDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -94,18 +90,10 @@ public static class OddSaveFiles
         {
             Thread.Sleep(10);
         }
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        var hung = !process.WaitForExit(Limit);
-        if (hung)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+        var result = GameRun.Wait(start, Limit);
         Locked = false;
         holder?.Wait();
-        return (hung ? -1 : process.ExitCode, error.Result, hung);
+        return result;
     }
 
     private static volatile bool Locked;

@@ -31,6 +31,9 @@ public sealed class ShapeAtlas : IDisposable
     private bool fullReported;
     private Color[] scratch = [];
 
+    // One canvas paints every picture in turn, in buffers that only grow.
+    private readonly Canvas canvas = new(1, 1);
+
     public ShapeAtlas(GraphicsDevice device, FontBook fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
@@ -94,9 +97,10 @@ public sealed class ShapeAtlas : IDisposable
         var area = Place(width, height);
         if (area is AtlasArea a)
         {
-            var canvas = new Canvas(width, height);
+            canvas.Restart(width, height);
             paint(canvas, name, data);
-            a.Texture.SetData(0, a.Area, canvas.ToColors(), 0, width * height);
+            canvas.ToColors(Scratch(width * height));
+            a.Texture.SetData(0, a.Area, scratch, 0, width * height);
         }
         else if (!fullReported)
         {
@@ -145,14 +149,20 @@ public sealed class ShapeAtlas : IDisposable
         return page;
     }
 
-    /// <summary>The ring's coverage in <see cref="scratch"/>, grown as rings grow, so a new radius costs its upload only.</summary>
+    /// <summary>Texels to upload from, grown as rings and pictures grow, so a new one costs its upload only.</summary>
+    private Color[] Scratch(int texels)
+    {
+        if (scratch.Length < texels)
+        {
+            scratch = new Color[texels];
+        }
+        return scratch;
+    }
+
+    /// <summary>The ring's coverage in <see cref="scratch"/>.</summary>
     private Color[] Rasterise(int radius, int thickness, int side)
     {
-        if (scratch.Length < side * side)
-        {
-            scratch = new Color[side * side];
-        }
-        var pixels = scratch;
+        var pixels = Scratch(side * side);
         var centre = side / 2f;
         var inner = radius - thickness;
         for (var y = 0; y < side; y++)

@@ -12,8 +12,8 @@ public sealed partial class Canvas
 {
     private const int SubRows = 4;
 
-    private readonly Vector4[] pixels;
-    private readonly float[] cover;
+    private Vector4[] pixels;
+    private float[] cover;
     private readonly List<float> crossings = [];
     private readonly List<int> windings = [];
 
@@ -29,9 +29,9 @@ public sealed partial class Canvas
         cover = new float[width + 2];
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     public float GridWidth { get; }
 
@@ -42,16 +42,45 @@ public sealed partial class Canvas
 
     public float Uy => Height / GridHeight;
 
+    /// <summary>A blank canvas of this size for the next picture, in the buffers of the last: pictures painted one
+    /// after another mid-battle allocate nothing once the largest has been painted.</summary>
+    public void Restart(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        (Width, Height) = (width, height);
+        if (pixels.Length < width * height)
+        {
+            pixels = new Vector4[width * height];
+        }
+        else
+        {
+            Array.Clear(pixels, 0, width * height);
+        }
+        if (cover.Length < width + 2)
+        {
+            cover = new float[width + 2];
+        }
+    }
+
     /// <summary>The picture as premultiplied colours, row by row.</summary>
     public Color[] ToColors()
     {
-        var result = new Color[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
+        var result = new Color[Width * Height];
+        ToColors(result);
+        return result;
+    }
+
+    /// <summary>The picture as premultiplied colours, row by row, into the start of <paramref name="into"/>.</summary>
+    public void ToColors(Color[] into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, Width * Height);
+        for (var i = 0; i < Width * Height; i++)
         {
             var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One);
-            result[i] = new Color(p.X, p.Y, p.Z, p.W);
+            into[i] = new Color(p.X, p.Y, p.Z, p.W);
         }
-        return result;
     }
 
     /// <summary>A filled polygon (non-zero winding) through design-grid points.</summary>
