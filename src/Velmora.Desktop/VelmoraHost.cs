@@ -216,6 +216,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
         Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled);
+        Stats.AtlasPages = atlas!.Pages;
         device.SetRenderTarget(null);
         TakeScreenshot();
         // A frame that came out as the one before is not shown again, unless the window asks for its pixels.

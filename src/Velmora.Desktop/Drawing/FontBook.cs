@@ -18,11 +18,13 @@ public sealed class FontBook : IDisposable
     private readonly IFontSource face;
     private readonly Dictionary<int, FontSystem> outlined = [];
     private FontAtlas? sharedAtlas;
+    private Func<FontAtlas?>? morePages;
 
     private FontBook(FontSystem system, IFontSource face)
     {
         this.system = system;
         this.face = face;
+        system.CurrentAtlasFull += OnAtlasFull;
     }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
@@ -60,8 +62,15 @@ public sealed class FontBook : IDisposable
         return new FontBook(system, face);
     }
 
-    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture), until it is full.</summary>
-    public void ShareAtlas(FontAtlas atlas)
+    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture); when it is full, every size and
+    /// outline moves on together to the page <paramref name="nextPage"/> gives, so no font system makes a texture of its own.</summary>
+    public void ShareAtlas(FontAtlas atlas, Func<FontAtlas?> nextPage)
+    {
+        morePages = nextPage;
+        Share(atlas);
+    }
+
+    private void Share(FontAtlas atlas)
     {
         sharedAtlas = atlas;
         system.SetFontAtlas(atlas);
@@ -87,6 +96,7 @@ public sealed class FontBook : IDisposable
                 DefaultCharacter = system.DefaultCharacter,
             };
             s.AddFont([]);
+            s.CurrentAtlasFull += OnAtlasFull;
             if (sharedAtlas is not null)
             {
                 s.SetFontAtlas(sharedAtlas);
@@ -97,6 +107,17 @@ public sealed class FontBook : IDisposable
     }
 
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);
+
+    // Raised by a font system whose atlas has no room for a glyph, before it would make a texture of its own: given
+    // another atlas here, it places the glyph there instead. Each outline width is a font system, so on their own
+    // they made a texture apiece, 4 MB each, once a long battle had filled the shared page.
+    private void OnAtlasFull(object? sender, EventArgs e)
+    {
+        if (sender is FontSystem full && full.CurrentAtlas == sharedAtlas && morePages?.Invoke() is { } next)
+        {
+            Share(next);
+        }
+    }
 
     public void Dispose()
     {
