@@ -186,6 +186,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             extraFrames--;
             dirty = true;
         }
+        if (!dirty && Stats.FramesDrawn > 0)
+        {
+            scene?.Prepare(painter!);
+        }
         base.Update(gameTime);
         updateTime = clock.Elapsed - frameStart;
     }
