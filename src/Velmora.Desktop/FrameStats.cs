@@ -14,7 +14,7 @@ public sealed class FrameStats
 
     private readonly List<double> drawnMs = [], submitMs = [];
     private readonly Dictionary<FramePart, List<double>> parts = [];
-    private readonly List<double> drawCalls = [], quads = [], repainted = [];
+    private readonly List<double> drawCalls = [], quads = [], repainted = [], filled = [];
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
@@ -41,8 +41,9 @@ public sealed class FrameStats
     /// <summary>One part of the frame being drawn, measured once a drawn frame.</summary>
     public void Part(FramePart part, double milliseconds) => Keep(parts[part], milliseconds);
 
-    public void Batched(int calls, int quadCount, long pixelsRepainted)
+    public void Batched(int calls, int quadCount, long pixelsRepainted, long pixelsFilled)
     {
+        Keep(filled, pixelsFilled);
         Keep(drawCalls, calls);
         Keep(quads, quadCount);
         Keep(repainted, pixelsRepainted);
@@ -100,9 +101,10 @@ public sealed class FrameStats
         var calls = Percentiles(drawCalls);
         var q = Percentiles(quads);
         var px = Percentiles(repainted);
+        var fill = Percentiles(filled);
         var same = repainted.Count(n => n == 0);
         text.Append(CultureInfo.InvariantCulture, $"\n  draw calls p50 {calls.P50:0} max {calls.Max:0}; quads p50 {q.P50:0} max {q.Max:0}; "
-            + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}; frames the same as the one before {same}");
+            + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}, covered by quads p50 {fill.P50:0} p99 {fill.P99:0}; frames the same as the one before {same}");
         return text.ToString();
     }
 

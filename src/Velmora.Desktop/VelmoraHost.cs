@@ -160,6 +160,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         batch = new QuadBatch(GraphicsDevice);
         GlFramebufferCopy.Load();
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
+        (batch.OpaqueTexture, batch.OpaqueUv) = (atlas.Texture, atlas.WhiteUv);
         painter = new Painter(batch, atlas, fonts);
         Scene = makeScene(painter);
     }
@@ -217,7 +218,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
-        Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted);
+        Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled);
         device.SetRenderTarget(null);
         TakeScreenshot();
         // A frame that came out as the one before is not shown again, unless the window asks for its pixels.

@@ -153,8 +153,11 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
                     c00 = c10 = Premultiply(Color.Lerp(top, bottom, (ys[row] - box.Y) / box.Height));
                     c01 = c11 = Premultiply(Color.Lerp(top, bottom, (ys[row + 1] - box.Y) / box.Height));
                 }
-                Quad(place.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
-                    new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), c00, c10, c01, c11);
+                // A disc's centre texels are pure white from radius 2 on: the body samples the white patch instead,
+                // the same pixels, and an opaque body then hides what lies under it.
+                var body = row == 1 && col == 1 && r >= 2;
+                Quad(body ? atlas.Texture : place.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                    body ? atlas.WhiteUv : new Vector2(us[col], vs[row]), body ? atlas.WhiteUv : new Vector2(us[col + 1], vs[row + 1]), c00, c10, c01, c11);
             }
         }
     }

@@ -27,6 +27,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private QuadStream frame = new(), previous = new();
     private readonly FrameDamage damage = new();
+    private readonly Occluders occluders = new();
+    private readonly List<(Rectangle Area, int From)> plan = [];
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
     private RenderTarget2D? drawnInto;
@@ -60,6 +62,16 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Pixels the last <see cref="End"/> drew again; for --stats.</summary>
     public long Repainted { get; private set; }
 
+    /// <summary>Pixels the quads of the last <see cref="End"/> covered, clears included, each time one is drawn over;
+    /// for --stats.</summary>
+    public long Filled { get; private set; }
+
+    /// <summary>A texel of <see cref="OpaqueTexture"/> known to be opaque white: a quad drawn from it at full opacity
+    /// hides what is under it, and a repaint there starts from that quad.</summary>
+    public Texture2D? OpaqueTexture { get; set; }
+
+    public Vector2 OpaqueUv { get; set; }
+
     /// <summary>Time spent in the GL calls of the last <see cref="End"/>; for --stats.</summary>
     public TimeSpan FlushTime => Stopwatch.GetElapsedTime(0, flushTicks);
 
@@ -70,6 +82,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
+        Filled = 0;
         flushTicks = 0;
         clearColor = clear;
         whole = scissor = new Rectangle(0, 0, width, height);
@@ -112,18 +125,27 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             damage.Find(previous, frame);
             area = damage.Area;
         }
+        plan.Clear();
+        if (area > 0)
+        {
+            occluders.Find(frame, OpaqueTexture, OpaqueUv);
+        }
         if (!known || area > WholeRedrawShare * whole.Width * whole.Height)
         {
-            GraphicsDevice.Clear(clearColor);
-            Draw(0, frame.Count);
+            occluders.Plan(whole, plan);
             area = (long)whole.Width * whole.Height;
         }
         else
         {
-            foreach (var piece in damage.Rectangles)
+            var pieces = damage.Rectangles;
+            for (var p = 0; p < pieces.Count; p++)
             {
-                Repaint(piece);
+                occluders.Plan(pieces[p], plan);
             }
+        }
+        for (var p = 0; p < plan.Count; p++)
+        {
+            Repaint(plan[p].Area, plan[p].From);
         }
         Repainted = area;
         drawnInto = target;
@@ -142,32 +164,40 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         solid.Dispose();
     }
 
-    /// <summary>Clears one piece and draws, in order, every quad that touches it, under its scissor narrowed to the piece.</summary>
-    private void Repaint(Rectangle piece)
+    /// <summary>Draws, in order, every quad from <paramref name="from"/> on that touches a piece, under its scissor
+    /// narrowed to the piece; a piece no opaque quad covers (<paramref name="from"/> -1) is cleared first.</summary>
+    private void Repaint(Rectangle piece, int from)
     {
-        var c = clearColor;
-        fill[0] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Top, 0), c, Vector2.Zero);
-        fill[1] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Top, 0), c, Vector2.Zero);
-        fill[2] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Bottom, 0), c, Vector2.Zero);
-        fill[3] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Bottom, 0), c, Vector2.Zero);
-        Submit(solid, piece, fill, 0, 1, BlendState.Opaque);
+        if (from < 0)
+        {
+            var c = clearColor;
+            fill[0] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Top, 0), c, Vector2.Zero);
+            fill[1] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Top, 0), c, Vector2.Zero);
+            fill[2] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Bottom, 0), c, Vector2.Zero);
+            fill[3] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Bottom, 0), c, Vector2.Zero);
+            Submit(solid, piece, fill, 0, 1, BlendState.Opaque);
+            Filled += (long)piece.Width * piece.Height;
+            from = 0;
+        }
         var runs = frame.Runs;
         var vertices = frame.Buffer;
         for (var r = 0; r < runs.Count; r++)
         {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
             var clip = Rectangle.Intersect(runs[r].Scissor, piece);
-            if (clip.Width <= 0 || clip.Height <= 0)
+            if (end <= from || clip.Width <= 0 || clip.Height <= 0)
             {
                 continue;
             }
-            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
             var taken = 0;
-            for (var q = runs[r].Start; q < end; q++)
+            for (var q = Math.Max(from, runs[r].Start); q < end; q++)
             {
-                if (!frame.Bounds(q).Intersects(clip))
+                var touched = Rectangle.Intersect(frame.Bounds(q), clip);
+                if (touched.Width <= 0 || touched.Height <= 0)
                 {
                     continue;
                 }
+                Filled += (long)touched.Width * touched.Height;
                 Array.Copy(vertices, q * 4, scratch, taken * 4, 4);
                 if (++taken == MaxQuadsPerCall)
                 {
@@ -178,20 +208,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             if (taken > 0)
             {
                 Submit(runs[r].Texture, clip, scratch, 0, taken, BlendState.AlphaBlend);
-            }
-        }
-    }
-
-    private void Draw(int from, int to)
-    {
-        var runs = frame.Runs;
-        for (var r = 0; r < runs.Count; r++)
-        {
-            var start = Math.Max(from, runs[r].Start);
-            var end = Math.Min(to, r + 1 < runs.Count ? runs[r + 1].Start : frame.Count);
-            for (var q = start; q < end; q += MaxQuadsPerCall)
-            {
-                Submit(runs[r].Texture, runs[r].Scissor, frame.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend);
             }
         }
     }
