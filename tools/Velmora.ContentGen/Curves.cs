@@ -8,14 +8,14 @@ public static class Curves
 {
     public const int MaxLevel = 64;
     public const int MaxStar = 5;
-    public const int Dungeons = 20;
+    public const int Dungeons = 24;
     public const int StagesPerDungeon = 10;
     public const int DungeonStages = Dungeons * StagesPerDungeon;
 
-    // Drops, materials and equipment move up a band every four dungeons.
-    public const int Bands = 5;
-    public const int DungeonsPerBand = Dungeons / Bands;
-    public const int StagesPerBand = DungeonStages / Bands;
+    // Drops, materials and equipment move up a band every four dungeons; the materials have five grades, so the
+    // dungeons after the fifth band drop the fifth grade.
+    public const int DungeonsPerBand = 4;
+    public const int StagesPerBand = DungeonsPerBand * StagesPerDungeon;
 
     // Hero HP/ATK/DEF/RGS at level L are base × (1 + Growth(L)).
     public const double GrowthLinear = 0.12;
@@ -25,11 +25,11 @@ public static class Curves
     public const int RatePerLevel = 1;
 
     // The frontier: stage p (1..200 over the twenty dungeons) is meant for heroes of LevelAtStage(p).
-    public const double LevelAtLastStage = 60;
+    public const double LevelAtLastStage = 64;
 
     // Hours of idle play a new lord needs to reach the last stage's level, and the wins per hour that pay for them.
-    public const double HoursToLastLevel = 950;
-    public const double HoursExponent = 2.2;
+    public const double HoursToLastLevel = 1300;
+    public const double HoursExponent = 2.5;
     public const double WinsPerHour = 52;
 
     // Rewards of a win at stage p, before the growth factor of that stage.

@@ -12,28 +12,28 @@ public static class Monsters
     // equipment the stages drop and soldiers; it rises with the stage as gear piles up.
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
-    public const double StrengthBase = 1.2;
-    public const double StrengthPerStage = 0.016;
+    public const double StrengthBase = 1.18;
+    public const double StrengthPerStage = 0.0158;
     public const double SiegeExtra = 1.1;
 
-    // Within a dungeon the line-ups stiffen from stage 1 to the boss; the next dungeon opens below its
-    // predecessor's last stages, so a lord who won a boss by luck still wins where he lands.
-    public const double RampFirst = 0.95;
-    public const double RampPerStage = 0.008;
-
-    // Every odd dungeon opens a new equipment tier and the even one after it drops the same: the first half of the
-    // odd dungeon is met in the old tier's gear, its second half as the new pieces come in, and the even dungeon
-    // with no new tier to wait for, so it asks less than the growth of the stage alone would.
+    // Every odd dungeon up to the artefacts' opens a new equipment tier and the even one after it drops the same: the
+    // first half of the odd dungeon is met in the old tier's gear, its second half as the new pieces come in, and
+    // the even dungeon, like every dungeon after the artefacts', with no new tier to wait for, so it asks less than
+    // the growth of the stage alone would.
     public const double NewTierRelief = 0.95;
     public const double NewTierSecondHalf = 1.0;
     public const double SameTier = 0.95;
 
+    // The line-ups stiffen evenly from stage to stage, with no ramp inside a dungeon: a ramp made every boss a wall
+    // of a day or two and the next dungeon's first stages a rush. A lord who beats a boss by luck and then keeps
+    // losing the next dungeon's first stage goes back to the dungeon before, as a player does.
     public static double Strength(int p)
     {
         var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
         var stage = (p - 1) % Curves.StagesPerDungeon + 1;
-        var tier = dungeon % 2 == 0 ? SameTier : stage <= 5 ? NewTierRelief : NewTierSecondHalf;
-        return (StrengthBase + StrengthPerStage * p) * (RampFirst + RampPerStage * (stage - 1)) * tier;
+        var newTier = dungeon % 2 == 1 && dungeon < 2 * Equipment.Tiers;
+        var tier = !newTier ? SameTier : stage <= 5 ? NewTierRelief : NewTierSecondHalf;
+        return (StrengthBase + StrengthPerStage * p) * tier;
     }
 
     public static readonly (double hp, double atk) Captain = (1.2, 1.05);

@@ -39,6 +39,7 @@ public sealed partial class PersonPolicy
     public void Act(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
+        BackOff(player);
         WatchVideos(player);
         RecruitWithOrders(player);
         PromoteBetter(player);
