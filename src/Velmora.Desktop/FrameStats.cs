@@ -105,6 +105,10 @@ public sealed class FrameStats
         var same = repainted.Count(n => n == 0);
         text.Append(CultureInfo.InvariantCulture, $"\n  draw calls p50 {calls.P50:0} max {calls.Max:0}; quads p50 {q.P50:0} max {q.Max:0}; "
             + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}, covered by quads p50 {fill.P50:0} p99 {fill.P99:0}; frames the same as the one before {same}");
+        var gc = GC.GetGCMemoryInfo();
+        const double MB = 1 << 20;
+        text.Append(CultureInfo.InvariantCulture, $"\n  managed heap {gc.HeapSizeBytes / MB:0.0} MB ({(gc.HeapSizeBytes - gc.FragmentedBytes) / MB:0.0} MB live at the last collection), committed {gc.TotalCommittedBytes / MB:0.0} MB; "
+            + $"peak resident {Process.GetCurrentProcess().PeakWorkingSet64 / MB:0} MB");
         return text.ToString();
     }
 

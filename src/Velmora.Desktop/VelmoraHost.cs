@@ -29,8 +29,8 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private static readonly TimeSpan RateSlack = TimeSpan.FromMilliseconds(4);
     private static readonly Color Bars = new(0x0a, 0x06, 0x05);
 
-    // Sizes of the battle's glyphs rasterised per tick after the first frame: a fraction of a millisecond each.
-    private const int WarmSizesPerTick = 6;
+    // Time a tick that draws nothing may spend rasterising glyphs ahead, of the 16.7 ms it has.
+    private static readonly TimeSpan WarmBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<Painter, IHostScene> makeScene;
@@ -86,6 +86,9 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     public event Action<InputEvent>? InputReceived;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>Glyphs rasterised ahead in the ticks that draw nothing, so no frame waits for them.</summary>
+    public GlyphWarmUp Glyphs => glyphs;
 
     /// <summary>Plays the frame's cues and music; off the draw path, once a tick.</summary>
     internal GameAudio? Audio { get; set; }
@@ -177,14 +180,18 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             dirty = true;
         }
         Audio?.Update(seconds);
-        if (Stats.FramesDrawn > 0 && !glyphs.Done)
-        {
-            glyphs.Step(painter!, batch!, WarmSizesPerTick);
-        }
         if (extraFrames > 0)
         {
             extraFrames--;
             dirty = true;
+        }
+        if (Stats.FramesDrawn > 0 && !dirty)
+        {
+            scene?.Prepare(painter!);
+            if (!glyphs.Done)
+            {
+                glyphs.Step(painter!, batch!, WarmBudget);
+            }
         }
         base.Update(gameTime);
         updateTime = clock.Elapsed - frameStart;

@@ -16,14 +16,25 @@ public static class TextLayout
     public static void BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<string> lines)
     {
         lines.Clear();
-        foreach (var paragraph in text.Split('\n'))
+        // A text of one paragraph, the usual case, is broken without copying it.
+        var start = 0;
+        while (true)
         {
+            var end = text.IndexOf('\n', start);
+            var paragraph = start == 0 && end < 0 ? text : text[start..(end < 0 ? text.Length : end)];
             if (maxWidth <= 0)
             {
                 lines.Add(paragraph);
-                continue;
             }
-            Wrap(paragraph, fontSize, maxWidth, measurer, lines);
+            else
+            {
+                Wrap(paragraph, fontSize, maxWidth, measurer, lines);
+            }
+            if (end < 0)
+            {
+                return;
+            }
+            start = end + 1;
         }
     }
 

@@ -66,6 +66,13 @@ public class TextFieldTests
     }
 
     [Theory]
+    [InlineData("一二三", new[] { "一二三" })]
+    [InlineData("a\nb\n", new[] { "a", "b", "" })]
+    [InlineData("\n", new[] { "", "" })]
+    public void Without_wrapping_only_line_feeds_break(string text, string[] expected) =>
+        Assert.Equal(expected, new TextField { FontSize = 20, Text = text }.Lines.Select(l => l.Text));
+
+    [Theory]
     [InlineData(TextAlign.Left, TextVAlign.Top, 0f, 0f)]
     [InlineData(TextAlign.Center, TextVAlign.Middle, 40f, 37.5f)]
     [InlineData(TextAlign.Right, TextVAlign.Bottom, 80f, 75f)]

@@ -62,13 +62,19 @@ public sealed class FontBook : IDisposable
         }
     }
 
-    public SpriteFontBase Get(float size) => system.GetFont(MathF.Round(size * 2) / 2);
+    public SpriteFontBase Get(float size) => system.GetFont(SizeKey(size));
+
+    /// <summary>The size a text of this size is rasterised at: the nearest half pixel.</summary>
+    public static float SizeKey(float size) => MathF.Round(size * 2) / 2;
+
+    /// <summary>The outline width an outline of this width is rasterised at, in sixteenths of a pixel.</summary>
+    public static int WidthKey(float width) => Math.Max(1, (int)MathF.Round(width * WidthSteps));
 
     /// <summary>The outlines of <see cref="Get"/>'s glyphs at this size, <paramref name="width"/> pixels wide
     /// (see <see cref="OutlineGlyphs"/>): drawn under the text at the same place, in the outline's colour.</summary>
     public SpriteFontBase Outline(float size, float width)
     {
-        var steps = Math.Max(1, (int)MathF.Round(width * WidthSteps));
+        var steps = WidthKey(width);
         if (!outlined.TryGetValue(steps, out var s))
         {
             // The loader the font system itself uses when none is given, so the plain glyphs are the same.
@@ -90,7 +96,7 @@ public sealed class FontBook : IDisposable
             }
             outlined[steps] = s;
         }
-        return s.GetFont(MathF.Round(size * 2) / 2);
+        return s.GetFont(SizeKey(size));
     }
 
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);

@@ -1,33 +1,86 @@
+using System.Diagnostics;
+using System.Text;
 using Microsoft.Xna.Framework;
+using Velmora.Gui;
 
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Rasterises ahead of time the glyphs a battle keeps asking for at new sizes: the floating numbers pop from 0.6 to
-/// 1.25 of their size, so each frame of the pop wants digits at a size not drawn before, and rasterising them mid-battle
-/// is what made the slow frames. No first screen draws them, so the host warms a few sizes a tick once the first
-/// frame is up, and the boot does not wait for them.
+/// 1.25 of their size, so each frame of the pop wants digits, and their outlines, at a size and width not drawn before,
+/// and rasterising them mid-battle is what made the slow frames. No first screen draws them, so the host warms them
+/// in the ticks that draw nothing once the first frame is up, and the boot does not wait for them.
 /// </summary>
-public sealed class GlyphWarmUp(string characters = GlyphWarmUp.BattleCharacters)
+public sealed class GlyphWarmUp
 {
     public const string BattleCharacters = "0123456789-+#*/%";
 
     /// <summary>Every half size a painter's text is drawn at between these bounds.</summary>
     public const float Smallest = 8, Largest = 48;
 
-    private float next = Smallest;
+    private readonly Queue<(string Text, float Size, TextStyle Style)> jobs = new();
+    private readonly HashSet<(string Text, float Size, int Outline)> planned = [];
 
-    public bool Done => next > Largest;
+    public GlyphWarmUp(string characters = BattleCharacters)
+    {
+        for (var size = Smallest; size <= Largest; size += 0.5f)
+        {
+            Plan(characters, size, 0);
+        }
+    }
 
-    /// <summary>Rasterises the characters at up to <paramref name="sizes"/> more sizes, smallest first.</summary>
-    public void Step(Painter painter, QuadBatch batch, int sizes)
+    public bool Done => jobs.Count == 0;
+
+    /// <summary>Plans <paramref name="characters"/> (spelt as the field spells them) in the field's style at every size
+    /// and outline width the field is drawn at while its scale runs between the two bounds.</summary>
+    public void AddScaled(TextField field, string characters, float minScale, float maxScale)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        ArgumentNullException.ThrowIfNull(characters);
+        var text = Spelt(field, characters);
+        var outline = field.OutlineColor is null ? 0 : field.OutlineWidth;
+        // Small enough that no half size and no sixteenth of outline is stepped over.
+        var step = MathF.Min(0.25f / field.FontSize, outline > 0 ? 1 / (32 * outline) : 1);
+        for (var scale = minScale; scale < maxScale + step; scale += step)
+        {
+            var s = MathF.Min(scale, maxScale);
+            Plan(text, field.FontSize * s, outline * s);
+        }
+    }
+
+    /// <summary>Rasterises planned glyphs until the budget is spent, in the order they were planned.</summary>
+    public void Step(Painter painter, QuadBatch batch, TimeSpan budget)
     {
         ArgumentNullException.ThrowIfNull(painter);
         ArgumentNullException.ThrowIfNull(batch);
-        for (var i = 0; i < sizes && !Done; i++, next += 0.5f)
+        var start = Stopwatch.GetTimestamp();
+        while (jobs.Count > 0 && Stopwatch.GetElapsedTime(start) < budget)
         {
-            painter.TextLine(characters, Vector2.Zero, next, Color.Transparent, default);
+            var (text, size, style) = jobs.Dequeue();
+            painter.TextLine(text, Vector2.Zero, size, Color.Transparent, style);
         }
         batch.Discard();
+    }
+
+    private void Plan(string text, float size, float outline)
+    {
+        if (planned.Add((text, FontBook.SizeKey(size), outline > 0 ? FontBook.WidthKey(outline) : 0)))
+        {
+            jobs.Enqueue((text, size, new TextStyle(outline > 0 ? Color.Transparent : null, outline, null, default, false)));
+        }
+    }
+
+    private static string Spelt(TextField field, string characters)
+    {
+        if (field.Glyphs is not { } glyphs)
+        {
+            return characters;
+        }
+        var spelt = new StringBuilder();
+        foreach (var c in characters)
+        {
+            _ = glyphs.TryGetValue(c, out var word) ? spelt.Append(word) : spelt.Append(c);
+        }
+        return spelt.ToString();
     }
 }

@@ -50,11 +50,11 @@ public sealed partial class Painter
         }
         var area = place.Area;
         float marginX = box.Width / 2 / r, marginY = box.Height / 2 / r;
-        var t = ShapeAtlas.TexelSize;
+        var t = ShapeAtlas.Texel;
         Color a = Premultiply(from), b = Premultiply(to);
         var (tl, tr, bl, br) = horizontal ? (a, b, a, b) : (a, a, b, b);
         Quad(place.Texture, box.X - marginX, box.Y - marginY, box.Right + marginX, box.Bottom + marginY,
-            new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), tl, tr, bl, br);
+            new Vector2(area.X * t.X, area.Y * t.Y), new Vector2(area.Right * t.X, area.Bottom * t.Y), tl, tr, bl, br);
     }
 
     /// <summary>A whole texture stretched over the box, flipped on either axis for mirrored widgets.</summary>
@@ -79,8 +79,8 @@ public sealed partial class Painter
             return false;
         }
         var area = place.Area;
-        var t = ShapeAtlas.TexelSize;
-        float u0 = area.X * t, v0 = area.Y * t, u1 = area.Right * t, v1 = area.Bottom * t;
+        var t = ShapeAtlas.Texel;
+        float u0 = area.X * t.X, v0 = area.Y * t.Y, u1 = area.Right * t.X, v1 = area.Bottom * t.Y;
         if (flipX)
         {
             (u0, u1) = (u1, u0);

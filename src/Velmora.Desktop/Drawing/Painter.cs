@@ -18,6 +18,9 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
 
     public GraphicsDevice Device => batch.GraphicsDevice;
 
+    /// <summary>While set, nothing reaches the screen; see <see cref="QuadBatch.Muted"/>.</summary>
+    public bool Muted { get => batch.Muted; set => batch.Muted = value; }
+
     /// <summary>Where drawing may land, in render-target pixels; see <see cref="QuadBatch.Scissor"/>.</summary>
     public Rectangle Scissor { get => batch.Scissor; set => batch.Scissor = value; }
 
@@ -58,9 +61,9 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         var area = place.Area;
         var half = radius + (radius / r);
         var c = Premultiply(color);
-        var t = ShapeAtlas.TexelSize;
+        var t = ShapeAtlas.Texel;
         Quad(place.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
-            new Vector2(area.X * t, area.Y * t), new Vector2(area.Right * t, area.Bottom * t), c, c, c, c);
+            new Vector2(area.X * t.X, area.Y * t.Y), new Vector2(area.Right * t.X, area.Bottom * t.Y), c, c, c, c);
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
@@ -127,13 +130,13 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
             return;
         }
         var area = place.Area;
-        var t = ShapeAtlas.TexelSize;
+        var t = ShapeAtlas.Texel;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
         (ys[0], ys[1], ys[2], ys[3]) = (box.Y, box.Y + radius, box.Bottom - radius, box.Bottom);
-        (us[0], us[1], us[2], us[3]) = ((area.X + 1) * t, centre * t, centre * t, (area.Right - 1) * t);
+        (us[0], us[1], us[2], us[3]) = ((area.X + 1) * t.X, centre * t.X, centre * t.X, (area.Right - 1) * t.X);
         centre = area.Y + r + 1;
-        (vs[0], vs[1], vs[2], vs[3]) = ((area.Y + 1) * t, centre * t, centre * t, (area.Bottom - 1) * t);
+        (vs[0], vs[1], vs[2], vs[3]) = ((area.Y + 1) * t.Y, centre * t.Y, centre * t.Y, (area.Bottom - 1) * t.Y);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)

@@ -10,16 +10,18 @@ namespace Velmora.Desktop.Drawing;
 /// from the font's own packer, so text and shapes sample the same texture and a frame is drawn in a few calls
 /// rather than one per switch between a text and a shape. Rings are made at run time on first use and kept. A ring
 /// of radius r sits in a (2r + 2)-pixel square with its centre on the square's centre.
-/// <para>The atlas starts as one 2048² page (16 MB) and takes another only when a page is full, so memory follows
-/// what the screens really use; the font's glyphs live in the first page and then in pages of their own.</para>
+/// <para>The atlas starts as one page of 2048 × 1024 (8 MB, as resident as it is large on any driver that clears a new
+/// texture) and takes another only when a page is full, so memory follows what the screens really use: no screen
+/// fills the first page, a long battle may reach a second. The font's glyphs live in the first page and then in
+/// pages of their own.</para>
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
 {
     public const int MaxRadius = 160;
-    public const int Size = 2048;
+    public const int Width = 2048, Height = 1024;
 
     // Pages stop here (256 MB) whatever asks for room: past it, new rings are drawn square and pictures plain.
-    private const int MaxPages = 16;
+    private const int MaxPages = 32;
 
     private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = [];
     private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = [];
@@ -42,7 +44,7 @@ public sealed class ShapeAtlas : IDisposable
         Array.Fill(white, Color.White);
         var patch = Place(4, 4) ?? throw new InvalidOperationException("the atlas has no room for its white patch");
         Texture.SetData(0, patch.Area, white, 0, white.Length);
-        whiteUv = new Vector2((patch.Area.X + 2f) / Size, (patch.Area.Y + 2f) / Size);
+        whiteUv = new Vector2((patch.Area.X + 2f) / Width, (patch.Area.Y + 2f) / Height);
     }
 
     /// <summary>The first page: the white patch, the font's first glyphs, the first rings and pictures.</summary>
@@ -54,7 +56,8 @@ public sealed class ShapeAtlas : IDisposable
     /// <summary>Texture coordinates of a pure white texel.</summary>
     public Vector2 WhiteUv => whiteUv;
 
-    public static float TexelSize => 1f / Size;
+    /// <summary>One texel's size in texture coordinates, across and down.</summary>
+    public static Vector2 Texel => new(1f / Width, 1f / Height);
 
     /// <summary>The square holding a ring; a thickness of at least the radius gives a solid disc.
     /// Null when the atlas is full (the caller then draws square corners).</summary>
@@ -120,7 +123,7 @@ public sealed class ShapeAtlas : IDisposable
     /// in the last page, else in a new one.</summary>
     private AtlasArea? Place(int width, int height)
     {
-        if (width + 1 > Size || height + 1 > Size)
+        if (width + 1 > Width || height + 1 > Height)
         {
             return null;
         }
@@ -140,8 +143,8 @@ public sealed class ShapeAtlas : IDisposable
 
     private (Texture2D Texture, FontAtlas Packer) AddPage()
     {
-        var texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
-        var page = (texture, new FontAtlas(Size, Size, 256, texture));
+        var texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
+        var page = (texture, new FontAtlas(Width, Height, 256, texture));
         pages.Add(page);
         return page;
     }

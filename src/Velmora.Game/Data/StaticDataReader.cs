@@ -43,21 +43,21 @@ public static class StaticDataReader
         where T : class
     {
         Gaps.Remove(fileName);
-        var text = LoadText(fileName);
-        if (string.IsNullOrWhiteSpace(text))
+        var text = LoadUtf8(fileName);
+        if (IsBlank(text.Span))
         {
             return null;
         }
         Table<T>? table;
         try
         {
-            table = JsonSerializer.Deserialize<Table<T>>(text, Complete);
+            table = JsonSerializer.Deserialize<Table<T>>(text.Span, Complete);
         }
         catch (JsonException)
         {
             try
             {
-                table = JsonSerializer.Deserialize<Table<T>>(text, Options);
+                table = JsonSerializer.Deserialize<Table<T>>(text.Span, Options);
             }
             catch (JsonException e)
             {
@@ -78,12 +78,17 @@ public static class StaticDataReader
         return records;
     }
 
-    private static string LoadText(string fileName)
+    // JSON's own white space; any other character makes the text something to parse.
+    private static bool IsBlank(ReadOnlySpan<byte> utf8) => utf8.Trim(" \t\r\n"u8).IsEmpty;
+
+    // Parsed from the file's bytes: a text copy of the large tables, and the serializer's buffer for turning it back
+    // into UTF-8, were megabytes held for nothing.
+    private static ReadOnlyMemory<byte> LoadUtf8(string fileName)
     {
         var path = "data/" + fileName;
         try
         {
-            return GamePlatform.Assets.LoadText(path);
+            return GamePlatform.Assets.LoadUtf8(path);
         }
         catch (AssetTextException e)
         {
@@ -110,7 +115,7 @@ public static class StaticDataReader
         }
     }
 
-    private static void NoteMissingMember<T>(string fileName, string text)
+    private static void NoteMissingMember<T>(string fileName, ReadOnlyMemory<byte> text)
     {
         var members = Complete.GetTypeInfo(typeof(T)).Properties.Where(p => p.IsRequired).Select(p => p.Name).ToList();
         using var document = JsonDocument.Parse(text);

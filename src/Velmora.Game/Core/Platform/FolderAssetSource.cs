@@ -33,27 +33,26 @@ public sealed class FolderAssetSource : IAssetSource
         return file;
     }
 
-    public string LoadText(string path)
+    public string LoadText(string path) => Encoding.UTF8.GetString(LoadUtf8(path).Span);
+
+    public ReadOnlyMemory<byte> LoadUtf8(string path)
     {
         var file = Resolve(path);
         if (!System.IO.File.Exists(file))
         {
             throw new AssetNotFoundException(path, file);
         }
-        return Decode(path, System.IO.File.ReadAllBytes(file));
+        return Checked(path, System.IO.File.ReadAllBytes(file));
     }
 
     // Reading the text as UTF-8 with replacement would turn damaged bytes into U+FFFD and let them through unseen.
-    private static string Decode(string path, byte[] bytes)
+    private static ReadOnlyMemory<byte> Checked(string path, byte[] bytes)
     {
-        var text = bytes.AsSpan();
-        if (text.StartsWith(Encoding.UTF8.Preamble))
-        {
-            text = text[3..];
-        }
+        var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        var text = bytes.AsSpan(start);
         if (Utf8.IsValid(text))
         {
-            return Encoding.UTF8.GetString(text);
+            return bytes.AsMemory(start);
         }
         var chars = new char[text.Length];
         Utf8.ToUtf16(text, chars, out var good, out _, replaceInvalidSequences: false);

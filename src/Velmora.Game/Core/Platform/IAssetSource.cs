@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmora.Core.Platform;
 
 /// <summary>Text assets shipped with the game, addressed by a path such as "data/data_hero".</summary>
@@ -5,6 +7,10 @@ public interface IAssetSource
 {
     /// <summary>The asset's text. Throws <see cref="AssetNotFoundException"/> when it does not exist.</summary>
     string LoadText(string path);
+
+    /// <summary>The asset's text as UTF-8, without a byte order mark: the large tables are parsed from these bytes
+    /// with no text made of them first.</summary>
+    ReadOnlyMemory<byte> LoadUtf8(string path) => Encoding.UTF8.GetBytes(LoadText(path));
 }
 
 public sealed class AssetNotFoundException(string path, string file)
