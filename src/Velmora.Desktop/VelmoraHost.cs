@@ -185,9 +185,13 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             extraFrames--;
             dirty = true;
         }
-        if (Stats.FramesDrawn > 0 && !dirty && !glyphs.Done)
+        if (Stats.FramesDrawn > 0 && !dirty)
         {
-            glyphs.Step(painter!, batch!, WarmBudget);
+            scene?.Prepare(painter!);
+            if (!glyphs.Done)
+            {
+                glyphs.Step(painter!, batch!, WarmBudget);
+            }
         }
         base.Update(gameTime);
         updateTime = clock.Elapsed - frameStart;
@@ -227,6 +231,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
         Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled);
+        Stats.AtlasPages = atlas!.Pages;
         device.SetRenderTarget(null);
         TakeScreenshot();
         // A frame that came out as the one before is not shown again, unless the window asks for its pixels.

@@ -17,6 +17,9 @@ public sealed partial class ListView
     private int selectedItem = -1;
     private float rowAlong = -1, rowAcross;
 
+    /// <summary>Counts the rows filled so far: a change says some row now shows another item (or shows it anew).</summary>
+    public int RowsFilled { get; private set; }
+
     /// <summary>True when the rows are filled by <see cref="ItemRenderer"/> and only those in view exist.</summary>
     public bool IsVirtual => ItemRenderer is not null;
 
@@ -156,6 +159,7 @@ public sealed partial class ListView
 
     private void Render(int index, Widget row)
     {
+        RowsFilled++;
         ItemRenderer!(index, row);
         if (row is Button b)
         {

@@ -144,6 +144,18 @@ public class ListViewTests
     }
 
     [Fact]
+    public void Rows_filled_counts_each_row_handed_to_an_item_and_nothing_for_a_scroll_within_the_rows_kept()
+    {
+        var (_, list, _) = RenderedList();
+        Assert.Equal(5, list.RowsFilled);
+
+        list.ScrollPos = 5; // rows 0..4 still cover the view and its margin: nothing is filled
+        Assert.Equal(5, list.RowsFilled);
+        list.ScrollPos = 70 * 10; // rows 8..14 in range, none of them shown before
+        Assert.Equal(12, list.RowsFilled);
+    }
+
+    [Fact]
     public void Dragging_a_rendered_list_hands_rows_on_and_a_click_after_it_picks_the_item_under_the_pointer()
     {
         var (stage, list, clicked) = RenderedList();

@@ -18,6 +18,9 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
 
     public GraphicsDevice Device => batch.GraphicsDevice;
 
+    /// <summary>While set, nothing reaches the screen; see <see cref="QuadBatch.Muted"/>.</summary>
+    public bool Muted { get => batch.Muted; set => batch.Muted = value; }
+
     /// <summary>Where drawing may land, in render-target pixels; see <see cref="QuadBatch.Scissor"/>.</summary>
     public Rectangle Scissor { get => batch.Scissor; set => batch.Scissor = value; }
 

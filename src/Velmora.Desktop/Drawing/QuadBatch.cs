@@ -106,11 +106,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         set => scissor = value;
     }
 
+    /// <summary>While set, quads are dropped: what is drawn meanwhile only rasterises its glyphs and paints its pictures.</summary>
+    public bool Muted { get; set; }
+
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         // Colours are premultiplied: a quad whose corners are all zero leaves every pixel as it was.
-        if ((topLeft.Color.PackedValue | topRight.Color.PackedValue | bottomLeft.Color.PackedValue | bottomRight.Color.PackedValue) == 0)
+        if (Muted || (topLeft.Color.PackedValue | topRight.Color.PackedValue | bottomLeft.Color.PackedValue | bottomRight.Color.PackedValue) == 0)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Desktop.Images;
 using Velmora.Gui;
 
@@ -16,6 +17,10 @@ public sealed class TreeRenderer(ImageRegistry images)
     // A hovered control without an "over" part of its own gets this light wash over its box.
     private static readonly Microsoft.Xna.Framework.Color HoverWash = new(255, 240, 200, 38);
 
+    // Per list, the count of rows it had filled when its rows out of view were last warmed.
+    private readonly ConditionalWeakTable<ListView, StrongBox<int>> warmed = [];
+
+    private readonly List<ListView> pending = [];
     private Widget? highlight;
 
     public ImageRegistry Images => images;
@@ -101,10 +106,60 @@ public sealed class TreeRenderer(ImageRegistry images)
         {
             Draw(children[i], t, alpha, inner, painter);
         }
+        if (c is ListView { IsVirtual: true } list && !pending.Contains(list) && Unwarmed(list))
+        {
+            pending.Add(list);
+        }
         if (c.ClipChildren)
         {
             painter.Scissor = ClipMath.ToScissor(clip, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         }
+    }
+
+    /// <summary>Draws, muted, the rows that lists drawn since the last call keep just out of view and filled anew:
+    /// their glyphs and pictures are made on a tick that draws nothing, and the scroll step that brings them in finds
+    /// them ready instead of making them mid-frame.</summary>
+    public void WarmRows(Painter painter)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        if (pending.Count == 0)
+        {
+            return;
+        }
+        painter.Muted = true;
+        foreach (var list in pending)
+        {
+            if (!list.IsShown)
+            {
+                continue;
+            }
+            warmed.TryGetValue(list, out var seen);
+            seen!.Value = list.RowsFilled;
+            var t = list.GlobalTransform;
+            var view = RectF.FromTransform(t, list.Width, list.Height);
+            var children = list.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var row = children[i];
+                var box = RectF.FromTransform(t.ForChild(row), row.Width, row.Height);
+                if (!ClipMath.Overlaps(box, view))
+                {
+                    Draw(row, t, 1, ClipMath.Grow(box, Spill), painter);
+                }
+            }
+        }
+        pending.Clear();
+        painter.Muted = false;
+        painter.Alpha = 1;
+    }
+
+    private bool Unwarmed(ListView list)
+    {
+        if (!warmed.TryGetValue(list, out var seen))
+        {
+            warmed.Add(list, seen = new StrongBox<int>(-1));
+        }
+        return seen.Value != list.RowsFilled;
     }
 
     private void DrawImage(Image image, in Transform2D t, in RectF box, Painter painter)

@@ -15,6 +15,11 @@ public interface IHostScene
 
     void Draw(Painter painter);
 
+    /// <summary>Called on a tick that draws nothing: the scene may make ahead (muted) what its next frames will draw.</summary>
+    void Prepare(Painter painter)
+    {
+    }
+
     /// <summary>How many times a second the scene's animations need drawing; infinity (as often as the host draws)
     /// unless the scene says less.</summary>
     double FrameRate => double.PositiveInfinity;

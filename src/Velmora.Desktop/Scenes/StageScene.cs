@@ -46,5 +46,7 @@ public sealed class StageScene(Stage stage, TreeRenderer renderer) : IHostScene
         stage.MarkDrawn();
     }
 
+    public void Prepare(Painter painter) => renderer.WarmRows(painter);
+
     public string? Locate(string path, out float x, out float y) => WidgetLocator.Locate(stage, path, out x, out y);
 }
