@@ -79,6 +79,9 @@ public sealed class FrameStats
         ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Pages the shape atlas holds; the host keeps it current.</summary>
+    public int AtlasPages { get; set; }
+
     public string Report()
     {
         var frames = Percentiles(drawnMs);
@@ -108,7 +111,7 @@ public sealed class FrameStats
         var gc = GC.GetGCMemoryInfo();
         const double MB = 1 << 20;
         text.Append(CultureInfo.InvariantCulture, $"\n  managed heap {gc.HeapSizeBytes / MB:0.0} MB ({(gc.HeapSizeBytes - gc.FragmentedBytes) / MB:0.0} MB live at the last collection), committed {gc.TotalCommittedBytes / MB:0.0} MB; "
-            + $"peak resident {Process.GetCurrentProcess().PeakWorkingSet64 / MB:0} MB");
+            + $"peak resident {Process.GetCurrentProcess().PeakWorkingSet64 / MB:0} MB; shape atlas pages {AtlasPages}");
         return text.ToString();
     }
 

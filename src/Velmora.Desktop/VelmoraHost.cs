@@ -214,15 +214,24 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
             }
         }
+        if (screenFramebuffer != 0)
+        {
+            batch!.OriginAtTop = GlFramebufferCopy.OriginAtTop(true);
+        }
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
         scene!.Draw(painter);
         var changed = batch.End(screen!);
+        if (batch.OriginAtTop)
+        {
+            GlFramebufferCopy.OriginAtTop(false);
+        }
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
         Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled);
+        Stats.AtlasPages = atlas!.Pages;
         device.SetRenderTarget(null);
         TakeScreenshot();
         // A frame that came out as the one before is not shown again, unless the window asks for its pixels.
@@ -261,7 +270,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (screenFramebuffer != 0)
         {
-            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, box.Destination, buffer.BackBufferHeight);
+            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, batch!.OriginAtTop, box.Destination, buffer.BackBufferHeight);
             return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
@@ -405,7 +414,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 Directory.CreateDirectory(folder);
             }
             using var file = File.Create(path);
-            if (batch!.UpsideDown)
+            if (batch!.UpsideDown && !batch.OriginAtTop)
             {
                 SaveTurned(file);
             }

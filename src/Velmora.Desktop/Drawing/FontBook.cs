@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Microsoft.Xna.Framework;
 
@@ -14,15 +15,16 @@ public sealed class FontBook : IDisposable
     private const float WidthSteps = 16;
 
     private readonly FontSystem system;
-    private readonly byte[] bytes;
+    private readonly IFontSource face;
     private readonly Dictionary<int, FontSystem> outlined = [];
-    private FontStashSharp.Interfaces.IFontSource? glyphs;
     private FontAtlas? sharedAtlas;
+    private Func<FontAtlas?>? morePages;
 
-    private FontBook(FontSystem system, byte[] bytes)
+    private FontBook(FontSystem system, IFontSource face)
     {
         this.system = system;
-        this.bytes = bytes;
+        this.face = face;
+        system.CurrentAtlasFull += OnAtlasFull;
     }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
@@ -37,22 +39,38 @@ public sealed class FontBook : IDisposable
         {
             throw new FileNotFoundException($"The game's font {path} could not be read ({e.Message}). Rebuild it with tools/make-font.sh.", path, e);
         }
-        // The font has no kerning table; asking for pairs anyway filled a cache with every new pair of digits a battle showed.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 }) { UseKernings = false };
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        IFontSource face;
         try
         {
-            system.AddFont(bytes);
+            // The loader the font system itself uses when none is given, so the glyphs are the same. It keeps a copy
+            // of the file of its own: the plain glyphs and every outline width share this one.
+            face = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings
+            {
+                KernelWidth = settings.KernelWidth,
+                KernelHeight = settings.KernelHeight,
+            }).Load(bytes);
         }
         catch (Exception e)
         {
-            system.Dispose();
             throw new InvalidDataException($"The game's font {path} is not a usable TrueType font ({e.Message}). Rebuild it with tools/make-font.sh.", e);
         }
-        return new FontBook(system, bytes);
+        settings.FontLoader = new OneFace(face);
+        // The font has no kerning table; asking for pairs anyway filled a cache with every new pair of digits a battle showed.
+        var system = new FontSystem(settings) { UseKernings = false };
+        system.AddFont([]);
+        return new FontBook(system, face);
     }
 
-    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture), until it is full.</summary>
-    public void ShareAtlas(FontAtlas atlas)
+    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture); when it is full, every size and
+    /// outline moves on together to the page <paramref name="nextPage"/> gives, so no font system makes a texture of its own.</summary>
+    public void ShareAtlas(FontAtlas atlas, Func<FontAtlas?> nextPage)
+    {
+        morePages = nextPage;
+        Share(atlas);
+    }
+
+    private void Share(FontAtlas atlas)
     {
         sharedAtlas = atlas;
         system.SetFontAtlas(atlas);
@@ -77,19 +95,14 @@ public sealed class FontBook : IDisposable
         var steps = WidthKey(width);
         if (!outlined.TryGetValue(steps, out var s))
         {
-            // The loader the font system itself uses when none is given, so the plain glyphs are the same.
-            glyphs ??= new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings
-            {
-                KernelWidth = system.KernelWidth,
-                KernelHeight = system.KernelHeight,
-            }).Load(bytes);
-            var widened = new OutlineGlyphs(glyphs, steps / WidthSteps);
+            var widened = new OutlineGlyphs(face, steps / WidthSteps);
             s = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = widened })
             {
                 UseKernings = false,
                 DefaultCharacter = system.DefaultCharacter,
             };
-            s.AddFont(bytes);
+            s.AddFont([]);
+            s.CurrentAtlasFull += OnAtlasFull;
             if (sharedAtlas is not null)
             {
                 s.SetFontAtlas(sharedAtlas);
@@ -101,6 +114,17 @@ public sealed class FontBook : IDisposable
 
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);
 
+    // Raised by a font system whose atlas has no room for a glyph, before it would make a texture of its own: given
+    // another atlas here, it places the glyph there instead. Each outline width is a font system, so on their own
+    // they made a texture apiece, 4 MB each, once a long battle had filled the shared page.
+    private void OnAtlasFull(object? sender, EventArgs e)
+    {
+        if (sender is FontSystem full && full.CurrentAtlas == sharedAtlas && morePages?.Invoke() is { } next)
+        {
+            Share(next);
+        }
+    }
+
     public void Dispose()
     {
         system.Dispose();
@@ -108,6 +132,29 @@ public sealed class FontBook : IDisposable
         {
             s.Dispose();
         }
-        glyphs?.Dispose();
+        face.Dispose();
+    }
+
+    /// <summary>Hands the font systems the face already parsed; the book disposes it.</summary>
+    private sealed class OneFace(IFontSource face) : IFontLoader, IFontSource
+    {
+        public IFontSource Load(byte[] data) => this;
+
+        public void Dispose()
+        {
+        }
+
+        public int? GetGlyphId(int codepoint) => face.GetGlyphId(codepoint);
+
+        public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight) =>
+            face.GetMetricsForSize(fontSize, out ascent, out descent, out lineHeight);
+
+        public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) => face.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize);
+
+        public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1) =>
+            face.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
+
+        public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride) =>
+            face.RasterizeGlyphBitmap(glyphId, fontSize, buffer, startIndex, outWidth, outHeight, outStride);
     }
 }

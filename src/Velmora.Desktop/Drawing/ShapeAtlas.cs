@@ -13,7 +13,7 @@ namespace Velmora.Desktop.Drawing;
 /// <para>The atlas starts as one page of 2048 × 1024 (8 MB, as resident as it is large on any driver that clears a new
 /// texture) and takes another only when a page is full, so memory follows what the screens really use: no screen
 /// fills the first page, a long battle may reach a second. The font's glyphs live in the first page and then in
-/// pages of their own.</para>
+/// pages taken after it, which the shapes then share too.</para>
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
 {
@@ -39,7 +39,7 @@ public sealed class ShapeAtlas : IDisposable
         ArgumentNullException.ThrowIfNull(fonts);
         this.device = device;
         AddPage();
-        fonts.ShareAtlas(pages[0].Packer);
+        fonts.ShareAtlas(pages[0].Packer, PageForGlyphs);
         var white = new Color[4 * 4];
         Array.Fill(white, Color.White);
         var patch = Place(4, 4) ?? throw new InvalidOperationException("the atlas has no room for its white patch");
@@ -140,6 +140,9 @@ public sealed class ShapeAtlas : IDisposable
         (texture, packer) = AddPage();
         return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new AtlasArea(texture, new Rectangle(x, y, width, height)) : null;
     }
+
+    // A fresh page, so a glyph of any size finds room in it; the shapes move on to it as well.
+    private FontAtlas? PageForGlyphs() => pages.Count < MaxPages ? AddPage().Packer : null;
 
     private (Texture2D Texture, FontAtlas Packer) AddPage()
     {
