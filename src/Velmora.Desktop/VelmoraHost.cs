@@ -214,11 +214,19 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
             }
         }
+        if (screenFramebuffer != 0)
+        {
+            batch!.OriginAtTop = GlFramebufferCopy.OriginAtTop(true);
+        }
         batch!.Begin(Letterbox.LogicalWidth, Letterbox.LogicalHeight, Color.Black);
         painter!.Alpha = 1;
         var submit = clock.Elapsed;
         scene!.Draw(painter);
         var changed = batch.End(screen!);
+        if (batch.OriginAtTop)
+        {
+            GlFramebufferCopy.OriginAtTop(false);
+        }
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
@@ -262,7 +270,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (screenFramebuffer != 0)
         {
-            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, box.Destination, buffer.BackBufferHeight);
+            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, batch!.OriginAtTop, box.Destination, buffer.BackBufferHeight);
             return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
@@ -406,7 +414,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
                 Directory.CreateDirectory(folder);
             }
             using var file = File.Create(path);
-            if (batch!.UpsideDown)
+            if (batch!.UpsideDown && !batch.OriginAtTop)
             {
                 SaveTurned(file);
             }

@@ -49,6 +49,22 @@ public sealed class QuadStreamTests
         Assert.Equal([new Rectangle(10, 10, 6, 6), new Rectangle(298, 600, 2, 10)], damage.Rectangles);
     }
 
+    [Fact]
+    public void APieceCrossingTwoOthersKeepsOnlyWhatTheyDoNotHold()
+    {
+        QuadStream Frame(Color colour)
+        {
+            var stream = new QuadStream();
+            Box(stream, 0, 0, 100, 100, colour);
+            Box(stream, 200, 0, 100, 100, colour);
+            Box(stream, 0, 0, 250, 20, colour);
+            return stream;
+        }
+        var damage = new FrameDamage();
+        damage.Find(Frame(Color.White), Frame(Color.Red));
+        Assert.Equal([new Rectangle(0, 0, 100, 100), new Rectangle(200, 0, 100, 100), new Rectangle(100, 0, 100, 20)], damage.Rectangles);
+    }
+
     private static QuadStream Row(Change change, int at)
     {
         var stream = new QuadStream();
@@ -77,5 +93,11 @@ public sealed class QuadStreamTests
     {
         VertexPositionColorTexture V(float dx, float dy) => new(new Vector3(at.X + dx, at.Y + dy, 0), colour, Vector2.Zero);
         stream.Add(null!, scissor, V(0, 0), V(side, 0), V(0, side), V(side, side));
+    }
+
+    private static void Box(QuadStream stream, float x, float y, float width, float height, Color colour)
+    {
+        VertexPositionColorTexture V(float dx, float dy) => new(new Vector3(x + dx, y + dy, 0), colour, Vector2.Zero);
+        stream.Add(null!, Screen, V(0, 0), V(width, 0), V(0, height), V(width, height));
     }
 }

@@ -103,7 +103,8 @@ public sealed class FrameDamage
         rectangles.Add(r);
     }
 
-    /// <summary>Joins pieces that grew into each other, then the least wasteful pairs until few are left.</summary>
+    /// <summary>Joins pieces that grew into each other, then the least wasteful pairs until few are left, then trims
+    /// what pieces still share.</summary>
     private void Settle()
     {
         while (rectangles.Count > 1)
@@ -123,11 +124,62 @@ public sealed class FrameDamage
             }
             if (best > JoinSlack && rectangles.Count <= MaxRectangles)
             {
-                return;
+                break;
             }
             rectangles[a] = Rectangle.Union(rectangles[a], rectangles[b]);
             rectangles.RemoveAt(b);
         }
+        TrimOverlaps();
+    }
+
+    /// <summary>A piece that overlaps a larger one loses the part they share when what is left is one rectangle,
+    /// so the pixels both hold are repainted once.</summary>
+    private void TrimOverlaps()
+    {
+        for (var x = 0; x < rectangles.Count; x++)
+        {
+            for (var y = 0; y < rectangles.Count; y++)
+            {
+                var (small, large) = (rectangles[x], rectangles[y]);
+                if (x == y || !small.Intersects(large) || (long)small.Width * small.Height > (long)large.Width * large.Height)
+                {
+                    continue;
+                }
+                if (Minus(small, large) is { } rest)
+                {
+                    rectangles[x] = rest;
+                }
+            }
+        }
+        rectangles.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
+    }
+
+    /// <summary><paramref name="a"/> without <paramref name="b"/>, when that is one rectangle (maybe empty).</summary>
+    private static Rectangle? Minus(Rectangle a, Rectangle b)
+    {
+        var acrossRows = b.Top <= a.Top && b.Bottom >= a.Bottom;
+        var acrossColumns = b.Left <= a.Left && b.Right >= a.Right;
+        if (acrossRows && acrossColumns)
+        {
+            return Rectangle.Empty;
+        }
+        if (acrossRows && b.Left <= a.Left)
+        {
+            return new Rectangle(b.Right, a.Top, a.Right - b.Right, a.Height);
+        }
+        if (acrossRows && b.Right >= a.Right)
+        {
+            return new Rectangle(a.Left, a.Top, b.Left - a.Left, a.Height);
+        }
+        if (acrossColumns && b.Top <= a.Top)
+        {
+            return new Rectangle(a.Left, b.Bottom, a.Width, a.Bottom - b.Bottom);
+        }
+        if (acrossColumns && b.Bottom >= a.Bottom)
+        {
+            return new Rectangle(a.Left, a.Top, a.Width, b.Top - a.Top);
+        }
+        return null;
     }
 
     /// <summary>Pixels the union of two pieces repaints beyond the two themselves (overlap counted once).</summary>

@@ -17,6 +17,7 @@ public static unsafe class GlFramebufferCopy
     private const int ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601, ScissorTest = 0x0C11;
     private const int ColorAttachment0 = 0x8CE0, AttachmentObjectName = 0x8CD1, Texture2D = 0x0DE1, TextureBinding2D = 0x8069;
     private const int Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
+    private const int LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
 
     private static delegate* unmanaged[Cdecl]<int, int*, void> getIntegerv;
     private static delegate* unmanaged[Cdecl]<int, int, void> bindFramebuffer;
@@ -26,6 +27,8 @@ public static unsafe class GlFramebufferCopy
     private static delegate* unmanaged[Cdecl]<int, int, int, int*, void> getAttachment;
     private static delegate* unmanaged[Cdecl]<int, int, void> bindTexture;
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> texImage2D;
+    private static delegate* unmanaged[Cdecl]<int, int, void> clipControl;
+    private static delegate* unmanaged[Cdecl]<int> getError;
 
     /// <summary>False where the context lacks a framebuffer blit (the caller then draws the texture).</summary>
     public static bool Available { get; private set; }
@@ -51,7 +54,26 @@ public static unsafe class GlFramebufferCopy
         getAttachment = (delegate* unmanaged[Cdecl]<int, int, int, int*, void>)Get("glGetFramebufferAttachmentParameteriv");
         bindTexture = (delegate* unmanaged[Cdecl]<int, int, void>)Get("glBindTexture");
         texImage2D = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)Get("glTexImage2D");
+        clipControl = (delegate* unmanaged[Cdecl]<int, int, void>)Get("glClipControl");
+        getError = (delegate* unmanaged[Cdecl]<int>)Get("glGetError");
         Available = getIntegerv != null && bindFramebuffer != null && blitFramebuffer != null && isEnabled != null && enable != null && disable != null;
+    }
+
+    /// <summary>Puts GL's clip origin at the top of the framebuffer (or back at its bottom, GL's own). Drawn with the
+    /// origin at the top and the projection upside down, a render target holds its rows in memory top first, as a
+    /// window's framebuffer does, so the copy into the window is a copy of memory; with the origin at the bottom the
+    /// driver turns the rows over on the way, a shaded pass over every pixel. False where the context cannot.</summary>
+    public static bool OriginAtTop(bool top)
+    {
+        if (clipControl == null || getError == null)
+        {
+            return false;
+        }
+        while (getError() != 0)
+        {
+        }
+        clipControl(top ? UpperLeft : LowerLeft, NegativeOneToOne);
+        return getError() == 0;
     }
 
     /// <summary>The framebuffer bound now (while a render target is set, that target's).</summary>
@@ -81,8 +103,9 @@ public static unsafe class GlFramebufferCopy
 
     /// <summary>Copies all of <paramref name="source"/> (a framebuffer of the given size whose rows run the window's way,
     /// see <see cref="QuadBatch.UpsideDown"/>) into <paramref name="destination"/> of the window's framebuffer, whose
-    /// height is <paramref name="windowHeight"/>. Rows the same way up keep it a straight copy, with no turning over.</summary>
-    public static void ToWindow(int source, int width, int height, Rectangle destination, int windowHeight)
+    /// height is <paramref name="windowHeight"/>. A source drawn with the origin at its top (<see cref="OriginAtTop"/>)
+    /// is read from its last GL row down: in memory that is row for row.</summary>
+    public static void ToWindow(int source, int width, int height, bool originAtTop, Rectangle destination, int windowHeight)
     {
         var scissored = isEnabled(ScissorTest) != 0;
         if (scissored)
@@ -94,7 +117,7 @@ public static unsafe class GlFramebufferCopy
         var exact = destination.Width == width && destination.Height == height;
         // The window's rows count from its bottom.
         var bottom = windowHeight - destination.Bottom;
-        blitFramebuffer(0, 0, width, height, destination.Left, bottom, destination.Right, bottom + destination.Height, ColorBufferBit, exact ? Nearest : Linear);
+        blitFramebuffer(0, originAtTop ? height : 0, width, originAtTop ? 0 : height, destination.Left, bottom, destination.Right, bottom + destination.Height, ColorBufferBit, exact ? Nearest : Linear);
         bindFramebuffer(Framebuffer, 0);
         if (scissored)
         {

@@ -89,10 +89,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         frame.Clear();
     }
 
-    /// <summary>Draws with the target's rows running the way a window's framebuffer holds them (bottom row first; MonoGame
-    /// keeps a render target the other way), so the target reaches the window by a straight copy. The pixels are those
-    /// of drawing into the window itself.</summary>
+    /// <summary>Draws with the target's rows running the way a window's framebuffer holds them (bottom row first as GL
+    /// counts them; MonoGame keeps a render target the other way), so the pixels are those of drawing into the window
+    /// itself.</summary>
     public bool UpsideDown { get; set; }
+
+    /// <summary>With <see cref="UpsideDown"/>, the target is drawn with GL's clip origin at its top
+    /// (<see cref="GlFramebufferCopy.OriginAtTop"/>): its memory then holds the rows top first, as a window's does, and
+    /// its scissor counts rows from the top.</summary>
+    public bool OriginAtTop { get; set; }
 
     /// <summary>Where the quads that follow may draw, in render-target pixels.</summary>
     public Rectangle Scissor
@@ -221,7 +226,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = Scissored;
-        device.ScissorRectangle = UpsideDown ? new Rectangle(clip.X, whole.Height - clip.Bottom, clip.Width, clip.Height) : clip;
+        device.ScissorRectangle = UpsideDown && !OriginAtTop ? new Rectangle(clip.X, whole.Height - clip.Bottom, clip.Width, clip.Height) : clip;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
