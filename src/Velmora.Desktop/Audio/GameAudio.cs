@@ -14,13 +14,14 @@ internal sealed class GameAudio : IDisposable
 {
     public const double CrossfadeSeconds = 1.5;
 
-    // Dropped once its sounds are handed to the device (which keeps copies of its own), or once there is none.
+    // Dropped once its sounds are handed over (the device keeps copies of the cues; the themes stream from their own
+    // PCM), or once there is no device.
     private Task<SoundBank>? rendering;
     private readonly List<SoundCue> frame = [];
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
     private readonly SoundEffectInstance?[] themes = new SoundEffectInstance?[2];
     private readonly float[] levels = new float[2];
-    private readonly List<SoundEffect> owned = [];
+    private readonly List<IDisposable> owned = [];
     private AudioVolumes volumes = AudioVolumes.Read();
     private bool loaded, silent;
 
@@ -118,16 +119,16 @@ internal sealed class GameAudio : IDisposable
 
     private SoundEffectInstance Loop(byte[] pcm)
     {
-        var instance = Own(new SoundEffect(pcm, Synth.SampleRate, AudioChannels.Mono)).CreateInstance();
-        instance.IsLooped = true;
+        var instance = Own(new ThemeStream(pcm)).Instance;
         instance.Volume = 0;
         return instance;
     }
 
-    private SoundEffect Own(SoundEffect effect)
+    private T Own<T>(T sound)
+        where T : IDisposable
     {
-        owned.Add(effect);
-        return effect;
+        owned.Add(sound);
+        return sound;
     }
 
     private void Play(SoundCue cue)
