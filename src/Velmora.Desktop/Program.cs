@@ -35,8 +35,7 @@ public static class Program
             return 2;
         }
 
-        // Synthesis starts first, on a worker, and is done long before the window needs a sound.
-        using var audio = GameAudio.Start();
+        using var audio = new GameAudio();
         var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
         using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
         DebugLog.Sink = log.Write;
