@@ -22,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.GiveBackLargeBlocks();
         HostOptions options;
         ScriptRunner? script;
         try
