@@ -4,8 +4,10 @@ using Velmora.Sim;
 namespace Velmora.Bench;
 
 /// <summary>The headless simulator from a new lord, tables loaded and lord created included, on the shipped tables.
-/// The Sim h/s column gives simulated hours per wall second; the person policy's aim is 100.</summary>
+/// The Sim h/s column gives simulated hours per wall second; the person policy's aim is 100. It runs with the
+/// simulator's own collector setting (no background collection, as its projects set it).</summary>
 [MemoryDiagnoser]
+[GcConcurrent(false)]
 [Config(typeof(SimHoursConfig))]
 public class SimBench
 {

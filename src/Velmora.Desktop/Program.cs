@@ -35,8 +35,7 @@ public static class Program
             return 2;
         }
 
-        // Synthesis starts first, on a worker, and is done long before the window needs a sound.
-        using var audio = GameAudio.Start();
+        using var audio = new GameAudio();
         var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
         using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
         DebugLog.Sink = log.Write;
@@ -51,7 +50,18 @@ public static class Program
             Console.Error.WriteLine($"The game's font {fontPath} is missing. Rebuild it with tools/make-font.sh, then build again.");
             return 4;
         }
-        using var fonts = FontBook.Load(fontPath);
+        // The font is parsed, and the save's database library made ready, while SDL reaches the display.
+        var fontLoad = Task.Run(() => FontBook.Load(fontPath));
+        if (options.Scene is null)
+        {
+            _ = Task.Run(SqliteSettingsStore.Prepare);
+            // Before the save is touched: without a display there is no game to play and nothing to write.
+            if (NoDisplay())
+            {
+                return NoDisplayExit;
+            }
+        }
+        using var fonts = fontLoad.GetAwaiter().GetResult();
         // Before any view is built, so every text field wraps and sizes with the font that draws it.
         TextField.Measurer = new FontTextMeasurer(fonts);
 
@@ -85,11 +95,6 @@ public static class Program
             return NoDisplay() ? NoDisplayExit : Play(options, script, audio, fonts, assets, stage, null);
         }
 
-        // Before the save is touched: without a display there is no game to play and nothing to write.
-        if (NoDisplay())
-        {
-            return NoDisplayExit;
-        }
         var boot = BootWorker.Start(savePath, store =>
         {
             GamePlatform.Store = store;

@@ -179,7 +179,11 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         {
             dirty = true;
         }
-        Audio?.Update(seconds);
+        // From the first frame on: the sounds are synthesised when audio first updates, after the start, not during it.
+        if (Stats.FramesDrawn > 0)
+        {
+            Audio?.Update(seconds);
+        }
         if (extraFrames > 0)
         {
             extraFrames--;

@@ -35,6 +35,27 @@ public sealed class PaintedPictureTests
     }
 
     [Fact]
+    public void A_picture_read_in_bands_of_rows_is_the_whole_picture_and_a_shrunk_canvas_paints_it_again()
+    {
+        using var canvas = new Canvas(284, 125);
+        FieldPicture.Paint(canvas, "fight_field", "2|3");
+        var banded = new List<Color>();
+        var band = new Color[284 * 40];
+        for (var y = 0; y < 125; y += 40)
+        {
+            var rows = Math.Min(40, 125 - y);
+            canvas.ToColors(y, rows, band);
+            banded.AddRange(band[..(284 * rows)]);
+        }
+        Assert.Equal(Field("2|3"), banded);
+        canvas.Shrink(Side * Side);
+        Assert.Equal((1, 1), (canvas.Width, canvas.Height));
+        canvas.Restart(284, 125);
+        FieldPicture.Paint(canvas, "fight_field", "2|3");
+        Assert.Equal(Field("2|3"), canvas.ToColors());
+    }
+
+    [Fact]
     public void Every_hero_of_the_table_has_a_portrait_of_its_own()
     {
         using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "assets", "data", "data_hero.json")));

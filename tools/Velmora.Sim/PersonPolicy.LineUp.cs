@@ -14,11 +14,14 @@ public sealed partial class PersonPolicy
     // cultivation as pills, which the plain policy then feeds to the newcomer, the lowest of the line.
     private void PromoteBetter(Player player)
     {
+        // Mostly nobody in the reserve outranks the line: that is told without sorting a reserve of hundreds.
+        if (Weakest(player) is not { } first || !player.heroMemory.Heros.Any(h => Quality(h.Value) > Quality(first)))
+        {
+            return;
+        }
         foreach (var candidate in player.heroMemory.GetAll().OrderByDescending(Quality).ThenByDescending(h => h.SJLevel).ToList())
         {
-            var weakest = player.fightHeroMemory.GetAllBySz()
-                .Where(h => h.heroId != LordHero)
-                .MinBy(h => (Quality(h), h.SXLevel, h.SJLevel));
+            var weakest = Weakest(player);
             if (weakest is null || Quality(candidate) <= Quality(weakest))
             {
                 return;
@@ -34,6 +37,9 @@ public sealed partial class PersonPolicy
             check("decomposing hero " + weakest.id);
         }
     }
+
+    private static Hero? Weakest(Player player) =>
+        player.fightHeroMemory.GetAllBySz().Where(h => h.heroId != LordHero).MinBy(h => (Quality(h), h.SXLevel, h.SJLevel));
 
     private static int Quality(Hero hero) => hero.InitHero?.quality ?? 0;
 }

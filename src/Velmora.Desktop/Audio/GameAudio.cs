@@ -6,32 +6,30 @@ namespace Velmora.Desktop.Audio;
 
 /// <summary>
 /// Plays what the game asks for: once a frame it takes the frame's cues and plays each, and it crossfades the two
-/// looping themes towards the one the game names. The sounds are synthesised on workers from the moment the
-/// program starts; cues raised before they are ready play when they are. Where there is no sound device the first
+/// looping themes towards the one the game names. The sounds are synthesised on workers from the first update on
+/// (the host gives the first once the first frame is up, so the synthesis does not compete with the start); cues
+/// raised before they are ready play when they are. Where there is no sound device the first
 /// attempt fails, one line goes to the log, and from then on the game is silent at no cost.
 /// </summary>
 internal sealed class GameAudio : IDisposable
 {
     public const double CrossfadeSeconds = 1.5;
 
-    // Dropped once its sounds are handed to the device (which keeps copies of its own), or once there is none.
+    // Dropped once its sounds are handed over (the device keeps copies of the cues; the themes stream from their own
+    // PCM), or once there is no device.
     private Task<SoundBank>? rendering;
     private readonly List<SoundCue> frame = [];
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
     private readonly SoundEffectInstance?[] themes = new SoundEffectInstance?[2];
     private readonly float[] levels = new float[2];
-    private readonly List<SoundEffect> owned = [];
+    private readonly List<IDisposable> owned = [];
     private AudioVolumes volumes = AudioVolumes.Read();
     private bool loaded, silent;
 
-    private GameAudio(Task<SoundBank> rendering)
+    public GameAudio()
     {
-        this.rendering = rendering;
         Preferences.Changed += OnPreferenceChanged;
     }
-
-    /// <summary>Starts synthesising at once, on a worker.</summary>
-    public static GameAudio Start() => new(Task.Run(SoundBank.Render));
 
     /// <summary>False once the sounds are loaded and playing, true when the machine has no way to play them.</summary>
     public bool Silent => silent;
@@ -43,6 +41,10 @@ internal sealed class GameAudio : IDisposable
     {
         // Until the sounds are ready the game's cues wait (they meet as one frame's worth when they play); once
         // it is known there is no device, each frame's are dropped.
+        if (!loaded && !silent)
+        {
+            rendering ??= Task.Run(SoundBank.Render);
+        }
         if (!loaded && !silent && !TryLoad())
         {
             return;
@@ -118,16 +120,16 @@ internal sealed class GameAudio : IDisposable
 
     private SoundEffectInstance Loop(byte[] pcm)
     {
-        var instance = Own(new SoundEffect(pcm, Synth.SampleRate, AudioChannels.Mono)).CreateInstance();
-        instance.IsLooped = true;
+        var instance = Own(new ThemeStream(pcm)).Instance;
         instance.Volume = 0;
         return instance;
     }
 
-    private SoundEffect Own(SoundEffect effect)
+    private T Own<T>(T sound)
+        where T : IDisposable
     {
-        owned.Add(effect);
-        return effect;
+        owned.Add(sound);
+        return sound;
     }
 
     private void Play(SoundCue cue)

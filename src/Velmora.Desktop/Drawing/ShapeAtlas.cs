@@ -31,7 +31,11 @@ public sealed class ShapeAtlas : IDisposable
     private bool fullReported;
     private Color[] scratch = [];
 
-    // One canvas paints every picture in turn, in buffers that only grow.
+    // What the canvas and the colour buffer keep between pictures: the largest portrait or icon. A battlefield is
+    // painted in more and handed back at once.
+    private const int KeptTexels = 256 * 256;
+
+    // One canvas paints every picture in turn.
     private readonly Canvas canvas = new(1, 1);
 
     public ShapeAtlas(GraphicsDevice device, FontBook fonts)
@@ -99,8 +103,16 @@ public sealed class ShapeAtlas : IDisposable
         {
             canvas.Restart(width, height);
             paint(canvas, name, data);
-            canvas.ToColors(Scratch(width * height));
-            a.Texture.SetData(0, a.Area, scratch, 0, width * height);
+            // In bands of rows, so the colours of a battlefield need no buffer of its size.
+            var rows = Math.Clamp(KeptTexels / width, 1, height);
+            for (var y = 0; y < height; y += rows)
+            {
+                var band = Math.Min(rows, height - y);
+                canvas.ToColors(y, band, Scratch(width * band));
+                var at = a.Area;
+                a.Texture.SetData(0, new Rectangle(at.X, at.Y + y, width, band), scratch, 0, width * band);
+            }
+            canvas.Shrink(KeptTexels);
         }
         else if (!fullReported)
         {

@@ -44,6 +44,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// lets a test break a save in the middle or look at the files then.</summary>
     internal Action<int>? DuringSave { get; set; }
 
+    /// <summary>Loads and starts the database library on an empty database in memory, touching no file, so that
+    /// opening the save later pays only for the save.</summary>
+    public static void Prepare()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        Execute(connection, "PRAGMA user_version");
+    }
+
     /// <summary>Opens the save at <paramref name="path"/>, creating it (and its folder) when missing or empty.
     /// Throws <see cref="SaveFileException"/> for a file that cannot be a Velmora save, without writing to it: an
     /// existing file is checked through a read-only connection before the first write.</summary>

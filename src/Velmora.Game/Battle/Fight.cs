@@ -39,7 +39,7 @@ public sealed class Fight
             Name = hero.GetName();
             return;
         }
-        Name = string.Format(CultureInfo.InvariantCulture, "{0}·{1}", hero.GetName(), CommonUtil.GetJobName(initHero.job));
+        Name = hero.GetName() + "·" + CommonUtil.GetJobName(initHero.job);
         quality = initHero.quality;
         NormalSkill = FindSkill(initHero.normalSkillId);
         ProperSkill = FindSkill(initHero.properSkillId);

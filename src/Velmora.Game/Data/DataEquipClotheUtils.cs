@@ -16,7 +16,7 @@ public static class DataEquipClotheUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipClothe(int equipId, int level, [MaybeNullWhen(false)] out DataEquipClothe dataEquipClothe) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipClothe);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipClothe);
 
     public static List<DataEquipClothe> GetList() => [.. Dict.Values];
 

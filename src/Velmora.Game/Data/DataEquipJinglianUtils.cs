@@ -16,10 +16,10 @@ public static class DataEquipJinglianUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipJinglian(int equipId, int level, [MaybeNullWhen(false)] out DataEquipJinglian dataEquipJinglian) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipJinglian);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipJinglian);
 
     public static bool Get(int equipId, int level, [MaybeNullWhen(false)] out DataEquipJinglian dataEquipJinglian) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipJinglian);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipJinglian);
 
     public static List<DataEquipJinglian> GetList(int equipId) => [.. Dict.Values.Where(r => r.equipId == equipId).OrderBy(r => r.id)];
 

@@ -16,7 +16,7 @@ public static class DataEquipQianghuaUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipQianghua(int equipId, int level, [MaybeNullWhen(false)] out DataEquipQianghua dataEquipQianghua) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipQianghua);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipQianghua);
 
     public static List<DataEquipQianghua> GetList(int equipId) => [.. Dict.Values.Where(r => r.equipId == equipId).OrderBy(r => r.id)];
 }

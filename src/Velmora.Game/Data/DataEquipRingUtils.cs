@@ -16,5 +16,5 @@ public static class DataEquipRingUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipRing(int equipId, int level, [MaybeNullWhen(false)] out DataEquipRing dataEquipRing) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipRing);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipRing);
 }

@@ -16,5 +16,5 @@ public static class DataEquipShoeUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipShoe(int equipId, int level, [MaybeNullWhen(false)] out DataEquipShoe dataEquipShoe) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipShoe);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipShoe);
 }

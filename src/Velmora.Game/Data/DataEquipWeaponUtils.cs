@@ -16,5 +16,5 @@ public static class DataEquipWeaponUtils
     internal static void Clear() => Dict = [];
 
     public static bool GetDataEquipWeapon(int equipId, short level, [MaybeNullWhen(false)] out DataEquipWeapon dataEquipWeapon) =>
-        Dict.TryGetValue(CommonUtil.getId2(equipId, level), out dataEquipWeapon);
+        CommonUtil.TryGetById2(Dict, equipId, level, out dataEquipWeapon);
 }

@@ -33,5 +33,5 @@ public static class DataFuBenSjUtils
     }
 
     public static bool getDataFuBenSj(int fubenId, int fubenLevel, [MaybeNullWhen(false)] out DataFuBenSj dataFuBenSj) =>
-        Dict.TryGetValue(CommonUtil.getId2(fubenId, fubenLevel), out dataFuBenSj);
+        CommonUtil.TryGetById2(Dict, fubenId, fubenLevel, out dataFuBenSj);
 }

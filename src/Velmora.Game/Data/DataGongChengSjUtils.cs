@@ -33,5 +33,5 @@ public static class DataGongChengSjUtils
     }
 
     public static bool getDataGongChengSj(int fubenId, int fubenLevel, [MaybeNullWhen(false)] out DataGongChengSj dataGongChengSj) =>
-        Dict.TryGetValue(CommonUtil.getId2(fubenId, fubenLevel), out dataGongChengSj);
+        CommonUtil.TryGetById2(Dict, fubenId, fubenLevel, out dataGongChengSj);
 }

@@ -16,7 +16,7 @@ public static class DataHeroSjUtils
     internal static void Clear() => Dict = [];
 
     public static bool getDataHeroSj(int heroId, short jjLevel, [MaybeNullWhen(false)] out DataHeroSj dataHeroSj) =>
-        Dict.TryGetValue(CommonUtil.getId2(heroId, jjLevel), out dataHeroSj);
+        CommonUtil.TryGetById2(Dict, heroId, jjLevel, out dataHeroSj);
 
     /// <summary>The hero's rows for levels 1 to <see cref="ConfigUtil.HERO_SJ"/> that exist, in level order; always true.</summary>
     public static bool getDataHeroSjList(int heroId, out List<DataHeroSj> list)
@@ -24,7 +24,7 @@ public static class DataHeroSjUtils
         list = [];
         for (var level = 1; level <= ConfigUtil.HERO_SJ; level++)
         {
-            if (Dict.TryGetValue(CommonUtil.getId2(heroId, level), out var row))
+            if (CommonUtil.TryGetById2(Dict, heroId, level, out var row))
             {
                 list.Add(row);
             }

@@ -16,7 +16,7 @@ public static class DataHeroSxUtils
     internal static void Clear() => Dict = [];
 
     public static bool getDataHeroSx(int heroId, short sxLevel, [MaybeNullWhen(false)] out DataHeroSx dataHeroSx) =>
-        Dict.TryGetValue(CommonUtil.getId2(heroId, sxLevel), out dataHeroSx);
+        CommonUtil.TryGetById2(Dict, heroId, sxLevel, out dataHeroSx);
 
     /// <summary>The hero's rows for levels 1 to <see cref="ConfigUtil.HERO_SJ"/> that exist, in level order; always true.</summary>
     public static bool getDataHeroSxList(int heroId, out List<DataHeroSx> list)
@@ -24,7 +24,7 @@ public static class DataHeroSxUtils
         list = [];
         for (var level = 1; level <= ConfigUtil.HERO_SJ; level++)
         {
-            if (Dict.TryGetValue(CommonUtil.getId2(heroId, level), out var row))
+            if (CommonUtil.TryGetById2(Dict, heroId, level, out var row))
             {
                 list.Add(row);
             }

@@ -35,8 +35,7 @@ internal sealed class EquipUpgrade(
             TextPanelMgr.Show(OutOptUtils.EquipDataError);
             return;
         }
-        var cost = costOf(equip.equipId, next);
-        if (cost is not null && !TryPay(player, cost))
+        if (costOf(equip.equipId, next) is { } cost && !TryPay(player, cost))
         {
             return;
         }
@@ -76,8 +75,7 @@ internal sealed class EquipUpgrade(
         {
             return false;
         }
-        var cost = costOf(equip.equipId, next);
-        return cost is null || Lack(player, cost, tell: false, out _) is null;
+        return costOf(equip.equipId, next) is not { } cost || Lack(player, cost, tell: false, out _) is null;
     }
 
     private static Equip? FindPiece(Player player, string equipId, string heroId)
@@ -133,5 +131,5 @@ internal sealed class EquipUpgrade(
     }
 }
 
-/// <summary>The price of one level.</summary>
-internal sealed record UpgradeCost(long gold, int itemId, long itemICount);
+/// <summary>The price of one level; a value, as the policy of a player asks it many times a battle.</summary>
+internal readonly record struct UpgradeCost(long gold, int itemId, long itemICount);

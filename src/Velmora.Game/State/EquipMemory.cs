@@ -47,6 +47,11 @@ public sealed class EquipMemory
         {
             return true;
         }
+        // No piece anywhere changed since the mark: nothing in the bag can be newer than it.
+        if (Equip.Changes == mark.Changes)
+        {
+            return false;
+        }
         foreach (var (_, piece) in Equips)
         {
             if (piece.Stamp > mark.Changes)

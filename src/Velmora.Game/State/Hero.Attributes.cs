@@ -47,7 +47,7 @@ public sealed partial class Hero
         return value;
     }
 
-    private void AddStats(params int[] values)
+    private void AddStats(params ReadOnlySpan<int> values)
     {
         for (var k = 0; k < values.Length; k++)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Images.Raster;
@@ -6,13 +7,16 @@ namespace Velmora.Desktop.Images.Raster;
 /// A picture painted once on the CPU and then kept in the atlas: portraits, item icons and the battlefield have
 /// too many shapes to redraw as quads every frame. Shapes are given in a design grid of <see cref="GridWidth"/> ×
 /// <see cref="GridHeight"/> units laid over the pixels, so one design paints at any size; edges are anti-aliased
-/// (four sub-rows for polygons, analytic for discs and strokes). Pixels are kept premultiplied.
+/// (four sub-rows for polygons, analytic for discs and strokes). Pixels are kept premultiplied, in memory of their own
+/// outside the managed heap, so the few megabytes a battlefield needs go back to the system as soon as it is painted
+/// (<see cref="Shrink"/>) instead of waiting for a full collection.
 /// </summary>
-public sealed partial class Canvas
+public sealed unsafe partial class Canvas : IDisposable
 {
     private const int SubRows = 4;
 
-    private Vector4[] pixels;
+    private Vector4* pixels;
+    private int capacity;
     private float[] cover;
     private readonly List<float> crossings = [];
     private readonly List<int> windings = [];
@@ -25,9 +29,11 @@ public sealed partial class Canvas
         Height = height;
         GridWidth = gridWidth;
         GridHeight = gridHeight;
-        pixels = new Vector4[width * height];
+        Grow(width * height);
         cover = new float[width + 2];
     }
+
+    ~Canvas() => Free();
 
     public int Width { get; private set; }
 
@@ -49,18 +55,35 @@ public sealed partial class Canvas
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         (Width, Height) = (width, height);
-        if (pixels.Length < width * height)
+        if (capacity < width * height)
         {
-            pixels = new Vector4[width * height];
+            Grow(width * height);
         }
         else
         {
-            Array.Clear(pixels, 0, width * height);
+            new Span<Vector4>(pixels, width * height).Clear();
         }
         if (cover.Length < width + 2)
         {
             cover = new float[width + 2];
         }
+    }
+
+    /// <summary>Gives the pixels' memory back when it holds more than <paramref name="pixelCount"/> pixels, leaving a
+    /// blank canvas of one pixel; the next <see cref="Restart"/> takes what it needs again.</summary>
+    public void Shrink(int pixelCount)
+    {
+        if (capacity > pixelCount)
+        {
+            Grow(1);
+            (Width, Height) = (1, 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>The picture as premultiplied colours, row by row.</summary>
@@ -72,15 +95,36 @@ public sealed partial class Canvas
     }
 
     /// <summary>The picture as premultiplied colours, row by row, into the start of <paramref name="into"/>.</summary>
-    public void ToColors(Color[] into)
+    public void ToColors(Color[] into) => ToColors(0, Height, into);
+
+    /// <summary>Rows <paramref name="firstRow"/> onwards, <paramref name="rows"/> of them, as premultiplied colours
+    /// into the start of <paramref name="into"/>.</summary>
+    public void ToColors(int firstRow, int rows, Color[] into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, Width * Height);
-        for (var i = 0; i < Width * Height; i++)
+        ArgumentOutOfRangeException.ThrowIfNegative(firstRow);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(firstRow + rows, Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, Width * rows);
+        var from = firstRow * Width;
+        for (var i = 0; i < Width * rows; i++)
         {
-            var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One);
+            var p = Vector4.Clamp(pixels[from + i], Vector4.Zero, Vector4.One);
             into[i] = new Color(p.X, p.Y, p.Z, p.W);
         }
+    }
+
+    private void Grow(int pixelCount)
+    {
+        Free();
+        pixels = (Vector4*)NativeMemory.AllocZeroed((nuint)pixelCount, (nuint)sizeof(Vector4));
+        capacity = pixelCount;
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(pixels);
+        pixels = null;
+        capacity = 0;
     }
 
     /// <summary>A filled polygon (non-zero winding) through design-grid points.</summary>
