@@ -9,6 +9,7 @@ public sealed class QuadStream
 {
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
     private int[] runOf = new int[8192];
+    private Rectangle[] bounds = new Rectangle[8192];
     private readonly List<QuadRun> runs = [];
 
     public int Count { get; private set; }
@@ -34,6 +35,7 @@ public sealed class QuadStream
         {
             Array.Resize(ref vertices, vertices.Length * 2);
             Array.Resize(ref runOf, runOf.Length * 2);
+            Array.Resize(ref bounds, bounds.Length * 2);
         }
         var v = Count * 4;
         vertices[v] = topLeft;
@@ -41,6 +43,7 @@ public sealed class QuadStream
         vertices[v + 2] = bottomLeft;
         vertices[v + 3] = bottomRight;
         runOf[Count] = runs.Count - 1;
+        bounds[Count] = Touched(vertices.AsSpan(v, 4), scissor);
         Count++;
     }
 
@@ -56,9 +59,10 @@ public sealed class QuadStream
     }
 
     /// <summary>The target pixels quad <paramref name="i"/> can touch: its corners' box widened to whole pixels, within its scissor.</summary>
-    public Rectangle Bounds(int i)
+    public Rectangle Bounds(int i) => bounds[i];
+
+    private static Rectangle Touched(ReadOnlySpan<VertexPositionColorTexture> v, in Rectangle scissor)
     {
-        var v = vertices.AsSpan(i * 4, 4);
         float x0 = v[0].Position.X, y0 = v[0].Position.Y, x1 = x0, y1 = y0;
         for (var k = 1; k < 4; k++)
         {
@@ -71,7 +75,7 @@ public sealed class QuadStream
         var left = (int)MathF.Floor(x0);
         var top = (int)MathF.Floor(y0);
         var box = new Rectangle(left, top, (int)MathF.Ceiling(x1) - left, (int)MathF.Ceiling(y1) - top);
-        return Rectangle.Intersect(box, runs[runOf[i]].Scissor);
+        return Rectangle.Intersect(box, scissor);
     }
 }
 
