@@ -202,6 +202,7 @@ def main():
         rows.append((f"{ROWS[n][0]}, bytes allocated per drawn frame", "", f"{med(game[n]['bytes']):.0f}", ""))
     measured = [n for n in ROWS if game[n]["peak"]]
     if measured:
+        print("peak resident memory by row: " + ", ".join(f"{n} {med(game[n]['peak']):.0f} MB" for n in measured), file=sys.stderr)
         peak = max(med(game[n]["peak"]) for n in measured)
         rows.append(("peak resident memory (largest row)", f"{a_peak:.0f} MB", f"{peak:.0f} MB", ratio(peak, a_peak)))
     if game["realm"]["first"]:
