@@ -11,8 +11,8 @@ namespace Velmora.Desktop.Drawing;
 /// rather than one per switch between a text and a shape. Rings are made at run time on first use and kept. A ring
 /// of radius r sits in a (2r + 2)-pixel square with its centre on the square's centre.
 /// <para>The atlas starts as one page of 2048 × 1024 (8 MB, as resident as it is large on any driver that clears a new
-/// texture) and takes another only when a page is full, so memory follows what the screens really use: no screen
-/// fills the first page, a long battle may reach a second. The font's glyphs live in the first page and then in
+/// texture) and takes another only when a page is full, so memory follows what the screens really use: the still
+/// screens stay within the first page; a battle, whose floating numbers are drawn at many sizes, takes a second. The font's glyphs live in the first page and then in
 /// pages taken after it, which the shapes then share too.</para>
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
