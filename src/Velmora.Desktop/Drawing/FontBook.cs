@@ -55,7 +55,7 @@ public sealed class FontBook : IDisposable
         {
             throw new InvalidDataException($"The game's font {path} is not a usable TrueType font ({e.Message}). Rebuild it with tools/make-font.sh.", e);
         }
-        settings.FontLoader = new OneFace(face);
+        settings.FontLoader = new SharedFace(face);
         // The font has no kerning table; asking for pairs anyway filled a cache with every new pair of digits a battle showed.
         var system = new FontSystem(settings) { UseKernings = false };
         system.AddFont([]);
@@ -133,28 +133,5 @@ public sealed class FontBook : IDisposable
             s.Dispose();
         }
         face.Dispose();
-    }
-
-    /// <summary>Hands the font systems the face already parsed; the book disposes it.</summary>
-    private sealed class OneFace(IFontSource face) : IFontLoader, IFontSource
-    {
-        public IFontSource Load(byte[] data) => this;
-
-        public void Dispose()
-        {
-        }
-
-        public int? GetGlyphId(int codepoint) => face.GetGlyphId(codepoint);
-
-        public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight) =>
-            face.GetMetricsForSize(fontSize, out ascent, out descent, out lineHeight);
-
-        public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) => face.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize);
-
-        public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1) =>
-            face.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
-
-        public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride) =>
-            face.RasterizeGlyphBitmap(glyphId, fontSize, buffer, startIndex, outWidth, outHeight, outStride);
     }
 }

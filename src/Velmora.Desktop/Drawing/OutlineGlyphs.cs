@@ -8,7 +8,7 @@ namespace Velmora.Desktop.Drawing;
 /// text then costs one quad per glyph for its outline instead of eight, and the same pixels as before where the
 /// outline colour is opaque.
 /// </summary>
-public sealed class OutlineGlyphs(IFontSource glyphs, float width) : IFontSource, IFontLoader
+public sealed class OutlineGlyphs(IFontSource glyphs, float width) : SharedFace(glyphs)
 {
     private static readonly (float X, float Y)[] Directions = MakeDirections();
 
@@ -17,31 +17,16 @@ public sealed class OutlineGlyphs(IFontSource glyphs, float width) : IFontSource
 
     public float Width => width;
 
-    /// <summary>Every face loaded through this gives these glyphs: the outline widths share one parsed font.</summary>
-    public IFontSource Load(byte[] data) => this;
-
-    /// <summary>The plain glyphs are shared by every width; their owner disposes them.</summary>
-    public void Dispose()
+    public override void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1)
     {
-    }
-
-    public int? GetGlyphId(int codepoint) => glyphs.GetGlyphId(codepoint);
-
-    public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight) =>
-        glyphs.GetMetricsForSize(fontSize, out ascent, out descent, out lineHeight);
-
-    public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) => glyphs.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize);
-
-    public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1)
-    {
-        glyphs.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
+        Face.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
         if (x1 > x0 && y1 > y0)
         {
             (x0, y0, x1, y1) = (x0 - margin, y0 - margin, x1 + margin, y1 + margin);
         }
     }
 
-    public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride)
+    public override void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride)
     {
         ArgumentNullException.ThrowIfNull(buffer);
         int w = outWidth - (2 * margin), h = outHeight - (2 * margin);
@@ -54,7 +39,7 @@ public sealed class OutlineGlyphs(IFontSource glyphs, float width) : IFontSource
             plain = new byte[w * h];
         }
         Array.Clear(plain, 0, w * h);
-        glyphs.RasterizeGlyphBitmap(glyphId, fontSize, plain, 0, w, h, w);
+        Face.RasterizeGlyphBitmap(glyphId, fontSize, plain, 0, w, h, w);
         Dilate(plain, w, h, buffer, startIndex, outWidth, outHeight, outStride);
     }
 
