@@ -14,7 +14,7 @@ public sealed class FrameStats
 
     private readonly List<double> drawnMs = [], submitMs = [];
     private readonly Dictionary<FramePart, List<double>> parts = [];
-    private readonly List<double> drawCalls = [], quads = [], repainted = [], filled = [];
+    private readonly List<double> drawCalls = [], quads = [], repainted = [], filled = [], copied = [];
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
@@ -41,8 +41,9 @@ public sealed class FrameStats
     /// <summary>One part of the frame being drawn, measured once a drawn frame.</summary>
     public void Part(FramePart part, double milliseconds) => Keep(parts[part], milliseconds);
 
-    public void Batched(int calls, int quadCount, long pixelsRepainted, long pixelsFilled)
+    public void Batched(int calls, int quadCount, long pixelsRepainted, long pixelsFilled, long pixelsCopied)
     {
+        Keep(copied, pixelsCopied);
         Keep(filled, pixelsFilled);
         Keep(drawCalls, calls);
         Keep(quads, quadCount);
@@ -106,8 +107,10 @@ public sealed class FrameStats
         var px = Percentiles(repainted);
         var fill = Percentiles(filled);
         var same = repainted.Count(n => n == 0);
+        var moved = copied.Count(n => n > 0);
         text.Append(CultureInfo.InvariantCulture, $"\n  draw calls p50 {calls.P50:0} max {calls.Max:0}; quads p50 {q.P50:0} max {q.Max:0}; "
-            + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}, covered by quads p50 {fill.P50:0} p99 {fill.P99:0}; frames the same as the one before {same}");
+            + $"pixels drawn again p50 {px.P50:0} p99 {px.P99:0}, covered by quads p50 {fill.P50:0} p99 {fill.P99:0}; frames the same as the one before {same}; "
+            + $"frames that copied a scrolled list {moved}, pixels copied p50 {Percentiles(copied).P50:0}");
         var gc = GC.GetGCMemoryInfo();
         const double MB = 1 << 20;
         text.Append(CultureInfo.InvariantCulture, $"\n  managed heap {gc.HeapSizeBytes / MB:0.0} MB ({(gc.HeapSizeBytes - gc.FragmentedBytes) / MB:0.0} MB live at the last collection), committed {gc.TotalCommittedBytes / MB:0.0} MB; "

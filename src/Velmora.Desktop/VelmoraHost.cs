@@ -213,6 +213,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         {
             screenFramebuffer = GlFramebufferCopy.Bound();
             batch!.UpsideDown = screenFramebuffer != 0;
+            batch.Framebuffer = screenFramebuffer;
             if (screenFramebuffer != 0)
             {
                 GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
@@ -234,7 +235,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
-        Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled);
+        Stats.Batched(batch.DrawCalls, batch.Quads, batch.Repainted, batch.Filled, batch.Copied);
         Stats.AtlasPages = atlas!.Pages;
         device.SetRenderTarget(null);
         TakeScreenshot();

@@ -93,7 +93,8 @@ public sealed partial class ListView
         var scale = direction == FlowDirection.Vertical ? t.ScaleY : t.ScaleX;
         if (scale != 0)
         {
-            ScrollPos = dragStartScroll - (Along(stageX, stageY) - dragStartPointer) / scale;
+            // Whole units: the rows then land on whole pixels, and the renderer can copy them by the step.
+            ScrollPos = MathF.Round(dragStartScroll - ((Along(stageX, stageY) - dragStartPointer) / scale));
         }
     }
 

@@ -73,8 +73,8 @@ public class ListViewTests
         var (stage, list) = HeroList(10);
         var clicks = 0;
         list.ItemClicked += (_, _) => clicks++;
-        stage.Drag(400, 350, 400, 200);
-        Assert.Equal((150f, 0), (list.ScrollPos, clicks));
+        stage.Drag(400, 350.3f, 400, 200);
+        Assert.Equal((150f, 0), (list.ScrollPos, clicks)); // whole units, though the pointer moved 150.3
         Assert.Equal(-150f, list.GetChildAt(0).Y);
         // Row 0 now lies above the list's box: the point where it is drawn, were it not clipped, hits the frame behind it.
         var hit = stage.HitTest(400, 175);

@@ -6,6 +6,12 @@ namespace Velmora.Desktop.Drawing;
 /// Where two frames' pixels can differ. The quads both frames draw in the same order are paired off; every other
 /// quad, of either frame, damages the pixels it covers. A pixel outside the damage is covered by paired quads only,
 /// in the same order, so it comes out the same: whatever the painters draw, repainting the damage is exact.
+/// <para>A list scrolled by whole pixels since the frame before (a layer of both frames whose offset alone changed)
+/// is paired moved: its rows both frames draw are copied by the scroll (<see cref="Copy"/>) instead of drawn again.
+/// A copied pixel is right when the same quads, moved, make it in both frames from an opaque cover of the list's on;
+/// so what the list's covers leave open (the gaps between rows, where the unmoving panel shows), what is drawn over
+/// the list after it, the quads of either frame's list that found no partner and the strip scrolled into view are
+/// damaged.</para>
 /// </summary>
 public sealed class FrameDamage
 {
@@ -20,8 +26,19 @@ public sealed class FrameDamage
 
     private readonly List<Rectangle> rectangles = [];
 
+    // Pairing a scrolled layer: the old layer's quads by hash, and each new quad's partner there (-1: none).
+    private int[] heads = new int[1024], next = new int[512], partner = new int[512];
+    private bool[] paired = new bool[512];
+    private readonly List<Rectangle> covers = [];
+    private readonly List<int> edges = [];
+    private readonly List<(int Left, int Right)> spans = [];
+
     /// <summary>Disjoint enough pieces of the target to repaint; empty when the frames draw the same.</summary>
     public IReadOnlyList<Rectangle> Rectangles => rectangles;
+
+    /// <summary>Set when a list scrolled: the target's pixels of <c>Source</c> are to be copied to <c>Destination</c>
+    /// (the same size) before the damage is repainted.</summary>
+    public (Rectangle Source, Rectangle Destination)? Copy { get; private set; }
 
     /// <summary>The pixels of all pieces together (counted once each only when the pieces do not overlap).</summary>
     public long Area
@@ -37,12 +54,29 @@ public sealed class FrameDamage
         }
     }
 
-    public void Find(QuadStream before, QuadStream now)
+    public void Find(QuadStream before, QuadStream now) => Find(before, now, null, null);
+
+    /// <summary>Finds the damage between two frames; given both frames' hiders (<see cref="Occluders"/>), a list
+    /// scrolled by whole pixels is copied rather than damaged.</summary>
+    public void Find(QuadStream before, QuadStream now, Occluders? hiddenBefore, Occluders? hiddenNow)
     {
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(now);
         rectangles.Clear();
-        int i = 0, j = 0, n = before.Count, m = now.Count;
+        Copy = null;
+        if (hiddenBefore is not null && hiddenNow is not null && Scrolled(before, now) is var (old, layer))
+        {
+            FindScrolled(before, now, old, layer, hiddenBefore, hiddenNow);
+        }
+        else
+        {
+            Pair(before, 0, before.Count, now, 0, now.Count);
+        }
+        Settle();
+    }
+
+    private void Pair(QuadStream before, int i, int n, QuadStream now, int j, int m)
+    {
         while (i < n && j < m)
         {
             if (now.Same(j, before, i))
@@ -75,8 +109,217 @@ public sealed class FrameDamage
         }
         AddQuads(before, i, n);
         AddQuads(now, j, m);
-        Settle();
     }
+
+    /// <summary>The first layer of <paramref name="now"/> that is a layer of <paramref name="before"/> scrolled along
+    /// one axis by whole pixels, less than its clip's length, with every quad of both under the layer's clip.</summary>
+    private static (QuadLayer Old, QuadLayer Now)? Scrolled(QuadStream before, QuadStream now)
+    {
+        for (var l = 0; l < now.Layers.Count; l++)
+        {
+            var layer = now.Layers[l];
+            for (var o = 0; o < before.Layers.Count; o++)
+            {
+                var old = before.Layers[o];
+                if (!ReferenceEquals(old.Key, layer.Key) || old.Scissor != layer.Scissor)
+                {
+                    continue;
+                }
+                float dx = layer.OffsetX - old.OffsetX, dy = layer.OffsetY - old.OffsetY;
+                var s = layer.Scissor;
+                if ((dx == 0) == (dy == 0) || dx != MathF.Round(dx) || dy != MathF.Round(dy)
+                    || MathF.Abs(dx) >= s.Width || MathF.Abs(dy) >= s.Height
+                    || !AllUnder(before, old) || !AllUnder(now, layer))
+                {
+                    break;
+                }
+                return (old, layer);
+            }
+        }
+        return null;
+    }
+
+    private static bool AllUnder(QuadStream stream, in QuadLayer layer)
+    {
+        var runs = stream.Runs;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : stream.Count;
+            if (end > layer.Start && runs[r].Start < layer.End && runs[r].Scissor != layer.Scissor)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void FindScrolled(QuadStream before, QuadStream now, in QuadLayer old, in QuadLayer layer, Occluders hiddenBefore, Occluders hiddenNow)
+    {
+        var dx = (int)(layer.OffsetX - old.OffsetX);
+        var dy = (int)(layer.OffsetY - old.OffsetY);
+        var clip = layer.Scissor;
+        var kept = Rectangle.Intersect(clip, Moved(clip, dx, dy));
+        Pair(before, 0, old.Start, now, 0, layer.Start);
+        PairMoved(before, old, now, layer, dx, dy, kept);
+        Pair(before, old.End, before.Count, now, layer.End, now.Count);
+        // What is drawn over the list after it stays where it is while the copy moves its pixels.
+        for (var q = layer.End; q < now.Count; q++)
+        {
+            Add(Rectangle.Intersect(now.Bounds(q), kept));
+        }
+        for (var q = old.End; q < before.Count; q++)
+        {
+            Add(Rectangle.Intersect(Moved(before.Bounds(q), dx, dy), kept));
+        }
+        // The strip scrolled into view.
+        Add(dy < 0 ? new Rectangle(clip.X, kept.Bottom, clip.Width, clip.Bottom - kept.Bottom)
+            : dy > 0 ? new Rectangle(clip.X, clip.Y, clip.Width, kept.Y - clip.Y)
+            : dx < 0 ? new Rectangle(kept.Right, clip.Y, clip.Right - kept.Right, clip.Height)
+            : new Rectangle(clip.X, clip.Y, kept.X - clip.X, clip.Height));
+        Uncovered(kept, layer, hiddenNow, hiddenBefore, dx, dy);
+        Copy = (Moved(kept, -dx, -dy), kept);
+    }
+
+    /// <summary>Pairs the quads of the list in both frames, the old ones moved by the scroll, in order: each new
+    /// quad with the first old one after the last paired that matches it. The unpaired damage where they land.</summary>
+    private void PairMoved(QuadStream before, in QuadLayer old, QuadStream now, in QuadLayer layer, int dx, int dy, Rectangle kept)
+    {
+        int n = old.End - old.Start, m = layer.End - layer.Start;
+        var size = 1024;
+        while (size < 2 * n)
+        {
+            size *= 2;
+        }
+        if (heads.Length < size)
+        {
+            heads = new int[size];
+        }
+        if (next.Length < n)
+        {
+            next = new int[Math.Max(n, 2 * next.Length)];
+            paired = new bool[next.Length];
+        }
+        if (partner.Length < m)
+        {
+            partner = new int[Math.Max(m, 2 * partner.Length)];
+        }
+        var mask = size - 1;
+        Array.Fill(heads, -1, 0, size);
+        // Put in from the last, so each chain runs in drawing order.
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var slot = before.LayerHash(old.Start + i, old.OffsetX, old.OffsetY) & mask;
+            next[i] = heads[slot];
+            heads[slot] = i;
+            paired[i] = false;
+        }
+        var last = -1;
+        for (var j = 0; j < m; j++)
+        {
+            partner[j] = -1;
+            var q = layer.Start + j;
+            for (var i = heads[now.LayerHash(q, layer.OffsetX, layer.OffsetY) & mask]; i >= 0; i = next[i])
+            {
+                if (i > last && now.SameMoved(q, before, old.Start + i, dx, dy))
+                {
+                    partner[j] = old.Start + i;
+                    paired[i] = true;
+                    last = i;
+                    break;
+                }
+            }
+            if (partner[j] < 0)
+            {
+                Add(now.Bounds(q));
+            }
+        }
+        for (var i = 0; i < n; i++)
+        {
+            if (!paired[i])
+            {
+                Add(Rectangle.Intersect(Moved(before.Bounds(old.Start + i), dx, dy), kept));
+            }
+        }
+    }
+
+    /// <summary>Damages what of <paramref name="kept"/> no paired cover of the list holds in both frames: there the
+    /// pixels depend on what lies under the list, which does not move with it.</summary>
+    private void Uncovered(Rectangle kept, in QuadLayer layer, Occluders hiddenNow, Occluders hiddenBefore, int dx, int dy)
+    {
+        covers.Clear();
+        var hiders = hiddenNow.Hiders;
+        var oldHiders = hiddenBefore.Hiders;
+        for (var h = 0; h < hiders.Count; h++)
+        {
+            var (quad, cover) = hiders[h];
+            if (quad < layer.Start || quad >= layer.End)
+            {
+                continue;
+            }
+            var from = partner[quad - layer.Start];
+            if (from < 0)
+            {
+                continue;
+            }
+            // The hiders run in drawing order, so the partner's are found by halving.
+            int lo = 0, hi = oldHiders.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) / 2;
+                (lo, hi) = oldHiders[mid].Quad < from ? (mid + 1, hi) : (lo, mid);
+            }
+            for (var o = lo; o < oldHiders.Count && oldHiders[o].Quad == from; o++)
+            {
+                var both = Rectangle.Intersect(Rectangle.Intersect(cover, Moved(oldHiders[o].Cover, dx, dy)), kept);
+                if (both.Width > 0 && both.Height > 0)
+                {
+                    covers.Add(both);
+                }
+            }
+        }
+        // Bands between the covers' top and bottom edges; in each, what the covers spanning it leave open.
+        edges.Clear();
+        edges.Add(kept.Top);
+        edges.Add(kept.Bottom);
+        foreach (var c in covers)
+        {
+            edges.Add(c.Top);
+            edges.Add(c.Bottom);
+        }
+        edges.Sort();
+        for (var e = 0; e + 1 < edges.Count; e++)
+        {
+            int top = edges[e], bottom = edges[e + 1];
+            if (bottom == top)
+            {
+                continue;
+            }
+            spans.Clear();
+            foreach (var c in covers)
+            {
+                if (c.Top <= top && c.Bottom >= bottom)
+                {
+                    spans.Add((c.Left, c.Right));
+                }
+            }
+            spans.Sort();
+            var x = kept.Left;
+            foreach (var (left, right) in spans)
+            {
+                if (left > x)
+                {
+                    Add(new Rectangle(x, top, left - x, bottom - top));
+                }
+                x = Math.Max(x, right);
+            }
+            if (x < kept.Right)
+            {
+                Add(new Rectangle(x, top, kept.Right - x, bottom - top));
+            }
+        }
+    }
+
+    private static Rectangle Moved(Rectangle r, int dx, int dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
 
     private void AddQuads(QuadStream stream, int from, int to)
     {

@@ -29,6 +29,16 @@ public static unsafe class GlFramebufferCopy
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private static delegate* unmanaged[Cdecl]<int, int, void> clipControl;
     private static delegate* unmanaged[Cdecl]<int> getError;
+    private static delegate* unmanaged[Cdecl]<int, int*, void> genFramebuffers, genTextures;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, void> framebufferTexture2D;
+
+    // A scrolled list's pixels move inside the target through this square, a tile at a time: a blit between
+    // overlapping parts of one framebuffer is undefined.
+    private const int Tile = 256;
+    private static int tileFramebuffer;
+
+    // Moves of at least this many pixels go in bands inside the target itself, without the scratch square.
+    private const int DirectBand = 24;
 
     /// <summary>False where the context lacks a framebuffer blit (the caller then draws the texture).</summary>
     public static bool Available { get; private set; }
@@ -56,6 +66,9 @@ public static unsafe class GlFramebufferCopy
         texImage2D = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)Get("glTexImage2D");
         clipControl = (delegate* unmanaged[Cdecl]<int, int, void>)Get("glClipControl");
         getError = (delegate* unmanaged[Cdecl]<int>)Get("glGetError");
+        genFramebuffers = (delegate* unmanaged[Cdecl]<int, int*, void>)Get("glGenFramebuffers");
+        genTextures = (delegate* unmanaged[Cdecl]<int, int*, void>)Get("glGenTextures");
+        framebufferTexture2D = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)Get("glFramebufferTexture2D");
         Available = getIntegerv != null && bindFramebuffer != null && blitFramebuffer != null && isEnabled != null && enable != null && disable != null;
     }
 
@@ -123,5 +136,110 @@ public static unsafe class GlFramebufferCopy
         {
             enable(ScissorTest);
         }
+    }
+
+    /// <summary>Copies the pixels of <paramref name="from"/> in framebuffer <paramref name="framebuffer"/> (rows
+    /// counted from the top; <paramref name="rowsTurned"/> when GL holds them bottom first in a framebuffer of
+    /// <paramref name="height"/> rows) to <paramref name="to"/>, the same size, moved along one axis. The parts
+    /// overlap, so it goes a tile at a time through a scratch square, starting at the side it moves towards: each
+    /// tile lands on pixels already read. Leaves <paramref name="framebuffer"/> bound. False when it cannot copy.</summary>
+    public static bool Move(int framebuffer, Rectangle from, Rectangle to, int height, bool rowsTurned)
+    {
+        int dx = to.X - from.X, dy = to.Y - from.Y;
+        var direct = Math.Abs(dx) >= DirectBand || Math.Abs(dy) >= DirectBand;
+        if (!Available || framebuffer == 0 || from.Width <= 0 || from.Height <= 0 || (!direct && !TileReady(framebuffer)))
+        {
+            return false;
+        }
+        if (rowsTurned)
+        {
+            from.Y = height - from.Bottom;
+            to.Y = height - to.Bottom;
+        }
+        var scissored = isEnabled(ScissorTest) != 0;
+        if (scissored)
+        {
+            disable(ScissorTest);
+        }
+        dy = to.Y - from.Y;
+        if (direct)
+        {
+            MoveInBands(framebuffer, from, dx, dy);
+        }
+        else
+        {
+            MoveInTiles(framebuffer, from, dx, dy);
+        }
+        bindFramebuffer(Framebuffer, framebuffer);
+        if (scissored)
+        {
+            enable(ScissorTest);
+        }
+        return true;
+    }
+
+    // A band as thick as the move lands on pixels already moved and reads none it overwrites: a straight copy.
+    private static void MoveInBands(int framebuffer, Rectangle from, int dx, int dy)
+    {
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        bindFramebuffer(DrawFramebuffer, framebuffer);
+        var step = Math.Abs(dx + dy);
+        var length = dx != 0 ? from.Width : from.Height;
+        for (var done = 0; done < length; done += step)
+        {
+            var thick = Math.Min(step, length - done);
+            // Towards the side the pixels move to first.
+            var at = dx + dy < 0 ? done : length - done - thick;
+            var band = dx != 0 ? new Rectangle(from.X + at, from.Y, thick, from.Height) : new Rectangle(from.X, from.Y + at, from.Width, thick);
+            blitFramebuffer(band.Left, band.Top, band.Right, band.Bottom, band.Left + dx, band.Top + dy, band.Right + dx, band.Bottom + dy, ColorBufferBit, Nearest);
+        }
+    }
+
+    private static void MoveInTiles(int framebuffer, Rectangle from, int dx, int dy)
+    {
+        int across = (from.Width + Tile - 1) / Tile, down = (from.Height + Tile - 1) / Tile;
+        for (var a = 0; a < down; a++)
+        {
+            var row = dy > 0 ? down - 1 - a : a;
+            for (var b = 0; b < across; b++)
+            {
+                var column = dx > 0 ? across - 1 - b : b;
+                var x = from.X + (column * Tile);
+                var y = from.Y + (row * Tile);
+                var w = Math.Min(Tile, from.Right - x);
+                var h = Math.Min(Tile, from.Bottom - y);
+                bindFramebuffer(ReadFramebuffer, framebuffer);
+                bindFramebuffer(DrawFramebuffer, tileFramebuffer);
+                blitFramebuffer(x, y, x + w, y + h, 0, 0, w, h, ColorBufferBit, Nearest);
+                bindFramebuffer(ReadFramebuffer, tileFramebuffer);
+                bindFramebuffer(DrawFramebuffer, framebuffer);
+                blitFramebuffer(0, 0, w, h, x + dx, y + dy, x + dx + w, y + dy + h, ColorBufferBit, Nearest);
+            }
+        }
+    }
+
+    // The scratch square, in the texel order of the target (see StoreBlueFirst), made on first use.
+    private static bool TileReady(int framebuffer)
+    {
+        if (tileFramebuffer != 0)
+        {
+            return true;
+        }
+        if (genFramebuffers == null || genTextures == null || framebufferTexture2D == null || bindTexture == null || texImage2D == null)
+        {
+            return false;
+        }
+        int texture, fbo, previous;
+        genTextures(1, &texture);
+        getIntegerv(TextureBinding2D, &previous);
+        bindTexture(Texture2D, texture);
+        texImage2D(Texture2D, 0, Rgba, Tile, Tile, 0, Bgra, UnsignedByte, null);
+        bindTexture(Texture2D, previous);
+        genFramebuffers(1, &fbo);
+        bindFramebuffer(Framebuffer, fbo);
+        framebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, texture, 0);
+        bindFramebuffer(Framebuffer, framebuffer);
+        tileFramebuffer = fbo;
+        return true;
     }
 }

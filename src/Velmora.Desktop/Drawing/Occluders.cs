@@ -19,14 +19,20 @@ public sealed class Occluders
 
     private readonly List<(int Quad, Rectangle Cover)> hiders = [];
 
+    /// <summary>The quads that hide what lies under them, in the order they are drawn, each with the pixels it hides.</summary>
+    public IReadOnlyList<(int Quad, Rectangle Cover)> Hiders => hiders;
+
     /// <summary>Finds the quads drawn from <paramref name="uv"/> of <paramref name="texture"/> (a texel known to be
-    /// opaque white) at full opacity on all corners, axis-aligned, with the pixels whose centres they cover.</summary>
+    /// opaque white) at full opacity on all corners, axis-aligned, with the pixels whose centres they cover; and takes
+    /// the covers the frame's painters vouched for (<see cref="QuadStream.Covers"/>).</summary>
     public void Find(QuadStream frame, Texture2D? texture, Vector2 uv)
     {
         ArgumentNullException.ThrowIfNull(frame);
         hiders.Clear();
         var runs = frame.Runs;
         var v = frame.Buffer;
+        var covers = frame.Covers;
+        var c = 0;
         for (var r = 0; r < runs.Count; r++)
         {
             if (runs[r].Texture != texture)
@@ -38,9 +44,17 @@ public sealed class Occluders
             {
                 if (Cover(v, q * 4, uv, runs[r].Scissor) is { Width: > 0, Height: > 0 } cover)
                 {
+                    for (; c < covers.Count && covers[c].From <= q; c++)
+                    {
+                        hiders.Add(covers[c]);
+                    }
                     hiders.Add((q, cover));
                 }
             }
+        }
+        for (; c < covers.Count; c++)
+        {
+            hiders.Add(covers[c]);
         }
     }
 
@@ -76,6 +90,17 @@ public sealed class Occluders
         into.Add((piece, -1));
     }
 
+    /// <summary>The pixels whose centres lie inside, clear of its edges, of the box from (<paramref name="x0"/>,
+    /// <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>).</summary>
+    public static Rectangle Inside(float x0, float y0, float x1, float y1)
+    {
+        var left = (int)MathF.Ceiling(x0 + EdgeMargin - 0.5f);
+        var top = (int)MathF.Ceiling(y0 + EdgeMargin - 0.5f);
+        var right = (int)MathF.Floor(x1 - EdgeMargin - 0.5f) + 1;
+        var bottom = (int)MathF.Floor(y1 - EdgeMargin - 0.5f) + 1;
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+    }
+
     private static Rectangle? Cover(VertexPositionColorTexture[] v, int at, Vector2 uv, Rectangle scissor)
     {
         ref readonly var a = ref v[at];
@@ -91,10 +116,6 @@ public sealed class Occluders
         float x0 = MathF.Min(a.Position.X, b.Position.X), x1 = MathF.Max(a.Position.X, b.Position.X);
         float y0 = MathF.Min(a.Position.Y, c.Position.Y), y1 = MathF.Max(a.Position.Y, c.Position.Y);
         // Pixel i is covered when its centre i + 0.5 lies inside, clear of the edges.
-        var left = (int)MathF.Ceiling(x0 + EdgeMargin - 0.5f);
-        var top = (int)MathF.Ceiling(y0 + EdgeMargin - 0.5f);
-        var right = (int)MathF.Floor(x1 - EdgeMargin - 0.5f) + 1;
-        var bottom = (int)MathF.Floor(y1 - EdgeMargin - 0.5f) + 1;
-        return Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), scissor);
+        return Rectangle.Intersect(Inside(x0, y0, x1, y1), scissor);
     }
 }

@@ -10,6 +10,10 @@ namespace Velmora.Desktop.Drawing;
 /// </summary>
 public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook fonts)
 {
+    // How far inside a rounded body's straight edge its pixels are solid: a ring's outermost texel is partly covered,
+    // the next ones wholly, and an edge pixel samples 1.5 texels in at most 1.25 texels a pixel (radius 2).
+    private const float OpaqueEdge = 2.5f;
+
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
 
     public float Alpha { get; set; } = 1f;
@@ -23,6 +27,12 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
 
     /// <summary>Where drawing may land, in render-target pixels; see <see cref="QuadBatch.Scissor"/>.</summary>
     public Rectangle Scissor { get => batch.Scissor; set => batch.Scissor = value; }
+
+    /// <summary>What is drawn until <see cref="EndLayer"/> is a list's content, scrolled by the given target pixels
+    /// under the current scissor; see <see cref="QuadBatch.BeginLayer"/>.</summary>
+    public void BeginLayer(object key, float offsetX, float offsetY) => batch.BeginLayer(key, offsetX, offsetY);
+
+    public void EndLayer() => batch.EndLayer();
 
     public void Rect(Box box, Color color) => Rect(box, color, color);
 
@@ -131,6 +141,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         var area = place.Area;
         var t = ShapeAtlas.Texel;
+        var first = batch.Quads;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
         (ys[0], ys[1], ys[2], ys[3]) = (box.Y, box.Y + radius, box.Bottom - radius, box.Bottom);
@@ -162,6 +173,13 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
                 Quad(body ? atlas.Texture : place.Texture, xs[col], ys[row], xs[col + 1], ys[row + 1],
                     body ? atlas.WhiteUv : new Vector2(us[col], vs[row]), body ? atlas.WhiteUv : new Vector2(us[col + 1], vs[row + 1]), c00, c10, c01, c11);
             }
+        }
+        if (thickness >= radius && r >= 2 && Alpha >= 1 && top.A == 255 && bottom.A == 255)
+        {
+            // An opaque body hides what is under it beyond its corners: its straight edges sample the disc's middle
+            // row and column, whose texels are solid from the second in (OpaqueEdge leaves room for linear sampling).
+            batch.Cover(first, Occluders.Inside(box.X + OpaqueEdge, ys[1], box.Right - OpaqueEdge, ys[2]));
+            batch.Cover(first, Occluders.Inside(xs[1], box.Y + OpaqueEdge, xs[2], box.Bottom - OpaqueEdge));
         }
     }
 

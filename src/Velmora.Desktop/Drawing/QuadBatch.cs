@@ -27,7 +27,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private QuadStream frame = new(), previous = new();
     private readonly FrameDamage damage = new();
-    private readonly Occluders occluders = new();
+    private Occluders occluders = new(), previousOccluders = new();
     private readonly List<(Rectangle Area, int From)> plan = [];
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
@@ -109,6 +109,42 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>While set, quads are dropped: what is drawn meanwhile only rasterises its glyphs and paints its pictures.</summary>
     public bool Muted { get; set; }
 
+    /// <summary>The framebuffer of the target <see cref="End"/> draws into, for copying a scrolled list's rows inside
+    /// it; 0 when it cannot be read, and scrolled rows are drawn again.</summary>
+    public int Framebuffer { get; set; }
+
+    /// <summary>Pixels the last <see cref="End"/> copied to where a list scrolled them; for --stats.</summary>
+    public long Copied { get; private set; }
+
+    /// <summary>The quads until <see cref="EndLayer"/> are a list's content, scrolled by (<paramref name="offsetX"/>,
+    /// <paramref name="offsetY"/>) target pixels under the current scissor: when only that offset changes, by whole
+    /// pixels, the rows both frames draw are copied by the difference instead of drawn again.</summary>
+    public void BeginLayer(object key, float offsetX, float offsetY)
+    {
+        if (!Muted)
+        {
+            frame.BeginLayer(key, scissor, offsetX, offsetY);
+        }
+    }
+
+    public void EndLayer()
+    {
+        if (!Muted)
+        {
+            frame.EndLayer();
+        }
+    }
+
+    /// <summary>Says that the quads since quad <paramref name="from"/> cover the pixels of <paramref name="cover"/>
+    /// opaquely, whatever lies under them; within the scissor.</summary>
+    public void Cover(int from, Rectangle cover)
+    {
+        if (!Muted)
+        {
+            frame.Cover(from, Rectangle.Intersect(cover, scissor));
+        }
+    }
+
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
@@ -128,15 +164,19 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var started = Stopwatch.GetTimestamp();
         var known = drawnInto == target && drawnClear == clearColor && target.Width == whole.Width && target.Height == whole.Height;
         long area = (long)whole.Width * whole.Height;
+        occluders.Find(frame, OpaqueTexture, OpaqueUv);
         if (known)
         {
-            damage.Find(previous, frame);
+            damage.Find(previous, frame, Framebuffer != 0 ? previousOccluders : null, occluders);
             area = damage.Area;
         }
         plan.Clear();
-        if (area > 0)
+        Copied = 0;
+        if (known && area <= WholeRedrawShare * whole.Width * whole.Height && damage.Copy is var (from, to))
         {
-            occluders.Find(frame, OpaqueTexture, OpaqueUv);
+            // Without the copy the damage alone would leave the scrolled rows where they were.
+            known = GlFramebufferCopy.Move(Framebuffer, from, to, whole.Height, UpsideDown && !OriginAtTop);
+            Copied = known ? (long)to.Width * to.Height : 0;
         }
         if (!known || area > WholeRedrawShare * whole.Width * whole.Height)
         {
@@ -159,8 +199,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         drawnInto = target;
         drawnClear = clearColor;
         (previous, frame) = (frame, previous);
+        (previousOccluders, occluders) = (occluders, previousOccluders);
         flushTicks = Stopwatch.GetTimestamp() - started;
-        return area > 0;
+        return area > 0 || Copied > 0;
     }
 
     /// <summary>Forgets the quads collected since <see cref="Begin"/> without drawing them.</summary>

@@ -4,13 +4,18 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Velmora.Desktop.Drawing;
 
-/// <summary>One frame's quads in submission order, cut into runs that share a texture and a scissor rectangle.</summary>
+/// <summary>One frame's quads in submission order, cut into runs that share a texture and a scissor rectangle, with
+/// the scrolled layers they form and the opaque covers their painters vouch for.</summary>
 public sealed class QuadStream
 {
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
     private int[] runOf = new int[8192];
     private Rectangle[] bounds = new Rectangle[8192];
     private readonly List<QuadRun> runs = [];
+    private readonly List<QuadLayer> layers = [];
+    private readonly List<(int From, Rectangle Cover)> covers = [];
+    private QuadLayer open;
+    private int depth;
 
     public int Count { get; private set; }
 
@@ -18,10 +23,49 @@ public sealed class QuadStream
 
     public VertexPositionColorTexture[] Buffer => vertices;
 
+    /// <summary>The scrolled layers (a list's rows under its clip), in submission order.</summary>
+    public IReadOnlyList<QuadLayer> Layers => layers;
+
+    /// <summary>Pixels drawn opaque by the quads from <c>From</c> on whatever lay under them, as their painter
+    /// knows and the quads alone do not show (a rounded body's straight edges sample a ring's opaque texels).</summary>
+    public IReadOnlyList<(int From, Rectangle Cover)> Covers => covers;
+
     public void Clear()
     {
         Count = 0;
         runs.Clear();
+        layers.Clear();
+        covers.Clear();
+        depth = 0;
+    }
+
+    /// <summary>Starts a layer: the quads until <see cref="EndLayer"/> are content scrolled by
+    /// (<paramref name="offsetX"/>, <paramref name="offsetY"/>) target pixels under <paramref name="scissor"/>. A layer
+    /// inside another is part of the outer one.</summary>
+    public void BeginLayer(object key, in Rectangle scissor, float offsetX, float offsetY)
+    {
+        if (depth++ == 0)
+        {
+            open = new QuadLayer(key, scissor, offsetX, offsetY, Count, Count);
+        }
+    }
+
+    public void EndLayer()
+    {
+        if (depth > 0 && --depth == 0 && Count > open.Start)
+        {
+            layers.Add(open with { End = Count });
+        }
+    }
+
+    /// <summary>Says that the pixels of <paramref name="cover"/> come out opaque from the quads drawn since quad
+    /// <paramref name="from"/>, whatever lies under them.</summary>
+    public void Cover(int from, in Rectangle cover)
+    {
+        if (cover.Width > 0 && cover.Height > 0 && from < Count)
+        {
+            covers.Add((from, cover));
+        }
     }
 
     public void Add(Texture2D texture, in Rectangle scissor, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
@@ -58,8 +102,53 @@ public sealed class QuadStream
             && MemoryMarshal.AsBytes(vertices.AsSpan(i * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(other.vertices.AsSpan(j * 4, 4)));
     }
 
+    /// <summary>True when quad <paramref name="i"/> here is quad <paramref name="j"/> of <paramref name="other"/> moved by
+    /// whole pixels (<paramref name="dx"/>, <paramref name="dy"/>), from the same texture under the same scissor.</summary>
+    public bool SameMoved(int i, QuadStream other, int j, float dx, float dy)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var a = runs[runOf[i]];
+        var b = other.runs[other.runOf[j]];
+        if (a.Texture != b.Texture || a.Scissor != b.Scissor)
+        {
+            return false;
+        }
+        for (var k = 0; k < 4; k++)
+        {
+            ref readonly var p = ref vertices[(i * 4) + k];
+            ref readonly var q = ref other.vertices[(j * 4) + k];
+            if (p.Position.X != q.Position.X + dx || p.Position.Y != q.Position.Y + dy || p.Position.Z != q.Position.Z
+                || p.Color != q.Color || p.TextureCoordinate != q.TextureCoordinate)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A hash of quad <paramref name="i"/> as seen from a layer at (<paramref name="offsetX"/>, <paramref name="offsetY"/>),
+    /// the same for the quad of a frame where the layer was scrolled elsewhere.</summary>
+    public int LayerHash(int i, float offsetX, float offsetY)
+    {
+        var h = (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
+        for (var k = 0; k < 4; k++)
+        {
+            ref readonly var v = ref vertices[(i * 4) + k];
+            h = Mix(h, BitConverter.SingleToUInt32Bits(v.Position.X - offsetX));
+            h = Mix(h, BitConverter.SingleToUInt32Bits(v.Position.Y - offsetY));
+            h = Mix(h, v.Color.PackedValue);
+            h = Mix(h, BitConverter.SingleToUInt32Bits(v.TextureCoordinate.X) ^ (BitConverter.SingleToUInt32Bits(v.TextureCoordinate.Y) * 31));
+        }
+        return (int)(h ^ (h >> 15));
+    }
+
     /// <summary>The target pixels quad <paramref name="i"/> can touch: its corners' box widened to whole pixels, within its scissor.</summary>
     public Rectangle Bounds(int i) => bounds[i];
+
+    /// <summary>The scissor quad <paramref name="i"/> is drawn under.</summary>
+    public Rectangle ScissorOf(int i) => runs[runOf[i]].Scissor;
+
+    private static uint Mix(uint h, uint value) => (h ^ value) * 0x9E3779B1u;
 
     private static Rectangle Touched(ReadOnlySpan<VertexPositionColorTexture> v, in Rectangle scissor)
     {
@@ -81,3 +170,7 @@ public sealed class QuadStream
 
 /// <summary>Quads from <see cref="Start"/> up to the next run's start, drawn from one texture under one scissor.</summary>
 public readonly record struct QuadRun(Texture2D Texture, Rectangle Scissor, int Start);
+
+/// <summary>Quads <see cref="Start"/> up to <see cref="End"/>: content under <see cref="Scissor"/> scrolled by
+/// (<see cref="OffsetX"/>, <see cref="OffsetY"/>) target pixels; <see cref="Key"/> tells the same list in two frames.</summary>
+public readonly record struct QuadLayer(object Key, Rectangle Scissor, float OffsetX, float OffsetY, int Start, int End);

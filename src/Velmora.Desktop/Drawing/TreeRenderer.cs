@@ -101,14 +101,25 @@ public sealed class TreeRenderer(ImageRegistry images)
             }
             painter.Scissor = ClipMath.ToScissor(inner, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         }
+        var list = c.ClipChildren ? c as ListView : null;
+        if (list is not null)
+        {
+            // The rows move by the scroll position: told so, the batch can copy them on a scroll step.
+            var vertical = list.Direction == FlowDirection.Vertical;
+            painter.BeginLayer(list, vertical ? 0 : -list.ScrollPos * t.ScaleX, vertical ? -list.ScrollPos * t.ScaleY : 0);
+        }
         var children = c.Children;
         for (var i = 0; i < children.Count; i++)
         {
             Draw(children[i], t, alpha, inner, painter);
         }
-        if (c is ListView { IsVirtual: true } list && !pending.Contains(list) && Unwarmed(list))
+        if (list is not null)
         {
-            pending.Add(list);
+            painter.EndLayer();
+        }
+        if (c is ListView { IsVirtual: true } rows && !pending.Contains(rows) && Unwarmed(rows))
+        {
+            pending.Add(rows);
         }
         if (c.ClipChildren)
         {
