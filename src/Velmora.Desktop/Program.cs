@@ -143,6 +143,10 @@ public static class Program
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
+                if (options.FramesPath is { } frames)
+                {
+                    File.WriteAllText(frames, host.Stats.FrameLines());
+                }
             }
             if (QuitGuard.ClosedUnsaved)
             {
