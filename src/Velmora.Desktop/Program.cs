@@ -140,6 +140,10 @@ public static class Program
             {
                 host.Run();
             }
+            if (host.Check is { } check)
+            {
+                Console.WriteLine(check.Report());
+            }
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
