@@ -33,7 +33,7 @@ public static class SimCurve
         return longest;
     }
 
-    /// <summary>Every wait for a new best stage of at least <paramref name="hours"/>, as the hour the best was set,
+    /// <summary>Every wait for a new best stage longer than <paramref name="hours"/>, as the hour the best was set,
     /// the hour the next one came (or the last hour) and the best stage held.</summary>
     public static List<(int From, int To, string Best)> Waits(SimResult result, int hours)
     {
@@ -45,14 +45,14 @@ public static class SimCurve
         {
             if (line.Best != best)
             {
-                if (line.Hour - since >= hours)
+                if (line.Hour - since > hours)
                 {
                     waits.Add((since, line.Hour, best));
                 }
                 (best, since) = (line.Best, line.Hour);
             }
         }
-        if (result.Hours.Count > 0 && result.Hours[^1].Hour - since >= hours)
+        if (result.Hours.Count > 0 && result.Hours[^1].Hour - since > hours)
         {
             waits.Add((since, result.Hours[^1].Hour, best));
         }
@@ -100,7 +100,7 @@ public static class SimCurve
             "best stage at the end of each day: " + string.Join(' ', DailyBest(result)),
             $"upgrades blocked by automatic recruitment: {result.Blocked.Count}" + (result.Blocked.Count > 0 ? " (" + string.Join(", ", result.Blocked.Take(5)) + ")" : ""),
             "most held, in days of income: " + held,
-            $"waits of 24 h or more: {Waits(result, 24).Count}, of 48 h or more: {Waits(result, 48).Count}")
+            $"waits over 24 h: {Waits(result, 24).Count}, over 48 h: {Waits(result, 48).Count}")
             + string.Concat(Waits(result, 24).Select(w => Environment.NewLine + DescribeWait(result, w)));
     }
 }
