@@ -119,7 +119,7 @@ public static class Program
             booted = boot?.Wait() ?? BootResult.Ok;
             return new StageScene(stage, renderer);
         }, script);
-        BattleGlyphs.Plan(host.Glyphs, new ViewLibrary(assets.Root));
+        host.Glyphs.PlanAtFirstStep(warm => BattleGlyphs.Plan(warm, new ViewLibrary(assets.Root)));
         SqliteSettingsStore? store = null;
         try
         {
