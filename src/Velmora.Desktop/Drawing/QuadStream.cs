@@ -10,6 +10,7 @@ public sealed class QuadStream
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
     private int[] runOf = new int[8192];
     private Rectangle[] bounds = new Rectangle[8192];
+    private bool[] opaque = new bool[8192];
     private readonly List<QuadRun> runs = [];
 
     public int Count { get; private set; }
@@ -24,8 +25,10 @@ public sealed class QuadStream
         runs.Clear();
     }
 
+    /// <summary>Adds a quad; <paramref name="hides"/> says it overwrites every pixel it touches (opaque on every corner,
+    /// from an opaque texel), so nothing drawn before it shows there.</summary>
     public void Add(Texture2D texture, in Rectangle scissor, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool hides = false)
     {
         if (runs.Count == 0 || runs[^1].Texture != texture || runs[^1].Scissor != scissor)
         {
@@ -36,6 +39,7 @@ public sealed class QuadStream
             Array.Resize(ref vertices, vertices.Length * 2);
             Array.Resize(ref runOf, runOf.Length * 2);
             Array.Resize(ref bounds, bounds.Length * 2);
+            Array.Resize(ref opaque, opaque.Length * 2);
         }
         var v = Count * 4;
         vertices[v] = topLeft;
@@ -44,6 +48,7 @@ public sealed class QuadStream
         vertices[v + 3] = bottomRight;
         runOf[Count] = runs.Count - 1;
         bounds[Count] = Touched(vertices.AsSpan(v, 4), scissor);
+        opaque[Count] = hides;
         Count++;
     }
 
@@ -60,6 +65,9 @@ public sealed class QuadStream
 
     /// <summary>The target pixels quad <paramref name="i"/> can touch: its corners' box widened to whole pixels, within its scissor.</summary>
     public Rectangle Bounds(int i) => bounds[i];
+
+    /// <summary>Whether quad <paramref name="i"/> overwrites the pixels it touches.</summary>
+    public bool Hides(int i) => opaque[i];
 
     private static Rectangle Touched(ReadOnlySpan<VertexPositionColorTexture> v, in Rectangle scissor)
     {
