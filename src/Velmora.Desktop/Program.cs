@@ -36,7 +36,8 @@ public static class Program
             return 2;
         }
 
-        using var audio = new GameAudio();
+        // Made on a worker: its first use of the sound and preference code need not hold up the window.
+        var audioMade = Task.Run(() => new GameAudio());
         var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
         using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
         DebugLog.Sink = log.Write;
@@ -63,6 +64,7 @@ public static class Program
             }
         }
         using var fonts = fontLoad.GetAwaiter().GetResult();
+        using var audio = audioMade.GetAwaiter().GetResult();
         // Before any view is built, so every text field wraps and sizes with the font that draws it.
         TextField.Measurer = new FontTextMeasurer(fonts);
 

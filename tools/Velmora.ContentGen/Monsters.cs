@@ -21,7 +21,9 @@ public static class Monsters
     // the even dungeon, like every dungeon after the artefacts', with no new tier to wait for, so it asks less than
     // the growth of the stage alone would.
     public const double NewTierRelief = 0.95;
-    public const double NewTierSecondHalf = 1.0;
+    // Half the step a whole tier's gear would make up for: the whole step held the lord in the first three days for
+    // up to twelve hours at the middle of an odd dungeon.
+    public const double NewTierSecondHalf = 0.975;
     public const double SameTier = 0.95;
 
     // The line-ups stiffen evenly from stage to stage, with no ramp inside a dungeon: a ramp made every boss a wall
