@@ -12,13 +12,15 @@ public sealed class FrameDamage
     // How far ahead a quad that went missing or was added is looked for before two quads count as replaced.
     private const int Lookahead = 24;
 
-    // The pieces are few; past this many the two that waste least are joined.
-    private const int MaxRectangles = 12;
+    /// <summary>The pieces are few; past this many the two that waste least are joined.</summary>
+    public const int MaxRectangles = 12;
 
     // Two pieces are joined when their union repaints at most this many pixels more than they do apart.
     private const int JoinSlack = 2048;
 
-    private readonly List<Rectangle> rectangles = [];
+    // A busy frame holds many pieces before they are joined: room for them from the start, so a frame does not
+    // grow the list.
+    private readonly List<Rectangle> rectangles = new(512);
 
     /// <summary>Disjoint enough pieces of the target to repaint; empty when the frames draw the same.</summary>
     public IReadOnlyList<Rectangle> Rectangles => rectangles;

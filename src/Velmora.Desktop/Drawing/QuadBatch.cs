@@ -38,7 +38,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly BlendState DepthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
     private QuadStream frame = new(), previous = new();
     private readonly FrameDamage damage = new();
-    private readonly List<Rectangle> damaged = [];
+    private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
     private readonly RepaintGroups groups = new();
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly VertexPositionColorTexture[] heldScratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];

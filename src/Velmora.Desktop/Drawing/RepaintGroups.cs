@@ -13,9 +13,10 @@ public sealed class RepaintGroups
     // Two groups join when their bounds hold at most this many pixels, or half as many as theirs, beyond their own.
     private const int Slack = 8192;
 
-    private readonly List<Rectangle> pieces = [];
-    private readonly List<int> groupOf = [];
-    private readonly List<Rectangle> bounds = [];
+    // Sized for the most pieces a frame's damage leaves, so no frame grows them.
+    private readonly List<Rectangle> pieces = new(FrameDamage.MaxRectangles);
+    private readonly List<int> groupOf = new(FrameDamage.MaxRectangles);
+    private readonly List<Rectangle> bounds = new(FrameDamage.MaxRectangles);
 
     public IReadOnlyList<Rectangle> Pieces => pieces;
 
