@@ -14,7 +14,7 @@ public sealed class FrameStats
 
     private readonly List<double> drawnMs = [], submitMs = [];
     private readonly Dictionary<FramePart, List<double>> parts = [];
-    private readonly List<double> drawCalls = [], quads = [], repainted = [], filled = [], copied = [];
+    private readonly List<double> drawCalls = [], quads = [], repainted = [], filled = [], copied = [], frameBytes = [], drawnAt = [];
     private readonly Stopwatch run = Stopwatch.StartNew();
     private readonly TimeSpan cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
     private readonly int gcAtStart = GC.CollectionCount(0);
@@ -54,15 +54,17 @@ public sealed class FrameStats
     public void Drawn(double milliseconds, long allocatedBytes)
     {
         // What this frame and the ticks since the last drawn one allocated, less what the lists here took meanwhile.
+        var bytes = lastAllocated < 0 ? 0 : allocatedBytes - lastAllocated - ownBytes;
         if (lastAllocated >= 0 && drawnMs.Count >= WarmUpFrames)
         {
-            var bytes = allocatedBytes - lastAllocated - ownBytes;
             steadyBytes += bytes;
             steadyFrames++;
             framesAllocating += bytes > 0 ? 1 : 0;
         }
         lastAllocated = allocatedBytes;
         ownBytes = 0;
+        Keep(frameBytes, bytes);
+        Keep(drawnAt, run.Elapsed.TotalMilliseconds);
         Keep(drawnMs, milliseconds);
         if (firstFrame is null)
         {
@@ -115,6 +117,19 @@ public sealed class FrameStats
         const double MB = 1 << 20;
         text.Append(CultureInfo.InvariantCulture, $"\n  managed heap {gc.HeapSizeBytes / MB:0.0} MB ({(gc.HeapSizeBytes - gc.FragmentedBytes) / MB:0.0} MB live at the last collection), committed {gc.TotalCommittedBytes / MB:0.0} MB; "
             + $"peak resident {Process.GetCurrentProcess().PeakWorkingSet64 / MB:0} MB; shape atlas pages {AtlasPages}");
+        return text.ToString();
+    }
+
+    /// <summary>One line per drawn frame, for --frames: when it ended, its time and parts, its batch and what the
+    /// main thread allocated since the drawn frame before.</summary>
+    public string FrameLines()
+    {
+        var text = new StringBuilder("frame\tat_ms\tms\tupdate\twalk_submit\tflush\tblit\tpresent\tcalls\tquads\trepainted\tfilled\tcopied\tbytes\n");
+        for (var f = 0; f < drawnMs.Count; f++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{f}\t{drawnAt[f]:0.0}\t{drawnMs[f]:0.00}\t{parts[FramePart.Update][f]:0.00}\t{submitMs[f]:0.00}\t{parts[FramePart.Flush][f]:0.00}\t")
+                .Append(CultureInfo.InvariantCulture, $"{parts[FramePart.Blit][f]:0.00}\t{parts[FramePart.Present][f]:0.00}\t{drawCalls[f]:0}\t{quads[f]:0}\t{repainted[f]:0}\t{filled[f]:0}\t{copied[f]:0}\t{frameBytes[f]:0}\n");
+        }
         return text.ToString();
     }
 

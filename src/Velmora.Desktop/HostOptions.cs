@@ -4,10 +4,16 @@ using Velmora.Core.Platform;
 namespace Velmora.Desktop;
 
 /// <summary>The command line: --save PATH, --script FILE (or $VELMORA_SCRIPT), --stats, --window WxH, --scene NAME, --verbose,
-/// --pref KEY=VALUE (any number).</summary>
+/// --pref KEY=VALUE (any number), --frames FILE (--stats with one line per drawn frame written to FILE),
+/// --check-repaint (each drawn frame compared with a whole redraw of it; a report at exit).</summary>
 public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stats, int WindowWidth, int WindowHeight, string? Scene = null, bool Verbose = false)
 {
-    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose] [--pref KEY=VALUE]...";
+    public const string Usage = "usage: Velmora.Desktop [--save PATH] [--script FILE] [--stats] [--frames FILE] [--check-repaint] [--window WIDTHxHEIGHT] [--scene NAME] [--verbose] [--pref KEY=VALUE]...";
+
+    /// <summary>Where --frames writes one line per drawn frame; null without it.</summary>
+    public string? FramesPath { get; init; }
+
+    public bool CheckRepaint { get; init; }
 
     /// <summary>Preferences to set before the game starts, in the order given.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Prefs { get; init; } = [];
@@ -16,8 +22,8 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(environment);
-        string? save = null, script = null, scene = null;
-        bool stats = false, verbose = false;
+        string? save = null, script = null, scene = null, frames = null;
+        bool stats = false, verbose = false, check = false;
         var prefs = new List<KeyValuePair<string, string>>();
         var (width, height) = (Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         for (var i = 0; i < args.Count; i++)
@@ -40,6 +46,13 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
                 case "--stats":
                     stats = true;
                     break;
+                case "--frames":
+                    frames = Value();
+                    stats = true;
+                    break;
+                case "--check-repaint":
+                    check = true;
+                    break;
                 case "--verbose":
                     verbose = true;
                     break;
@@ -59,7 +72,7 @@ public sealed record HostOptions(string? SavePath, string? ScriptPath, bool Stat
         {
             script = fromEnvironment;
         }
-        return new HostOptions(save, script, stats, width, height, scene, verbose) { Prefs = prefs.Count == 0 ? [] : [.. prefs] };
+        return new HostOptions(save, script, stats, width, height, scene, verbose) { Prefs = prefs.Count == 0 ? [] : [.. prefs], FramesPath = frames, CheckRepaint = check };
     }
 
     private static KeyValuePair<string, string> Pref(string text)

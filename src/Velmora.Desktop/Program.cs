@@ -36,7 +36,8 @@ public static class Program
             return 2;
         }
 
-        using var audio = new GameAudio();
+        // Made on a worker: its first use of the sound and preference code need not hold up the window.
+        var audioMade = Task.Run(() => new GameAudio());
         var savePath = options.SavePath ?? SaveLocation.Default(Environment.GetEnvironmentVariable);
         using var log = new LogFile(Path.GetDirectoryName(Path.GetFullPath(savePath))!) { Echo = options.Verbose };
         DebugLog.Sink = log.Write;
@@ -63,6 +64,7 @@ public static class Program
             }
         }
         using var fonts = fontLoad.GetAwaiter().GetResult();
+        using var audio = audioMade.GetAwaiter().GetResult();
         // Before any view is built, so every text field wraps and sizes with the font that draws it.
         TextField.Measurer = new FontTextMeasurer(fonts);
 
@@ -119,7 +121,7 @@ public static class Program
             booted = boot?.Wait() ?? BootResult.Ok;
             return new StageScene(stage, renderer);
         }, script);
-        BattleGlyphs.Plan(host.Glyphs, new ViewLibrary(assets.Root));
+        host.Glyphs.PlanAtFirstStep(warm => BattleGlyphs.Plan(warm, new ViewLibrary(assets.Root)));
         SqliteSettingsStore? store = null;
         try
         {
@@ -140,9 +142,17 @@ public static class Program
             {
                 host.Run();
             }
+            if (host.Check is { } check)
+            {
+                Console.WriteLine(check.Report());
+            }
             if (options.Stats)
             {
                 Console.WriteLine(host.Stats.Report());
+                if (options.FramesPath is { } frames)
+                {
+                    File.WriteAllText(frames, host.Stats.FrameLines());
+                }
             }
             if (QuitGuard.ClosedUnsaved)
             {

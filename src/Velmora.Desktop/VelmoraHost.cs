@@ -51,6 +51,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private string? screenshotPath;
     private readonly (int Width, int Height) requestedSize;
     private bool dirty = true, quitRaised, sized, presenting;
+    private readonly bool checkRepaint;
     private int screenFramebuffer;
     private int extraFrames = FramesAfterWindowChange, windowFrames = FramesAfterWindowChange;
 
@@ -61,6 +62,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         this.fonts = fonts;
         this.script = script;
         requestedSize = (options.WindowWidth, options.WindowHeight);
+        checkRepaint = options.CheckRepaint;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -86,6 +88,9 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     public event Action<InputEvent>? InputReceived;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>With --check-repaint: each drawn frame compared with the same frame drawn whole.</summary>
+    public RepaintCheck? Check { get; private set; }
 
     /// <summary>Glyphs rasterised ahead in the ticks that draw nothing, so no frame waits for them.</summary>
     public GlyphWarmUp Glyphs => glyphs;
@@ -154,7 +159,8 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     protected override void LoadContent()
     {
         // The screen keeps its pixels from frame to frame: each frame draws again only where it differs from the last.
-        screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.None, 0,
+        // Its depth buffer tells the batch which quads may still draw at a pixel.
+        screen = new RenderTarget2D(GraphicsDevice, Letterbox.LogicalWidth, Letterbox.LogicalHeight, false, SurfaceFormat.Color, DepthFormat.Depth24, 0,
             RenderTargetUsage.PreserveContents);
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
@@ -162,6 +168,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         atlas = new ShapeAtlas(GraphicsDevice, fonts);
         (batch.OpaqueTexture, batch.OpaqueUv) = (atlas.Texture, atlas.WhiteUv);
         painter = new Painter(batch, atlas, fonts);
+        Check = checkRepaint ? new RepaintCheck(GraphicsDevice) : null;
         Scene = makeScene(painter);
     }
 
@@ -232,6 +239,11 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         {
             GlFramebufferCopy.OriginAtTop(false);
         }
+        if (Check is not null && changed)
+        {
+            Check.Compare(batch, screen!);
+            device.SetRenderTarget(screen);
+        }
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
         Stats.Part(FramePart.Update, updateTime.TotalMilliseconds);
         Stats.Part(FramePart.Flush, batch.FlushTime.TotalMilliseconds);
@@ -290,6 +302,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             watch?.Dispose();
             StopFollowingFullScreen();
             atlas?.Dispose();
+            Check?.Dispose();
             batch?.Dispose();
             blit?.Dispose();
             screen?.Dispose();

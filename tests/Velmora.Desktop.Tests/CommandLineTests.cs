@@ -83,6 +83,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameLogImpliesStatsAndTheRepaintCheckIsItsOwnOption()
+    {
+        var options = HostOptions.Parse(["--frames", "/tmp/f.tsv", "--check-repaint"], _ => null);
+        Assert.True(options.Stats);
+        Assert.Equal("/tmp/f.tsv", options.FramesPath);
+        Assert.True(options.CheckRepaint);
+        Assert.False(HostOptions.Parse(["--stats"], _ => null).CheckRepaint);
+    }
+
+    [Fact]
     public void PreferencesAreSetInTheOrderGiven()
     {
         var options = HostOptions.Parse(["--pref", "video_seconds=5", "--pref", "video_fail_percent=", "--pref", "video_seconds=7"], _ => null);

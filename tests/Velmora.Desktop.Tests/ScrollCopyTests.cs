@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Tests;
 /// <summary>
 /// A list scrolled by whole pixels is drawn by copying its rows by the scroll and repainting the damage; the pixels
 /// must be those of drawing the frame whole. The frames are composited here on the CPU as the batch would draw them:
-/// the copy, then each planned piece cleared (or started under its opaque quad) and drawn with the quads touching it.
+/// the copy, then each damaged piece cleared and drawn with the quads touching it.
 /// The panel under the list is a vertical gradient, so a gap between rows copied from elsewhere would show.
 /// </summary>
 public sealed class ScrollCopyTests
@@ -33,16 +33,14 @@ public sealed class ScrollCopyTests
     public void AScrolledListCopiedAndRepairedShowsTheSameRowsAsOneDrawnWhole(Look look)
     {
         var scrolls = new float[] { 0, 40, 43, 43, 90, 82, 0, 12.5f, 20, 20 + 119, 300 };
-        var shown = Composite(Frame(scrolls[0], look), Screen, -1, new uint[Width * Height]);
+        var shown = Composite(Frame(scrolls[0], look), Screen, new uint[Width * Height]);
         var before = Frame(scrolls[0], look);
-        var hiddenBefore = Hidden(before);
         var copies = 0;
         for (var s = 1; s < scrolls.Length; s++)
         {
             var now = Frame(scrolls[s], look);
-            var hiddenNow = Hidden(now);
             var damage = new FrameDamage();
-            damage.Find(before, now, hiddenBefore, hiddenNow);
+            damage.Find(before, now, copies: true);
             if (damage.Copy is var (from, to))
             {
                 Move(shown, from, to);
@@ -53,18 +51,13 @@ public sealed class ScrollCopyTests
                 var extra = look switch { Look.Hover => 2 * Clip.Width * 40, Look.Overlay => 2 * 12 * 50, _ => 0 };
                 Assert.True(damage.Area < exposed + extra + (Clip.Width * Clip.Height / 3), $"scroll {scrolls[s - 1]} to {scrolls[s]}: {damage.Area} pixels repainted");
             }
-            var plan = new List<(Rectangle Area, int From)>();
             foreach (var piece in damage.Rectangles)
             {
-                hiddenNow.Plan(piece, plan);
+                Composite(now, piece, shown);
             }
-            foreach (var (area, first) in plan)
-            {
-                Composite(now, area, first, shown);
-            }
-            var whole = Composite(now, Screen, -1, new uint[Width * Height]);
+            var whole = Composite(now, Screen, new uint[Width * Height]);
             Assert.True(whole.AsSpan().SequenceEqual(shown), $"scroll {scrolls[s - 1]} to {scrolls[s]}: {Differing(whole, shown)}");
-            (before, hiddenBefore) = (now, hiddenNow);
+            before = now;
         }
         // 43 to 43 and the half-pixel steps copy nothing; a scroll past the view's height cannot.
         Assert.Equal(6, copies);
@@ -93,7 +86,7 @@ public sealed class ScrollCopyTests
                 Quad(frame, Clip, Clip.X + 4, y, Clip.Width - 8, 10, body, body, Glyph);
                 Quad(frame, Clip, Clip.X + 4, y + 10, Clip.Width - 8, 20, body, body, Glyph);
                 Quad(frame, Clip, Clip.X + 4, y + 30, Clip.Width - 8, 10, body, body, Glyph);
-                frame.Cover(first, Rectangle.Intersect(Occluders.Inside(Clip.X + 4, y, Clip.Right - 4, y + 40), Clip));
+                frame.Cover(first, Rectangle.Intersect(ClipMath.Inside(Clip.X + 4, y, Clip.Right - 4, y + 40), Clip));
             }
             else
             {
@@ -113,23 +106,18 @@ public sealed class ScrollCopyTests
         return frame;
     }
 
-    private static Occluders Hidden(QuadStream frame)
-    {
-        var occluders = new Occluders();
-        occluders.Find(frame, null, Solid);
-        return occluders;
-    }
-
     private static void Quad(QuadStream stream, Rectangle scissor, float x, float y, float w, float h, Color top, Color bottom, Vector2 uv)
     {
         VertexPositionColorTexture V(float dx, float dy, Color c) => new(new Vector3(x + dx, y + dy, 0), c, uv);
-        stream.Add(null!, scissor, V(0, 0, top), V(w, 0, top), V(0, h, bottom), V(w, h, bottom));
+        // As the batch says of a quad from the opaque white texel at full opacity.
+        var hides = uv == Solid && top.A == 255 && bottom.A == 255;
+        stream.Add(null!, scissor, V(0, 0, top), V(w, 0, top), V(0, h, bottom), V(w, h, bottom), hides);
     }
 
-    /// <summary>Draws, within <paramref name="piece"/>, every quad from <paramref name="from"/> on (cleared first when
-    /// it is -1): a pixel is a quad's when its centre lies inside and within the quad's scissor; colours are
-    /// premultiplied, blended over, and a gradient takes its colour at the pixel's centre.</summary>
-    private static uint[] Composite(QuadStream frame, Rectangle piece, int from, uint[] pixels)
+    /// <summary>Clears <paramref name="piece"/> and draws every quad within it: a pixel is a quad's when its centre
+    /// lies inside and within the quad's scissor; colours are premultiplied, blended over, and a gradient takes its
+    /// colour at the pixel's centre.</summary>
+    private static uint[] Composite(QuadStream frame, Rectangle piece, uint[] pixels)
     {
         var v = frame.Buffer;
         for (var py = piece.Top; py < piece.Bottom; py++)
@@ -137,12 +125,7 @@ public sealed class ScrollCopyTests
             for (var px = piece.Left; px < piece.Right; px++)
             {
                 int r = 0, g = 0, b = 0, a = 255;
-                if (from >= 0)
-                {
-                    var old = pixels[(py * Width) + px];
-                    (r, g, b) = ((int)(old >> 16) & 255, (int)(old >> 8) & 255, (int)old & 255);
-                }
-                for (var q = Math.Max(0, from); q < frame.Count; q++)
+                for (var q = 0; q < frame.Count; q++)
                 {
                     ref readonly var tl = ref v[q * 4];
                     ref readonly var br = ref v[(q * 4) + 3];

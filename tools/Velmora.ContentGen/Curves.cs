@@ -12,6 +12,12 @@ public static class Curves
     public const int StagesPerDungeon = 10;
     public const int DungeonStages = Dungeons * StagesPerDungeon;
 
+    // Each of a dungeon's ten places (its ten stage names, the captain's, the boss's) is fought as this many stages,
+    // each a third of a place harder than the one before. The idle walk's lucky streaks then reach a small step past
+    // where the line stands, not a whole place, so the next best stage follows sooner.
+    public const int StagesPerPlace = 3;
+    public const int StagesInDungeon = StagesPerDungeon * StagesPerPlace;
+
     // Drops, materials and equipment move up a band every four dungeons; the materials have five grades, so the
     // dungeons after the fifth band drop the fifth grade.
     public const int DungeonsPerBand = 4;
@@ -45,7 +51,7 @@ public static class Curves
 
     public static double Scale(double level) => 1 + Growth(level);
 
-    public static double LevelAtStage(int p) => 1 + (LevelAtLastStage - 1) * (p - 1) / (DungeonStages - 1);
+    public static double LevelAtStage(double p) => 1 + (LevelAtLastStage - 1) * (p - 1) / (DungeonStages - 1);
 
     public static int StageAtLevel(int level) =>
         Math.Clamp((int)Math.Round(1 + (level - 1) * (DungeonStages - 1) / (LevelAtLastStage - 1)), 1, DungeonStages);
@@ -66,6 +72,15 @@ public static class Curves
 
     public static int BingNum(int level) => BingNumBase + BingNumPerLevel * (level - 1);
 
-    /// <summary>Dungeon d, stage s as one index 1..200.</summary>
+    /// <summary>Dungeon d, place s as one index 1..240.</summary>
     public static int StageIndex(int dungeon, int stage) => (dungeon - 1) * StagesPerDungeon + stage;
+
+    /// <summary>Stage row r (1..30) of dungeon d on the scale of <see cref="StageIndex"/>, in thirds of a place.</summary>
+    public static double Position(int dungeon, int row) => StageIndex(dungeon, 1) + (row - 1) / (double)StagesPerPlace;
+
+    /// <summary>The place (1..10) that stage row r belongs to.</summary>
+    public static int Place(int row) => (row - 1) / StagesPerPlace + 1;
+
+    /// <summary>Whether stage row r is the last of its place: the one the captain or the boss holds.</summary>
+    public static bool LastOfPlace(int row) => row % StagesPerPlace == 0;
 }

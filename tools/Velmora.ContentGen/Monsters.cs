@@ -21,16 +21,18 @@ public static class Monsters
     // the even dungeon, like every dungeon after the artefacts', with no new tier to wait for, so it asks less than
     // the growth of the stage alone would.
     public const double NewTierRelief = 0.95;
-    public const double NewTierSecondHalf = 1.0;
+    // Half the step a whole tier's gear would make up for: the whole step held the lord in the first three days for
+    // up to twelve hours at the middle of an odd dungeon.
+    public const double NewTierSecondHalf = 0.975;
     public const double SameTier = 0.95;
 
     // The line-ups stiffen evenly from stage to stage, with no ramp inside a dungeon: a ramp made every boss a wall
     // of a day or two and the next dungeon's first stages a rush. A lord who beats a boss by luck and then keeps
     // losing the next dungeon's first stage goes back to the dungeon before, as a player does.
-    public static double Strength(int p)
+    public static double Strength(double p)
     {
-        var dungeon = (p - 1) / Curves.StagesPerDungeon + 1;
-        var stage = (p - 1) % Curves.StagesPerDungeon + 1;
+        var dungeon = (int)((p - 1) / Curves.StagesPerDungeon) + 1;
+        var stage = (int)((p - 1) % Curves.StagesPerDungeon) + 1;
         var newTier = dungeon % 2 == 1 && dungeon < 2 * Equipment.Tiers;
         var tier = !newTier ? SameTier : stage <= 5 ? NewTierRelief : NewTierSecondHalf;
         return (StrengthBase + StrengthPerStage * p) * tier;
@@ -45,25 +47,27 @@ public static class Monsters
     private static readonly string[] TroopWords = ["刀兵", "枪兵", "骑兵", "弓手"];
 
     /// <summary>
-    /// The troop types of a line: the front row (slots 1-3) is of one type, the rear row of the type
-    /// two steps on, and both turn with every stage. A line-up that mixes its soldier types meets every
-    /// stage on even terms; one that leans on a single type finds some stages easy and others walls.
+    /// The troop types of a line: every slot one type on from the one before, starting one type further with every
+    /// place, so each line fields all four types. A line of one type per row made every place whose front row
+    /// countered the lead a wall that held a lord for days.
     /// </summary>
-    public static int TroopType(int stage, int slot) => (stage + (slot > 3 ? 2 : 0)) % 4 + 1;
+    public static int TroopType(int stage, int slot) => (stage + slot - 1) % 4 + 1;
 
     public static long MonsterId(bool siege, int target, int stage, int slot) => (siege ? 500000 : 0) + target * 10000 + stage * 100 + slot;
 
-    /// <summary>The line-up of one stage: a role for every slot.</summary>
-    public static List<DataMonster> LineUp(bool siege, int target, int stage, int count, double level, double strength,
+    /// <summary>The line-up of one stage: a role for every slot. <paramref name="place"/> (1..10) sets the troop
+    /// pattern and whether a captain (5) or the boss (10) leads; only the stage that closes its place has a leader.</summary>
+    public static List<DataMonster> LineUp(bool siege, int target, int stage, int place, bool leads, int count, double level, double strength,
         int faction, string prefix, string captain, string boss)
     {
         var list = new List<DataMonster>();
         for (var slot = 1; slot <= count; slot++)
         {
-            var type = TroopType(stage, slot);
+            var type = TroopType(place, slot);
             // From the second dungeon on, the last slot of a full line is a sorcerer who strikes at magic defence.
             var sorcerer = count >= 5 && slot == count && (siege || target >= 2);
-            var leader = slot == (count + 1) / 2 && stage == 5 ? 1 : slot == (count + 1) / 2 && stage == 10 ? 2 : 0;
+            var centre = leads && slot == (count + 1) / 2;
+            var leader = centre && place == 5 ? 1 : centre && place == 10 ? 2 : 0;
             var name = leader == 1 ? captain : leader == 2 ? boss : prefix + (sorcerer ? "术士" : TroopWords[type - 1]);
             list.Add(Make(MonsterId(siege, target, stage, slot), name, faction, type, level, strength, leader, sorcerer));
         }

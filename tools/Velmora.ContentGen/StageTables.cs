@@ -24,17 +24,17 @@ public static class StageTables
         var id = 1;
         foreach (var d in Stages.Dungeons)
         {
-            for (var s = 1; s <= Curves.StagesPerDungeon; s++)
+            for (var s = 1; s <= Curves.StagesInDungeon; s++)
             {
-                var p = Curves.StageIndex(d.Id, s);
+                var p = Curves.Position(d.Id, s);
                 var level = Curves.LevelAtStage(p);
-                var drops = Drops(p, s, false);
+                var drops = Drops((int)p, Curves.Place(s), false);
                 yield return new DataFuBenSj
                 {
                     id = id++,
                     fubenId = d.Id,
                     fubenLevel = s,
-                    name = d.StageNames[s - 1],
+                    name = d.StageNames[Curves.Place(s) - 1],
                     monsterId = Lists.Ids(DungeonMonsters(d, s).Select(m => (int)m.id)),
                     materialId = drops.materials,
                     itemId = drops.items,
@@ -75,18 +75,19 @@ public static class StageTables
 
     public static List<DataMonster> DungeonMonsters(DungeonDef d, int stage)
     {
-        var p = Curves.StageIndex(d.Id, stage);
-        return Monsters.LineUp(false, d.Id, stage, Stages.EnemyCount(d.Id, stage), Curves.LevelAtStage(p),
-            d.Id == 1 ? (stage <= 5 ? Monsters.LoneLordStrength : Monsters.FirstBandStrength) : Monsters.Strength(p), d.Faction, d.Prefix, d.MidBoss, d.Boss);
+        var p = Curves.Position(d.Id, stage);
+        var place = Curves.Place(stage);
+        return Monsters.LineUp(false, d.Id, stage, place, Curves.LastOfPlace(stage), Stages.EnemyCount(d.Id, place), Curves.LevelAtStage(p),
+            d.Id == 1 ? (place <= 5 ? Monsters.LoneLordStrength : Monsters.FirstBandStrength) : Monsters.Strength(p), d.Faction, d.Prefix, d.MidBoss, d.Boss);
     }
 
     public static List<DataMonster> SiegeMonsters(SiegeDef g, int stage) =>
-        Monsters.LineUp(true, g.Id, stage, 6, Curves.LevelAtStage(Stages.SiegeStageIndex(g, stage)),
+        Monsters.LineUp(true, g.Id, stage, stage, true, 6, Curves.LevelAtStage(Stages.SiegeStageIndex(g, stage)),
             Monsters.Strength(Stages.SiegeStageIndex(g, stage)) * Monsters.SiegeExtra,
             g.Faction, g.Prefix, g.Prefix + "校尉", g.Boss);
 
     public static IEnumerable<DataMonster> AllMonsters() =>
-        Stages.Dungeons.SelectMany(d => Enumerable.Range(1, Curves.StagesPerDungeon).SelectMany(s => DungeonMonsters(d, s)))
+        Stages.Dungeons.SelectMany(d => Enumerable.Range(1, Curves.StagesInDungeon).SelectMany(s => DungeonMonsters(d, s)))
             .Concat(Stages.Sieges.SelectMany(g => Enumerable.Range(1, Stages.SiegeStages).SelectMany(s => SiegeMonsters(g, s))));
 
     /// <summary>

@@ -40,6 +40,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         PersonPolicy? person = null;
         GGMode? videos = null;
         EconomyWatch? watch = null;
+        PowerLog? power = null;
         void AfterProduction(object[] para)
         {
             if (GameNetwork.Player is { } p)
@@ -68,16 +69,19 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             var personal = person;
             watch = new EconomyWatch(player, () => personal?.JadeEarned ?? 0);
             var watching = watch;
+            power = Person ? new PowerLog(player) : null;
+            var powering = power;
             loop = new SimLoop(TimerService.Default, player, p =>
             {
                 SimInvariants.Check(p, "battle");
                 act(p);
                 watching.Remember();
+                powering?.Observe(TimerService.Default.Now - start);
             });
             MsgListenerMgr.AddMsgListener(MsgType.ZHU_CHENG, AfterProduction);
             log?.WriteLine(SimProgress.Header);
             MsgListenerMgr.FireMsg(MsgType.AutoFight);
-            Play(player, loop, watch, result, minutes * 60);
+            Play(player, loop, watch, power, result, minutes * 60);
         }
         catch (InvariantBrokenException e)
         {
@@ -101,6 +105,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         result.LevelUps = policy?.LevelUps ?? person?.LevelUps ?? 0;
         result.BuildingUps = policy?.BuildingUps ?? person?.BuildingUps ?? 0;
         result.Videos = person?.Videos ?? 0;
+        result.Power = power;
         if (watch is not null)
         {
             result.Blocked.AddRange(watch.Blocked);
@@ -129,7 +134,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         return player;
     }
 
-    private void Play(Player player, SimLoop loop, EconomyWatch watch, SimResult result, double seconds)
+    private void Play(Player player, SimLoop loop, EconomyWatch watch, PowerLog? power, SimResult result, double seconds)
     {
         var clock = TimerService.Default;
         var start = clock.Now;
@@ -140,6 +145,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             clock.Advance(step);
             SimInvariants.Check(player, "time passing");
             watch.EndOfHour();
+            power?.EndOfHour();
             result.SimulatedSeconds = clock.Now - start;
             var line = new SimProgress(
                 hour,

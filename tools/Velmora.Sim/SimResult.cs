@@ -40,6 +40,9 @@ public sealed class SimResult
     /// (from the second day on; the names are <see cref="EconomyWatch.Names"/>).</summary>
     public double[] PeakDaysHeld { get; set; } = new double[EconomyWatch.Names.Length];
 
+    /// <summary>What made the person's line stronger and when; null for the plain policies.</summary>
+    public PowerLog? Power { get; set; }
+
     /// <summary>Dungeon and stage of the next battle at the end, as "3-7".</summary>
     public string Stage { get; set; } = "";
 }

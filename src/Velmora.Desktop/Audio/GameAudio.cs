@@ -44,10 +44,15 @@ internal sealed class GameAudio : IDisposable
         if (!loaded && !silent)
         {
             rendering ??= Task.Run(SoundBank.Render);
-        }
-        if (!loaded && !silent && !TryLoad())
-        {
-            return;
+            var ready = TryLoad();
+            if (loaded || silent)
+            {
+                GiveBackSynthesis();
+            }
+            if (!ready)
+            {
+                return;
+            }
         }
         GameSound.TakeFrame(frame);
         if (silent)
@@ -109,6 +114,11 @@ internal sealed class GameAudio : IDisposable
             return false;
         }
     }
+
+    // The synthesis leaves megabytes of finished buffers on the large-object heap (the device keeps its own copies of
+    // the cues), and only a full collection frees them, which a quiet game may not run for an hour. One in the
+    // background, once the sounds are handed over or given up, gives them back without holding up a frame.
+    private static void GiveBackSynthesis() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
 
     private void GiveUp(string why)
     {

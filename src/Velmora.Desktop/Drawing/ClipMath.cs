@@ -17,6 +17,21 @@ public static class ClipMath
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
+    // Pixel centres closer than this to an edge are not counted as inside: the rasteriser snaps corners to its own
+    // sub-pixel grid.
+    private const float EdgeMargin = 1 / 64f;
+
+    /// <summary>The pixels whose centres lie inside the box from (<paramref name="x0"/>, <paramref name="y0"/>) to
+    /// (<paramref name="x1"/>, <paramref name="y1"/>), clear of its edges: those a quad of that box surely draws.</summary>
+    public static Rectangle Inside(float x0, float y0, float x1, float y1)
+    {
+        var left = (int)MathF.Ceiling(x0 + EdgeMargin - 0.5f);
+        var top = (int)MathF.Ceiling(y0 + EdgeMargin - 0.5f);
+        var right = (int)MathF.Floor(x1 - EdgeMargin - 0.5f) + 1;
+        var bottom = (int)MathF.Floor(y1 - EdgeMargin - 0.5f) + 1;
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+    }
+
     /// <summary>True when two rectangles share some area.</summary>
     public static bool Overlaps(in RectF a, in RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

@@ -1,6 +1,4 @@
 using FontStashSharp;
-using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Drawing;
@@ -15,12 +13,12 @@ public sealed class FontBook : IDisposable
     private const float WidthSteps = 16;
 
     private readonly FontSystem system;
-    private readonly IFontSource face;
+    private readonly MappedFace face;
     private readonly Dictionary<int, FontSystem> outlined = [];
     private FontAtlas? sharedAtlas;
     private Func<FontAtlas?>? morePages;
 
-    private FontBook(FontSystem system, IFontSource face)
+    private FontBook(FontSystem system, MappedFace face)
     {
         this.system = system;
         this.face = face;
@@ -30,30 +28,20 @@ public sealed class FontBook : IDisposable
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
     public static FontBook Load(string path)
     {
-        byte[] bytes;
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        MappedFace face;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // The plain glyphs and every outline width share this one face.
+            face = new MappedFace(path);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"The game's font {path} is not a usable TrueType font ({e.Message}). Rebuild it with tools/make-font.sh.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new FileNotFoundException($"The game's font {path} could not be read ({e.Message}). Rebuild it with tools/make-font.sh.", path, e);
-        }
-        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
-        IFontSource face;
-        try
-        {
-            // The loader the font system itself uses when none is given, so the glyphs are the same. It keeps a copy
-            // of the file of its own: the plain glyphs and every outline width share this one.
-            face = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings
-            {
-                KernelWidth = settings.KernelWidth,
-                KernelHeight = settings.KernelHeight,
-            }).Load(bytes);
-        }
-        catch (Exception e)
-        {
-            throw new InvalidDataException($"The game's font {path} is not a usable TrueType font ({e.Message}). Rebuild it with tools/make-font.sh.", e);
         }
         settings.FontLoader = new SharedFace(face);
         // The font has no kerning table; asking for pairs anyway filled a cache with every new pair of digits a battle showed.

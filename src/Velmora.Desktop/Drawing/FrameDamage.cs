@@ -18,18 +18,21 @@ public sealed class FrameDamage
     // How far ahead a quad that went missing or was added is looked for before two quads count as replaced.
     private const int Lookahead = 24;
 
-    // The pieces are few; past this many the two that waste least are joined.
-    private const int MaxRectangles = 12;
+    /// <summary>The pieces are few; past this many the two that waste least are joined.</summary>
+    public const int MaxRectangles = 12;
 
     // Two pieces are joined when their union repaints at most this many pixels more than they do apart.
     private const int JoinSlack = 2048;
 
-    private readonly List<Rectangle> rectangles = [];
+    // A busy frame holds many pieces before they are joined: room for them from the start, so a frame does not
+    // grow the list.
+    private readonly List<Rectangle> rectangles = new(512);
 
     // Pairing a scrolled layer: the old layer's quads by hash, and each new quad's partner there (-1: none).
     private int[] heads = new int[1024], next = new int[512], partner = new int[512];
     private bool[] paired = new bool[512];
     private readonly List<Rectangle> covers = [];
+    private readonly List<(int Quad, Rectangle Cover)> oldCovers = [], newCovers = [];
     private readonly List<int> edges = [];
     private readonly List<(int Left, int Right)> spans = [];
 
@@ -54,19 +57,17 @@ public sealed class FrameDamage
         }
     }
 
-    public void Find(QuadStream before, QuadStream now) => Find(before, now, null, null);
-
-    /// <summary>Finds the damage between two frames; given both frames' hiders (<see cref="Occluders"/>), a list
-    /// scrolled by whole pixels is copied rather than damaged.</summary>
-    public void Find(QuadStream before, QuadStream now, Occluders? hiddenBefore, Occluders? hiddenNow)
+    /// <summary>Finds the damage between two frames; with <paramref name="copies"/>, a list scrolled by whole pixels
+    /// is to be copied (<see cref="Copy"/>) rather than damaged.</summary>
+    public void Find(QuadStream before, QuadStream now, bool copies = false)
     {
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(now);
         rectangles.Clear();
         Copy = null;
-        if (hiddenBefore is not null && hiddenNow is not null && Scrolled(before, now) is var (old, layer))
+        if (copies && Scrolled(before, now) is var (old, layer))
         {
-            FindScrolled(before, now, old, layer, hiddenBefore, hiddenNow);
+            FindScrolled(before, now, old, layer);
         }
         else
         {
@@ -153,7 +154,7 @@ public sealed class FrameDamage
         return true;
     }
 
-    private void FindScrolled(QuadStream before, QuadStream now, in QuadLayer old, in QuadLayer layer, Occluders hiddenBefore, Occluders hiddenNow)
+    private void FindScrolled(QuadStream before, QuadStream now, in QuadLayer old, in QuadLayer layer)
     {
         var dx = (int)(layer.OffsetX - old.OffsetX);
         var dy = (int)(layer.OffsetY - old.OffsetY);
@@ -176,7 +177,7 @@ public sealed class FrameDamage
             : dy > 0 ? new Rectangle(clip.X, clip.Y, clip.Width, kept.Y - clip.Y)
             : dx < 0 ? new Rectangle(kept.Right, clip.Y, clip.Right - kept.Right, clip.Height)
             : new Rectangle(clip.X, clip.Y, kept.X - clip.X, clip.Height));
-        Uncovered(kept, layer, hiddenNow, hiddenBefore, dx, dy);
+        Uncovered(kept, before, old, now, layer, dx, dy);
         Copy = (Moved(kept, -dx, -dy), kept);
     }
 
@@ -244,33 +245,28 @@ public sealed class FrameDamage
 
     /// <summary>Damages what of <paramref name="kept"/> no paired cover of the list holds in both frames: there the
     /// pixels depend on what lies under the list, which does not move with it.</summary>
-    private void Uncovered(Rectangle kept, in QuadLayer layer, Occluders hiddenNow, Occluders hiddenBefore, int dx, int dy)
+    private void Uncovered(Rectangle kept, QuadStream before, in QuadLayer old, QuadStream now, in QuadLayer layer, int dx, int dy)
     {
+        Covers(before, old, oldCovers);
+        Covers(now, layer, newCovers);
         covers.Clear();
-        var hiders = hiddenNow.Hiders;
-        var oldHiders = hiddenBefore.Hiders;
-        for (var h = 0; h < hiders.Count; h++)
+        foreach (var (quad, cover) in newCovers)
         {
-            var (quad, cover) = hiders[h];
-            if (quad < layer.Start || quad >= layer.End)
-            {
-                continue;
-            }
             var from = partner[quad - layer.Start];
             if (from < 0)
             {
                 continue;
             }
-            // The hiders run in drawing order, so the partner's are found by halving.
-            int lo = 0, hi = oldHiders.Count;
+            // Both lists run in drawing order, so the partner's covers are found by halving.
+            int lo = 0, hi = oldCovers.Count;
             while (lo < hi)
             {
                 var mid = (lo + hi) / 2;
-                (lo, hi) = oldHiders[mid].Quad < from ? (mid + 1, hi) : (lo, mid);
+                (lo, hi) = oldCovers[mid].Quad < from ? (mid + 1, hi) : (lo, mid);
             }
-            for (var o = lo; o < oldHiders.Count && oldHiders[o].Quad == from; o++)
+            for (var o = lo; o < oldCovers.Count && oldCovers[o].Quad == from; o++)
             {
-                var both = Rectangle.Intersect(Rectangle.Intersect(cover, Moved(oldHiders[o].Cover, dx, dy)), kept);
+                var both = Rectangle.Intersect(Rectangle.Intersect(cover, Moved(oldCovers[o].Cover, dx, dy)), kept);
                 if (both.Width > 0 && both.Height > 0)
                 {
                     covers.Add(both);
@@ -315,6 +311,41 @@ public sealed class FrameDamage
             if (x < kept.Right)
             {
                 Add(new Rectangle(x, top, kept.Right - x, bottom - top));
+            }
+        }
+    }
+
+    /// <summary>The opaque covers of a layer's quads, each with the quad it starts from, in drawing order: the pixels
+    /// under each quad that hides what is under it, and what the painters vouched for (<see cref="QuadStream.Covers"/>).</summary>
+    private static void Covers(QuadStream stream, in QuadLayer layer, List<(int Quad, Rectangle Cover)> into)
+    {
+        into.Clear();
+        var vouched = stream.Covers;
+        var c = 0;
+        while (c < vouched.Count && vouched[c].From < layer.Start)
+        {
+            c++;
+        }
+        var v = stream.Buffer;
+        for (var q = layer.Start; q < layer.End; q++)
+        {
+            for (; c < vouched.Count && vouched[c].From <= q; c++)
+            {
+                into.Add(vouched[c]);
+            }
+            ref readonly var a = ref v[q * 4];
+            ref readonly var b = ref v[(q * 4) + 1];
+            ref readonly var e = ref v[(q * 4) + 2];
+            ref readonly var d = ref v[(q * 4) + 3];
+            // Axis-aligned, so its box is what it covers.
+            if (stream.Hides(q) && a.Position.Y == b.Position.Y && e.Position.Y == d.Position.Y && a.Position.X == e.Position.X && b.Position.X == d.Position.X)
+            {
+                var cover = Rectangle.Intersect(ClipMath.Inside(MathF.Min(a.Position.X, d.Position.X), MathF.Min(a.Position.Y, d.Position.Y),
+                    MathF.Max(a.Position.X, d.Position.X), MathF.Max(a.Position.Y, d.Position.Y)), stream.ScissorOf(q));
+                if (cover.Width > 0 && cover.Height > 0)
+                {
+                    into.Add((q, cover));
+                }
             }
         }
     }

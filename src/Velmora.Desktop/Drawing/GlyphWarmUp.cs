@@ -19,6 +19,7 @@ public sealed class GlyphWarmUp
     public const float Smallest = 8, Largest = 48;
 
     private readonly Queue<(string Text, float Size, TextStyle Style)> jobs = new();
+    private readonly Queue<Action<GlyphWarmUp>> later = new();
     private readonly HashSet<(string Text, float Size, int Outline)> planned = [];
 
     public GlyphWarmUp(string characters = BattleCharacters)
@@ -29,7 +30,11 @@ public sealed class GlyphWarmUp
         }
     }
 
-    public bool Done => jobs.Count == 0;
+    public bool Done => jobs.Count == 0 && later.Count == 0;
+
+    /// <summary>Has <paramref name="plan"/> add its glyphs at the first <see cref="Step"/> rather than now: working out
+    /// what a battle draws builds its views, which the start need not wait for.</summary>
+    public void PlanAtFirstStep(Action<GlyphWarmUp> plan) => later.Enqueue(plan);
 
     /// <summary>Plans <paramref name="characters"/> (spelt as the field spells them) in the field's style at every size
     /// and outline width the field is drawn at while its scale runs between the two bounds.</summary>
@@ -54,6 +59,10 @@ public sealed class GlyphWarmUp
         ArgumentNullException.ThrowIfNull(painter);
         ArgumentNullException.ThrowIfNull(batch);
         var start = Stopwatch.GetTimestamp();
+        while (later.TryDequeue(out var plan))
+        {
+            plan(this);
+        }
         while (jobs.Count > 0 && Stopwatch.GetElapsedTime(start) < budget)
         {
             var (text, size, style) = jobs.Dequeue();

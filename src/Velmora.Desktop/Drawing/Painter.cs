@@ -178,8 +178,8 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         {
             // An opaque body hides what is under it beyond its corners: its straight edges sample the disc's middle
             // row and column, whose texels are solid from the second in (OpaqueEdge leaves room for linear sampling).
-            batch.Cover(first, Occluders.Inside(box.X + OpaqueEdge, ys[1], box.Right - OpaqueEdge, ys[2]));
-            batch.Cover(first, Occluders.Inside(xs[1], box.Y + OpaqueEdge, xs[2], box.Bottom - OpaqueEdge));
+            batch.Cover(first, ClipMath.Inside(box.X + OpaqueEdge, ys[1], box.Right - OpaqueEdge, ys[2]));
+            batch.Cover(first, ClipMath.Inside(xs[1], box.Y + OpaqueEdge, xs[2], box.Bottom - OpaqueEdge));
         }
     }
 

@@ -11,8 +11,9 @@ namespace Velmora.Desktop.Drawing;
 /// renderer) share it, so a frame is one pass in submission order. Colours are premultiplied.
 /// <para>A battle changes a few small places of the screen each frame while the rest stands still, and a GPU (above
 /// all a software one) pays for every pixel. So the target keeps the frame before, and only the pieces where this
-/// frame's quads differ from that one's (<see cref="FrameDamage"/>) are cleared and drawn again, each under its own
-/// scissor with every quad that touches it. The pixels are the same as drawing the whole frame.</para>
+/// frame's quads differ from that one's (<see cref="FrameDamage"/>) are cleared and drawn again, in groups under one
+/// scissor each (<see cref="RepaintGroups"/>), with every quad that touches them; the depth buffer keeps each quad to
+/// the pieces and off the pixels a later opaque body hides. The pixels are the same as drawing the whole frame.</para>
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
@@ -25,12 +26,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect effect;
     private readonly Texture2D solid;
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    // Depth per pixel: a quad's depth grows with its place in the frame, and a quad draws only where it is at least
+    // the depth there. Outside the pieces the depth is shut (above every quad); a piece opens at the bottom; a quad
+    // that hides what is under it raises a pixel to its own depth. Depth is z here (MonoGame's shaders map z from 0..1);
+    // quads take (0.5, 1).
+    private const float Shut = 1f, Open = 0.25f;
+    private static readonly DepthStencilState Opening = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.Always };
+    private static readonly DepthStencilState Marking = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.GreaterEqual };
+    private static readonly DepthStencilState Testing = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.GreaterEqual };
+    private static readonly BlendState DepthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
     private QuadStream frame = new(), previous = new();
     private readonly FrameDamage damage = new();
-    private Occluders occluders = new(), previousOccluders = new();
-    private readonly List<(Rectangle Area, int From)> plan = [];
+    private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
+    private readonly RepaintGroups groups = new();
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
-    private readonly VertexPositionColorTexture[] fill = new VertexPositionColorTexture[4];
+    private readonly VertexPositionColorTexture[] heldScratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
+    private readonly List<(int Quad, int Run)> held = new(MaxQuadsPerCall);
     private RenderTarget2D? drawnInto;
     private Rectangle scissor, whole;
     private Color clearColor, drawnClear;
@@ -153,24 +165,28 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             return;
         }
-        frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight);
+        // Opaque on every corner and sampling the opaque white texel alone: each pixel it touches takes its colour
+        // whatever lay under it.
+        var uv = OpaqueUv;
+        var hides = texture == OpaqueTexture && (topLeft.Color.A & topRight.Color.A & bottomLeft.Color.A & bottomRight.Color.A) == 255
+            && topLeft.TextureCoordinate == uv && topRight.TextureCoordinate == uv && bottomLeft.TextureCoordinate == uv && bottomRight.TextureCoordinate == uv;
+        frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight, hides);
     }
 
     /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>, kept
-    /// with its contents); false when it already showed exactly this frame and nothing was drawn.</summary>
+    /// with its contents and made with a depth buffer); false when it already showed exactly this frame and nothing
+    /// was drawn.</summary>
     public bool End(RenderTarget2D target)
     {
         ArgumentNullException.ThrowIfNull(target);
         var started = Stopwatch.GetTimestamp();
         var known = drawnInto == target && drawnClear == clearColor && target.Width == whole.Width && target.Height == whole.Height;
         long area = (long)whole.Width * whole.Height;
-        occluders.Find(frame, OpaqueTexture, OpaqueUv);
         if (known)
         {
-            damage.Find(previous, frame, Framebuffer != 0 ? previousOccluders : null, occluders);
+            damage.Find(previous, frame, copies: Framebuffer != 0);
             area = damage.Area;
         }
-        plan.Clear();
         Copied = 0;
         if (known && area <= WholeRedrawShare * whole.Width * whole.Height && damage.Copy is var (from, to))
         {
@@ -178,30 +194,59 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             known = GlFramebufferCopy.Move(Framebuffer, from, to, whole.Height, UpsideDown && !OriginAtTop);
             Copied = known ? (long)to.Width * to.Height : 0;
         }
+        damaged.Clear();
         if (!known || area > WholeRedrawShare * whole.Width * whole.Height)
         {
-            occluders.Plan(whole, plan);
+            damaged.Add(whole);
             area = (long)whole.Width * whole.Height;
         }
         else
         {
-            var pieces = damage.Rectangles;
-            for (var p = 0; p < pieces.Count; p++)
+            for (var p = 0; p < damage.Rectangles.Count; p++)
             {
-                occluders.Plan(pieces[p], plan);
+                damaged.Add(damage.Rectangles[p]);
             }
         }
-        for (var p = 0; p < plan.Count; p++)
+        if (damaged.Count > 0)
         {
-            Repaint(plan[p].Area, plan[p].From);
+            groups.Make(damaged);
+            // Depth says, pixel by pixel, which quads may still draw there: none outside the pieces, and in them none
+            // drawn before the last quad that hides the pixel. Each group shuts its pieces again when drawn, so only a
+            // new target needs the whole of it shut.
+            if (!known)
+            {
+                GraphicsDevice.Clear(ClearOptions.DepthBuffer, Vector4.Zero, Shut, 0);
+            }
+            for (var g = 0; g < groups.Count; g++)
+            {
+                if (!groups.Bounds(g).IsEmpty)
+                {
+                    Repaint(g);
+                }
+            }
         }
         Repainted = area;
         drawnInto = target;
         drawnClear = clearColor;
         (previous, frame) = (frame, previous);
-        (previousOccluders, occluders) = (occluders, previousOccluders);
         flushTicks = Stopwatch.GetTimestamp() - started;
         return area > 0 || Copied > 0;
+    }
+
+    /// <summary>Draws the frame <see cref="End"/> drew last once more, whole, the plain way (a clear, then every quad
+    /// in order) into the render target set now: what its repaint must equal, for --check-repaint.</summary>
+    public void DrawWhole()
+    {
+        GraphicsDevice.Clear(clearColor);
+        var runs = previous.Runs;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : previous.Count;
+            for (var q = runs[r].Start; q < end; q += MaxQuadsPerCall)
+            {
+                Submit(runs[r].Texture, runs[r].Scissor, previous.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
+            }
+        }
     }
 
     /// <summary>Forgets the quads collected since <see cref="Begin"/> without drawing them.</summary>
@@ -213,59 +258,213 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         solid.Dispose();
     }
 
-    /// <summary>Draws, in order, every quad from <paramref name="from"/> on that touches a piece, under its scissor
-    /// narrowed to the piece; a piece no opaque quad covers (<paramref name="from"/> -1) is cleared first.</summary>
-    private void Repaint(Rectangle piece, int from)
+    /// <summary>Draws a group of pieces: each cleared and opened to every quad, then the quads that hide what is under
+    /// them marked in depth, then every quad that touches a piece, in order, each where no later hiding quad lies.
+    /// Every pixel of the pieces comes out as in a whole redraw.</summary>
+    private void Repaint(int group)
     {
-        if (from < 0)
+        var taken = Pieces(group, Open);
+        Submit(solid, groups.Bounds(group), scratch, 0, taken, BlendState.Opaque, Opening);
+        Filled += PieceArea(group);
+        Hide(group);
+        Colour(group);
+        taken = Pieces(group, Shut);
+        Submit(solid, groups.Bounds(group), scratch, 0, taken, DepthOnly, Opening);
+    }
+
+    /// <summary>The group's pieces as quads of the clear colour at depth <paramref name="z"/>, in <see cref="scratch"/>.</summary>
+    private int Pieces(int group, float z)
+    {
+        var taken = 0;
+        var c = clearColor;
+        var pieces = groups.Pieces;
+        for (var p = 0; p < pieces.Count; p++)
         {
-            var c = clearColor;
-            fill[0] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Top, 0), c, Vector2.Zero);
-            fill[1] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Top, 0), c, Vector2.Zero);
-            fill[2] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Bottom, 0), c, Vector2.Zero);
-            fill[3] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Bottom, 0), c, Vector2.Zero);
-            Submit(solid, piece, fill, 0, 1, BlendState.Opaque);
-            Filled += (long)piece.Width * piece.Height;
-            from = 0;
-        }
-        var runs = frame.Runs;
-        var vertices = frame.Buffer;
-        for (var r = 0; r < runs.Count; r++)
-        {
-            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
-            var clip = Rectangle.Intersect(runs[r].Scissor, piece);
-            if (end <= from || clip.Width <= 0 || clip.Height <= 0)
+            if (!groups.InGroup(p, group))
             {
                 continue;
             }
-            var taken = 0;
-            for (var q = Math.Max(from, runs[r].Start); q < end; q++)
+            var piece = pieces[p];
+            var v = taken * 4;
+            scratch[v] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Top, z), c, Vector2.Zero);
+            scratch[v + 1] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Top, z), c, Vector2.Zero);
+            scratch[v + 2] = new VertexPositionColorTexture(new Vector3(piece.Left, piece.Bottom, z), c, Vector2.Zero);
+            scratch[v + 3] = new VertexPositionColorTexture(new Vector3(piece.Right, piece.Bottom, z), c, Vector2.Zero);
+            taken++;
+        }
+        return taken;
+    }
+
+    private long PieceArea(int group)
+    {
+        long area = 0;
+        for (var p = 0; p < groups.Pieces.Count; p++)
+        {
+            area += groups.InGroup(p, group) ? Area(groups.Pieces[p]) : 0;
+        }
+        return area;
+    }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
+
+    /// <summary>Marks in depth the quads that touch a piece of the group and hide what is under them. Order does not
+    /// matter here: each pixel keeps the greatest depth, that of the last of them.</summary>
+    private void Hide(int group)
+    {
+        var runs = frame.Runs;
+        var taken = 0;
+        var clip = Rectangle.Empty;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
+            var runClip = Rectangle.Intersect(runs[r].Scissor, groups.Bounds(group));
+            for (var q = runs[r].Start; q < end && runClip.Width > 0 && runClip.Height > 0; q++)
             {
-                var touched = Rectangle.Intersect(frame.Bounds(q), clip);
-                if (touched.Width <= 0 || touched.Height <= 0)
+                if (!frame.Hides(q) || !Touches(frame.Bounds(q), group, out _))
                 {
                     continue;
                 }
-                Filled += (long)touched.Width * touched.Height;
-                Array.Copy(vertices, q * 4, scratch, taken * 4, 4);
-                if (++taken == MaxQuadsPerCall)
+                if (taken > 0 && (runClip != clip || taken == MaxQuadsPerCall))
                 {
-                    Submit(runs[r].Texture, clip, scratch, 0, taken, BlendState.AlphaBlend);
+                    Submit(solid, clip, scratch, 0, taken, DepthOnly, Marking);
                     taken = 0;
                 }
+                clip = runClip;
+                Put(q, scratch, taken++);
             }
-            if (taken > 0)
-            {
-                Submit(runs[r].Texture, clip, scratch, 0, taken, BlendState.AlphaBlend);
-            }
+        }
+        if (taken > 0)
+        {
+            Submit(solid, clip, scratch, 0, taken, DepthOnly, Marking);
         }
     }
 
-    private void Submit(Texture2D texture, Rectangle clip, VertexPositionColorTexture[] vertices, int firstQuad, int quads, BlendState blend)
+    /// <summary>Draws every quad that touches a piece of the group. A quad whose texture or scissor differs from the
+    /// open call's is held back and drawn after it, so a text on another page of the atlas does not cut a call in
+    /// two; a later quad that overlaps one held back first has the open call and the held quads drawn, so where quads
+    /// overlap they blend in their own order.</summary>
+    private void Colour(int group)
+    {
+        var runs = frame.Runs;
+        var taken = 0;
+        Texture2D? texture = null;
+        var clip = Rectangle.Empty;
+        held.Clear();
+        var heldBounds = Rectangle.Empty;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : frame.Count;
+            var runClip = Rectangle.Intersect(runs[r].Scissor, groups.Bounds(group));
+            for (var q = runs[r].Start; q < end && runClip.Width > 0 && runClip.Height > 0; q++)
+            {
+                var bounds = frame.Bounds(q);
+                if (!Touches(bounds, group, out var touched))
+                {
+                    continue;
+                }
+                Filled += touched;
+                if (taken > 0 && (runs[r].Texture != texture || runClip != clip))
+                {
+                    held.Add((q, r));
+                    heldBounds = held.Count == 1 ? bounds : Rectangle.Union(heldBounds, bounds);
+                    continue;
+                }
+                if (held.Count > 0 && bounds.Intersects(heldBounds) && OverlapsHeld(bounds))
+                {
+                    Submit(texture!, clip, scratch, 0, taken, BlendState.AlphaBlend, Testing);
+                    taken = 0;
+                    DrawHeld(group);
+                }
+                if (taken == MaxQuadsPerCall)
+                {
+                    Submit(texture!, clip, scratch, 0, taken, BlendState.AlphaBlend, Testing);
+                    taken = 0;
+                }
+                (texture, clip) = (runs[r].Texture, runClip);
+                Put(q, scratch, taken++);
+            }
+        }
+        if (taken > 0)
+        {
+            Submit(texture!, clip, scratch, 0, taken, BlendState.AlphaBlend, Testing);
+        }
+        DrawHeld(group);
+    }
+
+    private bool OverlapsHeld(Rectangle bounds)
+    {
+        foreach (var (q, _) in held)
+        {
+            if (frame.Bounds(q).Intersects(bounds))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The held quads, in their order, one call for each stretch of them that shares a texture and a scissor.</summary>
+    private void DrawHeld(int group)
+    {
+        var runs = frame.Runs;
+        var taken = 0;
+        for (var h = 0; h < held.Count; h++)
+        {
+            var (q, r) = held[h];
+            Put(q, heldScratch, taken++);
+            var last = h + 1 == held.Count;
+            if (last || taken == MaxQuadsPerCall || runs[held[h + 1].Run].Texture != runs[r].Texture || runs[held[h + 1].Run].Scissor != runs[r].Scissor)
+            {
+                Submit(runs[r].Texture, Rectangle.Intersect(runs[r].Scissor, groups.Bounds(group)), heldScratch, 0, taken, BlendState.AlphaBlend, Testing);
+                taken = 0;
+            }
+        }
+        held.Clear();
+    }
+
+    /// <summary>Copies quad <paramref name="q"/> into slot <paramref name="slot"/> of <paramref name="into"/> at the
+    /// depth of its place in the frame.</summary>
+    private void Put(int q, VertexPositionColorTexture[] into, int slot)
+    {
+        var z = 0.5f + ((q + 1) * 0.5f / (frame.Count + 1));
+        var vertices = frame.Buffer;
+        for (var k = 0; k < 4; k++)
+        {
+            ref var v = ref into[(slot * 4) + k];
+            v = vertices[(q * 4) + k];
+            v.Position.Z = z;
+        }
+    }
+
+    /// <summary>Whether a quad's pixels meet a piece of the group, and how many of them do.</summary>
+    private bool Touches(Rectangle bounds, int group, out long pixels)
+    {
+        pixels = 0;
+        if (!bounds.Intersects(groups.Bounds(group)))
+        {
+            return false;
+        }
+        var pieces = groups.Pieces;
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            if (!groups.InGroup(p, group))
+            {
+                continue;
+            }
+            var meet = Rectangle.Intersect(bounds, pieces[p]);
+            if (meet.Width > 0 && meet.Height > 0)
+            {
+                pixels += (long)meet.Width * meet.Height;
+            }
+        }
+        return pixels > 0;
+    }
+
+    private void Submit(Texture2D texture, Rectangle clip, VertexPositionColorTexture[] vertices, int firstQuad, int quads, BlendState blend, DepthStencilState depth)
     {
         var device = GraphicsDevice;
         device.BlendState = blend;
-        device.DepthStencilState = DepthStencilState.None;
+        device.DepthStencilState = depth;
         device.RasterizerState = Scissored;
         device.ScissorRectangle = UpsideDown && !OriginAtTop ? new Rectangle(clip.X, whole.Height - clip.Bottom, clip.Width, clip.Height) : clip;
         device.SamplerStates[0] = SamplerState.LinearClamp;

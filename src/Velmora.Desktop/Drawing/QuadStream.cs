@@ -11,6 +11,7 @@ public sealed class QuadStream
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
     private int[] runOf = new int[8192];
     private Rectangle[] bounds = new Rectangle[8192];
+    private bool[] opaque = new bool[8192];
     private readonly List<QuadRun> runs = [];
     private readonly List<QuadLayer> layers = [];
     private readonly List<(int From, Rectangle Cover)> covers = [];
@@ -68,8 +69,10 @@ public sealed class QuadStream
         }
     }
 
+    /// <summary>Adds a quad; <paramref name="hides"/> says it overwrites every pixel it touches (opaque on every corner,
+    /// from an opaque texel), so nothing drawn before it shows there.</summary>
     public void Add(Texture2D texture, in Rectangle scissor, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool hides = false)
     {
         if (runs.Count == 0 || runs[^1].Texture != texture || runs[^1].Scissor != scissor)
         {
@@ -80,6 +83,7 @@ public sealed class QuadStream
             Array.Resize(ref vertices, vertices.Length * 2);
             Array.Resize(ref runOf, runOf.Length * 2);
             Array.Resize(ref bounds, bounds.Length * 2);
+            Array.Resize(ref opaque, opaque.Length * 2);
         }
         var v = Count * 4;
         vertices[v] = topLeft;
@@ -88,6 +92,7 @@ public sealed class QuadStream
         vertices[v + 3] = bottomRight;
         runOf[Count] = runs.Count - 1;
         bounds[Count] = Touched(vertices.AsSpan(v, 4), scissor);
+        opaque[Count] = hides;
         Count++;
     }
 
@@ -144,6 +149,9 @@ public sealed class QuadStream
 
     /// <summary>The target pixels quad <paramref name="i"/> can touch: its corners' box widened to whole pixels, within its scissor.</summary>
     public Rectangle Bounds(int i) => bounds[i];
+
+    /// <summary>Whether quad <paramref name="i"/> overwrites the pixels it touches.</summary>
+    public bool Hides(int i) => opaque[i];
 
     /// <summary>The scissor quad <paramref name="i"/> is drawn under.</summary>
     public Rectangle ScissorOf(int i) => runs[runOf[i]].Scissor;

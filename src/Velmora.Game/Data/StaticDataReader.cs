@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -30,7 +31,8 @@ public static class StaticDataReader
         TypeInfoResolver = Shapes.WithAddedModifier(RequireEveryMember),
     };
 
-    private static readonly Dictionary<string, TableProblem> Gaps = [];
+    // The tables load side by side (StaticTables.LoadAll).
+    private static readonly ConcurrentDictionary<string, TableProblem> Gaps = new(StringComparer.Ordinal);
 
     /// <summary>The first record of each table read so far that lacks a member of its record type, by file name.</summary>
     internal static IReadOnlyDictionary<string, TableProblem> MissingMembers => Gaps;
@@ -42,7 +44,7 @@ public static class StaticDataReader
     public static List<T>? LoadJsonFromFile<T>(string fileName)
         where T : class
     {
-        Gaps.Remove(fileName);
+        Gaps.TryRemove(fileName, out _);
         var text = LoadUtf8(fileName);
         if (IsBlank(text.Span))
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Velmora.Data;
 
 /// <summary>Every static table, in the order the boot loads them.</summary>
@@ -42,22 +44,34 @@ public static class StaticTables
     public static IReadOnlyList<string> FileNames { get; } = [.. Tables.Select(t => t.FileName)];
 
     /// <summary>Loads every table. When one fails, every table is emptied and
-    /// <see cref="StaticDataLoadException"/> names the file.</summary>
+    /// <see cref="StaticDataLoadException"/> names the file (the first in load order, when several fail).</summary>
     public static void LoadAll()
     {
-        foreach (var table in Tables)
+        // The tables share nothing while they load, so they are read side by side: one after another, the boot
+        // waited on them for a fifth of a second, most of it the hero levels and the monsters.
+        var failures = new TableLoadException?[Tables.Length];
+        var order = Partitioner.Create(Enumerable.Range(0, Tables.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Readers }, i =>
         {
             try
             {
-                table.Load();
+                Tables[i].Load();
             }
             catch (TableLoadException e)
             {
-                ClearAll();
-                throw new StaticDataLoadException(table.FileName, e);
+                failures[i] = e;
             }
+        });
+        var failed = Array.FindIndex(failures, f => f is not null);
+        if (failed >= 0)
+        {
+            ClearAll();
+            throw new StaticDataLoadException(Tables[failed].FileName, failures[failed]!);
         }
     }
+
+    // Enough readers for the largest tables to load beside the rest, leaving cores to the window being opened meanwhile.
+    private static int Readers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>Loads every table as the game starts on them: besides what <see cref="LoadAll"/> refuses, tables that
     /// fail <see cref="TableCheck"/> (an empty table the game needs, a reference to a record that is not there, a

@@ -46,7 +46,8 @@ public sealed class IdleSimulatorTests : BattleTestBase
         Assert.Equal(4, person.Videos);
         Assert.True(person.Buildings.ZhuCheng > 1 && person.Buildings.BinYing > 1, "the city and the barracks rise");
         Assert.True(person.BuildingUps > person.Buildings.ZhuCheng + person.Buildings.ShangHu + person.Buildings.BinYing - 3, "soldier grades rise too");
-        Assert.True(person.Hours[^1].Gold < plain.Hours[^1].Gold / 2, "gold buys pills and upgrades");
+        // Hour by hour, not at one moment: gold kept back for the next main-city level comes and goes in waves.
+        Assert.All(person.Hours.Zip(plain.Hours), h => Assert.True(h.First.Gold < h.Second.Gold, $"hour {h.First.Hour}: gold buys pills and upgrades"));
     }
 
     // The main city's next level asks 100 grain; the minute adds 10 and the barracks' batch, 1 000 infantry at one

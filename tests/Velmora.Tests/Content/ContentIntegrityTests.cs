@@ -193,7 +193,12 @@ public sealed class ContentIntegrityTests : IDisposable
         var dungeons = Load<DataFuBen>("data_fuben");
         var dungeonStages = Load<DataFuBenSj>("data_fuben_sj").ToLookup(r => r.fubenId);
         Assert.True(dungeons.Count >= 8);
-        Assert.All(dungeons, d => Assert.Equal(Enumerable.Range(1, 10), dungeonStages[d.id].Select(r => r.fubenLevel)));
+        Assert.All(dungeons, d =>
+        {
+            var levels = dungeonStages[d.id].Select(r => r.fubenLevel).ToList();
+            Assert.True(levels.Count >= 10, d.name);
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+        });
         Assert.All(dungeonStages.SelectMany(g => g), r => Assert.False(string.IsNullOrEmpty(r.name)));
 
         var sieges = Load<DataGongCheng>("data_gongcheng");

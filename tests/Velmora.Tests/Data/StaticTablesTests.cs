@@ -6,7 +6,7 @@ namespace Velmora.Tests.Data;
 public sealed class StaticTablesTests : TableTestBase
 {
     [Fact]
-    public void Boot_loads_each_table_once_in_its_fixed_order()
+    public void Boot_loads_each_table_once_and_keeps_them_in_a_fixed_order()
     {
         var source = new MemoryAssetSource(fallback: "");
         GamePlatform.Assets = source;
@@ -21,7 +21,8 @@ public sealed class StaticTablesTests : TableTestBase
             "data_shop", "data_skill", "data_gongcheng", "data_gongcheng_sj", "data_bing", "data_bing_city",
             "data_zhu_cheng", "data_shanghu_city", "data_shanghu", "data_tiejiang",
         ];
-        Assert.Equal(bootOrder.Select(f => "data/" + f), source.Requested);
+        // Read side by side, in any order; the order names the first of several failing tables.
+        Assert.Equal(bootOrder.Select(f => "data/" + f).Order(StringComparer.Ordinal), source.Requested.Order(StringComparer.Ordinal));
         Assert.Equal(bootOrder, StaticTables.FileNames);
     }
 
@@ -42,7 +43,8 @@ public sealed class StaticTablesTests : TableTestBase
         StaticTables.LoadAll();
         Assert.NotEmpty(DataHeroUtils.Dict);
 
-        // The set's first table is sound, its second is malformed on line 3, the rest are missing.
+        // The set's first table is sound, its second is malformed on line 3, the rest are missing: the first failing
+        // table in load order is named, whichever failed first.
         UseFixture("broken");
         var e = Assert.Throws<StaticDataLoadException>(StaticTables.LoadAll);
 

@@ -41,7 +41,7 @@ public static class BalanceReport
             for (var s = 1; s <= Curves.StagesPerDungeon; s++)
             {
                 var p = Curves.StageIndex(d.Id, s);
-                var enemies = StageTables.DungeonMonsters(d, s);
+                var enemies = StageTables.DungeonMonsters(d, s * Curves.StagesPerPlace);
                 var idle = Kit.Idle(p);
                 var size = p <= 2 ? 1 : 6;
                 var first = enemies[0];

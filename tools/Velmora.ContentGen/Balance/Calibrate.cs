@@ -21,7 +21,7 @@ public static class Calibrate
                 for (var i = 0; i < 12; i++)
                 {
                     var mid = Math.Sqrt(lo * hi);
-                    var enemies = Monsters.LineUp(false, d.Id, s, Stages.EnemyCount(d.Id, s), Curves.LevelAtStage(p), mid, d.Faction, d.Prefix, d.MidBoss, d.Boss);
+                    var enemies = Monsters.LineUp(false, d.Id, s * Curves.StagesPerPlace, s, true, Stages.EnemyCount(d.Id, s), Curves.LevelAtStage(p), mid, d.Faction, d.Prefix, d.MidBoss, d.Boss);
                     if (StageTrial.WinRate(kit, size, enemies, 100) > target)
                     {
                         lo = mid;

@@ -29,7 +29,7 @@ public sealed class FuBenPanelTests : CampaignTestBase
         Assert.Equal(DataFuBenUtils.Dict[id].name + "(" + stage!.name + ")", name.Text);
         Assert.Equal(QualityColors.Orange, name.Color);
         var progress = row.Get<TextField>("progress");
-        Assert.Equal($"共10关　当前进度{level}关", progress.Text);
+        Assert.Equal($"共{DataFuBenCountUtils.getDataFuBenCount(id)}关　当前进度{level}关", progress.Text);
         Assert.Equal(QualityColors.White, progress.Color);
         Assert.Equal($"第{level}关", row.Get<TextField>("stage").Text);
         Assert.False(panel.btnFight!.Visible);

@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>Frames repainted only where they changed, with what hides other quads skipped underneath, come out as the
+/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages) and the result banner over it.</summary>
+public sealed partial class RepaintWindowTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [DisplayFact]
+    public void ABattleRepaintsAsItWouldDrawWhole() => Check("FightPanel", 20);
+
+    [DisplayFact]
+    public void TheResultBannerOverABattleRepaintsAsItWouldDrawWhole() => Check("FightPanel_result", 5);
+
+    private void Check(string scene, int fewestFrames)
+    {
+        var script = folder.File("script.txt");
+        File.WriteAllLines(script, ["wait 3", "quit"]);
+        var (code, output, errors) = DesktopProcess.Run("--scene", scene, "--check-repaint", "--script", script);
+        Assert.True(code == 0, errors);
+        var m = Report().Match(output);
+        Assert.True(m.Success, $"no repaint report in: {output}");
+        int Number(string name) => int.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
+        Assert.True(Number("frames") >= fewestFrames, $"only {Number("frames")} frames were compared: {m.Value}");
+        // Mesa's rasteriser can round a gradient one step the other way under another scissor; a quad drawn twice or
+        // left out is off by more, over whole areas.
+        Assert.True(Number("far") < 100, m.Value);
+    }
+
+    [GeneratedRegex(@"repaint check: (?<frames>\d+) frames compared .*\((?<far>\d+) by more than 1\)")]
+    private static partial Regex Report();
+}
