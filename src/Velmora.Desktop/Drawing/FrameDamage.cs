@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Drawing;
@@ -59,6 +60,7 @@ public sealed class FrameDamage
 
     /// <summary>Finds the damage between two frames; with <paramref name="copies"/>, a list scrolled by whole pixels
     /// is to be copied (<see cref="Copy"/>) rather than damaged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Find(QuadStream before, QuadStream now, bool copies = false)
     {
         ArgumentNullException.ThrowIfNull(before);
@@ -76,6 +78,7 @@ public sealed class FrameDamage
         Settle();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pair(QuadStream before, int i, int n, QuadStream now, int j, int m)
     {
         while (i < n && j < m)
@@ -183,6 +186,7 @@ public sealed class FrameDamage
 
     /// <summary>Pairs the quads of the list in both frames, the old ones moved by the scroll, in order: each new
     /// quad with the first old one after the last paired that matches it. The unpaired damage where they land.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PairMoved(QuadStream before, in QuadLayer old, QuadStream now, in QuadLayer layer, int dx, int dy, Rectangle kept)
     {
         int n = old.End - old.Start, m = layer.End - layer.Start;
@@ -245,6 +249,7 @@ public sealed class FrameDamage
 
     /// <summary>Damages what of <paramref name="kept"/> no paired cover of the list holds in both frames: there the
     /// pixels depend on what lies under the list, which does not move with it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Uncovered(Rectangle kept, QuadStream before, in QuadLayer old, QuadStream now, in QuadLayer layer, int dx, int dy)
     {
         Covers(before, old, oldCovers);
@@ -317,6 +322,7 @@ public sealed class FrameDamage
 
     /// <summary>The opaque covers of a layer's quads, each with the quad it starts from, in drawing order: the pixels
     /// under each quad that hides what is under it, and what the painters vouched for (<see cref="QuadStream.Covers"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Covers(QuadStream stream, in QuadLayer layer, List<(int Quad, Rectangle Cover)> into)
     {
         into.Clear();
@@ -360,6 +366,7 @@ public sealed class FrameDamage
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Add(Rectangle r)
     {
         if (r.Width <= 0 || r.Height <= 0)
@@ -379,6 +386,7 @@ public sealed class FrameDamage
 
     /// <summary>Joins pieces that grew into each other, then the least wasteful pairs until few are left, then trims
     /// what pieces still share.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Settle()
     {
         while (rectangles.Count > 1)
