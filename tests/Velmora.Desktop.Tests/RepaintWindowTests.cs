@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Frames repainted only where they changed, with what hides other quads skipped underneath, come out as the
-/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages) and the result banner over it.</summary>
+/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages), the result banner over it and
+/// a list scrolled over a busy screen.</summary>
 public sealed partial class RepaintWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
