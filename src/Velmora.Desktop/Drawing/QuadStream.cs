@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -101,6 +102,7 @@ public sealed class QuadStream
 
     /// <summary>True when quad <paramref name="i"/> here and quad <paramref name="j"/> of <paramref name="other"/> have
     /// the same corners and are drawn from the same texture under the same scissor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Same(int i, QuadStream other, int j)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -112,6 +114,7 @@ public sealed class QuadStream
 
     /// <summary>True when quad <paramref name="i"/> here is quad <paramref name="j"/> of <paramref name="other"/> moved by
     /// whole pixels (<paramref name="dx"/>, <paramref name="dy"/>), from the same texture under the same scissor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SameMoved(int i, QuadStream other, int j, float dx, float dy)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -136,9 +139,10 @@ public sealed class QuadStream
 
     /// <summary>A hash of quad <paramref name="i"/> as seen from a layer at (<paramref name="offsetX"/>, <paramref name="offsetY"/>),
     /// the same for the quad of a frame where the layer was scrolled elsewhere.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LayerHash(int i, float offsetX, float offsetY)
     {
-        var h = (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
+        var h = (uint)RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
         for (var k = 0; k < 4; k++)
         {
             ref readonly var v = ref vertices[(i * 4) + k];
