@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Frames repainted only where they changed, with what hides other quads skipped underneath, come out as the
-/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages) and the result banner over it.</summary>
+/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages), the result banner over it and
+/// a list scrolled over a busy screen.</summary>
 public sealed partial class RepaintWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -17,10 +18,14 @@ public sealed partial class RepaintWindowTests : IDisposable
     [DisplayFact]
     public void TheResultBannerOverABattleRepaintsAsItWouldDrawWhole() => Check("FightPanel_result", 5);
 
-    private void Check(string scene, int fewestFrames)
+    // The shop's list scrolls over the hub, which shows through a shade beside the shop's body and is left out under it.
+    [DisplayFact]
+    public void TheShopScrolledOverTheHubRepaintsAsItWouldDrawWhole() => Check("ShopPanel", 10, "drag 560 520 560 200", "drag 560 200 560 450");
+
+    private void Check(string scene, int fewestFrames, params string[] steps)
     {
         var script = folder.File("script.txt");
-        File.WriteAllLines(script, ["wait 3", "quit"]);
+        File.WriteAllLines(script, ["wait 1", .. steps, "wait 2", "quit"]);
         var (code, output, errors) = DesktopProcess.Run("--scene", scene, "--check-repaint", "--script", script);
         Assert.True(code == 0, errors);
         var m = Report().Match(output);

@@ -176,25 +176,9 @@ public sealed class ShapeAtlas : IDisposable
     private Color[] Rasterise(int radius, int thickness, int side)
     {
         var pixels = Scratch(side * side);
-        var centre = side / 2f;
-        var inner = radius - thickness;
-        for (var y = 0; y < side; y++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                var d = MathF.Sqrt(Square(x + 0.5f - centre) + Square(y + 0.5f - centre));
-                var coverage = Math.Clamp(radius - d + 0.5f, 0, 1);
-                if (thickness < radius)
-                {
-                    coverage -= Math.Clamp(inner - d + 0.5f, 0, 1);
-                }
-                pixels[(y * side) + x] = Color.White * coverage;
-            }
-        }
+        RingCoverage.Fill(pixels.AsSpan(0, side * side), radius, thickness, side);
         return pixels;
     }
-
-    private static float Square(float v) => v * v;
 }
 
 /// <summary>Where a ring or picture sits: its page and its texels there.</summary>
