@@ -165,7 +165,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
         GlFramebufferCopy.Load();
-        atlas = new ShapeAtlas(GraphicsDevice, fonts);
+        atlas = new ShapeAtlas(GraphicsDevice);
         (batch.OpaqueTexture, batch.OpaqueUv) = (atlas.Texture, atlas.WhiteUv);
         painter = new Painter(batch, atlas, fonts);
         Check = checkRepaint ? new RepaintCheck(GraphicsDevice) : null;
