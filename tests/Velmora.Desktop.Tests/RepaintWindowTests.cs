@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Frames repainted only where they changed, with what hides other quads skipped underneath, come out as the
-/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages) and the result banner over it.</summary>
+/// same frames drawn whole: a battle (cards lunging, clips, numbers on both atlas pages) and the result banner over it,
+/// both composed over a kept picture of the field and the cards.</summary>
 public sealed partial class RepaintWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -30,8 +31,9 @@ public sealed partial class RepaintWindowTests : IDisposable
         // Mesa's rasteriser can round a gradient one step the other way under another scissor; a quad drawn twice or
         // left out is off by more, over whole areas.
         Assert.True(Number("far") < 100, m.Value);
+        Assert.True(Number("composed") == Number("frames"), m.Value);
     }
 
-    [GeneratedRegex(@"repaint check: (?<frames>\d+) frames compared .*\((?<far>\d+) by more than 1\)")]
+    [GeneratedRegex(@"repaint check: (?<frames>\d+) frames compared .*\((?<far>\d+) by more than 1\).*; (?<composed>\d+) composed")]
     private static partial Regex Report();
 }
