@@ -158,7 +158,9 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
                 loop.Won - counted.Won,
                 loop.Lost - counted.Lost,
                 loop.Limit - counted.Limit,
-                City(player));
+                City(player),
+                Led(player),
+                MostLed(player));
             counted = (loop.Won, loop.Lost, loop.Limit);
             result.Hours.Add(line);
             log?.WriteLine(line);
@@ -179,6 +181,11 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
         var grades = string.Join(' ', player.bingMemory.GetAll().OrderBy(p => p.bingType).Select(p => ((p.TableId - 1) / 4 + 1).ToString(CultureInfo.InvariantCulture)));
         return string.Format(CultureInfo.InvariantCulture, "{0,2} {1,2} {2,2} | {3}", b.ZhuCheng, b.ShangHu, b.BinYingLevel, grades);
     }
+
+    private static int Led(Player player) =>
+        player.fightHeroMemory.GetAllBySz().Sum(h => player.fightBingMemory.TryGetByHeroId(h.id, out var bing) ? bing.Count : 0);
+
+    private static int MostLed(Player player) => player.fightHeroMemory.GetAllBySz().Sum(h => SoldierAssignment.Limit(h) ?? 0);
 
     private static string Stage(int fuBen, int level) =>
         fuBen.ToString(CultureInfo.InvariantCulture) + "-" + level.ToString(CultureInfo.InvariantCulture);

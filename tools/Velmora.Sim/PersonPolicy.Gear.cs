@@ -186,20 +186,6 @@ public sealed partial class PersonPolicy
 
     // Gold is kept back for the next main-city and barracks levels while their stocks gather, so both are ready
     // together and the stocks do not wait on the gold.
-    private static long BuildingReserve(Player player)
-    {
-        var b = player.baseInfo;
-        long reserve = 0;
-        if (DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng, out var city) && DataZhuChengCityUtils.getDataZhuCheng(b.ZhuCheng + 1, out _))
-        {
-            reserve += city.gold;
-        }
-        if (DataBingCityUtils.getDataBingCity(b.BinYingLevel, out var barracks) && DataBingCityUtils.getDataBingCity(b.BinYingLevel + 1, out _)
-            && b.ZhuCheng >= barracks.mainCityLevel)
-        {
-            reserve += barracks.gold;
-        }
-        return reserve;
-    }
+    private static long BuildingReserve(Player player) => NextBuildings.Cost(player)[0];
 
 }

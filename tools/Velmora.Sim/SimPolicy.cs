@@ -8,7 +8,7 @@ namespace Velmora.Sim;
 /// A plain idle player between two battles: takes the free recruit when due, fills free line-up slots, eats
 /// cultivation pills, levels up, wears better drops and gives every hero soldiers of his own troop type up to
 /// his limit; with <see cref="UpgradeBuildings"/>, it first raises the main city, the merchant and the barracks
-/// while it can pay, and saves the stocks for the main city's next level instead of recruiting soldiers with them. Every step goes through the game's requests; <c>check</c> runs after each one.
+/// while it can pay, and recruits only with what their next levels do not need. Every step goes through the game's requests; <c>check</c> runs after each one.
 /// </summary>
 public sealed class SimPolicy(Action<string> check)
 {
@@ -40,12 +40,27 @@ public sealed class SimPolicy(Action<string> check)
         AssignSoldiers(player);
     }
 
-    // While the main city's next level is not yet paid for, the stocks are saved for it instead of recruited away.
-    private bool SavingForTheCity(Player player) =>
-        UpgradeBuildings
-        && DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng, out var row)
-        && DataZhuChengCityUtils.getDataZhuCheng(player.baseInfo.ZhuCheng + 1, out _)
-        && CityStock.FirstLack(player, [row.gold, row.mucai, row.bintie, row.liangcao, row.shiliao]) is not null;
+    // A player who builds recruits by hand only with what the next main-city and barracks levels do not need;
+    // the plain idler recruits whatever the pool lacks.
+    private static int Recruitable(Player player, DataBing row, int wanted, bool building)
+    {
+        if (!building)
+        {
+            return wanted;
+        }
+        var spare = CityStock.Held(player);
+        var reserve = NextBuildings.Cost(player);
+        long[] price = [row.goldZM, row.mucaiZM, row.bintieZM, row.liangcaoZM, row.shiliaoZM];
+        long n = wanted;
+        for (var i = 0; i < spare.Length; i++)
+        {
+            if (price[i] > 0)
+            {
+                n = Math.Min(n, Math.Max(0, spare[i] - reserve[i]) / price[i]);
+            }
+        }
+        return (int)n;
+    }
 
     // The main city first: the merchant and the barracks each ask for its level.
     private void Build()
@@ -199,10 +214,11 @@ public sealed class SimPolicy(Action<string> check)
             {
                 continue;
             }
-            if (pool.Count < limit - carried && !SavingForTheCity(player))
+            if (pool.Count < limit - carried && DataBingUtils.getDataBing(pool.TableId, out var row)
+                && Recruitable(player, row, limit - carried - pool.Count, UpgradeBuildings) is > 0 and var count)
             {
                 // The barracks' recruit button, for what the pool lacks.
-                HeroUtils.bingZM(type, pool.TableId, limit - carried - pool.Count, false);
+                HeroUtils.bingZM(type, pool.TableId, count, false);
                 check("recruiting soldiers of type " + type);
             }
             var n = Math.Min(limit, pool.Count + carried);

@@ -54,6 +54,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly FrameDamage damage = new();
     private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
     private readonly RepaintGroups groups = new();
+
+    // Per piece, the last quad of the frame that overwrites all of it: nothing drawn before that quad shows there.
+    private readonly List<int> buriedBelow = new(FrameDamage.MaxRectangles);
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly VertexPositionColorTexture[] heldScratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly List<(int Quad, int Run)> held = new(MaxQuadsPerCall);
@@ -251,6 +254,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (damaged.Count > 0)
         {
             groups.Make(damaged);
+            Bury();
             // Depth says, pixel by pixel, which quads may still draw there: none outside the pieces, and in them none
             // drawn before the last quad that hides the pixel. Each group shuts its pieces again when drawn, so only a
             // new target needs the whole of it shut.
@@ -478,7 +482,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             var runClip = Rectangle.Intersect(runs[r].Scissor, groups.Bounds(group));
             for (var q = runs[r].Start; q < end && runClip.Width > 0 && runClip.Height > 0; q++)
             {
-                if (!frame.Hides(q) || !Touches(frame.Bounds(q), group, out _))
+                if (!frame.Hides(q) || !Touches(q, group, out _))
                 {
                     continue;
                 }
@@ -516,7 +520,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             for (var q = runs[r].Start; q < end && runClip.Width > 0 && runClip.Height > 0; q++)
             {
                 var bounds = frame.Bounds(q);
-                if (!Touches(bounds, group, out var touched))
+                if (!Touches(q, group, out var touched))
                 {
                     continue;
                 }
@@ -594,10 +598,42 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
-    /// <summary>Whether a quad's pixels meet a piece of the group, and how many of them do.</summary>
-    private bool Touches(Rectangle bounds, int group, out long pixels)
+    /// <summary>For each piece, the last quad that overwrites the whole of it. The quads before it would only be
+    /// rejected there by depth, pixel by pixel; left out, the rasteriser never bins them (the screen under a popup
+    /// behind the popup's body).</summary>
+    private void Bury()
+    {
+        var pieces = groups.Pieces;
+        buriedBelow.Clear();
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            buriedBelow.Add(-1);
+        }
+        var left = pieces.Count;
+        for (var q = frame.Count - 1; q >= 0 && left > 0; q--)
+        {
+            var solid = frame.SolidBounds(q);
+            if (solid.IsEmpty)
+            {
+                continue;
+            }
+            for (var p = 0; p < pieces.Count; p++)
+            {
+                if (buriedBelow[p] < 0 && solid.Contains(pieces[p]))
+                {
+                    buriedBelow[p] = q;
+                    left--;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether quad <paramref name="q"/>'s pixels meet a piece of the group where no later quad overwrites
+    /// the whole piece, and how many of them do.</summary>
+    private bool Touches(int q, int group, out long pixels)
     {
         pixels = 0;
+        var bounds = frame.Bounds(q);
         if (!bounds.Intersects(groups.Bounds(group)))
         {
             return false;
@@ -605,7 +641,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var pieces = groups.Pieces;
         for (var p = 0; p < pieces.Count; p++)
         {
-            if (!groups.InGroup(p, group))
+            if (!groups.InGroup(p, group) || q < buriedBelow[p])
             {
                 continue;
             }

@@ -52,7 +52,7 @@ public static class FightSettlement
         if (h > 0 && lost < brought)
         {
             var pool = Pool(player, bing);
-            pool.Count += (int)((brought - lost) / h);
+            pool.Gain((brought - lost) / h);
         }
         bing.Count = 0;
         player.fightBingMemory.Set(heroId, bing);

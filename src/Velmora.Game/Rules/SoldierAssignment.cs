@@ -26,7 +26,7 @@ public static class SoldierAssignment
         if (player.fightBingMemory.TryGetByHeroId(hero.id, out var carried) && carried.bingType == type)
         {
             var a = carried.Count;
-            return (a < limit ? Math.Min(stock + a, limit) : a, a);
+            return (a < limit ? (int)Math.Min((long)stock + a, limit) : a, a);
         }
         return (Math.Min(stock, limit), 0);
     }
@@ -37,7 +37,7 @@ public static class SoldierAssignment
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(hero);
         var left = Stock(player, type) - n;
-        return player.fightBingMemory.TryGetByHeroId(hero.id, out var carried) && carried.bingType == type ? left + carried.Count : left;
+        return player.fightBingMemory.TryGetByHeroId(hero.id, out var carried) && carried.bingType == type ? (int)Math.Min((long)left + carried.Count, int.MaxValue) : left;
     }
 
     public static int Stock(Player player, int type)
@@ -73,7 +73,7 @@ public static class SoldierAssignment
             }
             if (has && player.bingMemory.Bings.TryGetValue(carried!.bingType, out var own))
             {
-                own.Count += carried.Count;
+                own.Gain(carried.Count);
                 player.bingMemory.Add(own);
             }
             player.fightBingMemory.RemoveById(hero.id);
@@ -101,7 +101,7 @@ public static class SoldierAssignment
         player.fightBingMemory.RemoveById(heroId);
         if (player.bingMemory.Bings.TryGetValue(carried.bingType, out var pool))
         {
-            pool.Count += carried.Count;
+            pool.Gain(carried.Count);
             player.bingMemory.Add(pool);
         }
         else
@@ -120,9 +120,9 @@ public static class SoldierAssignment
         if (n < a)
         {
             carried.Count = n;
-            stock.Count += a - n;
+            stock.Gain(a - n);
         }
-        else if (stock.Count + a > n)
+        else if ((long)stock.Count + a > n)
         {
             stock.Count = stock.Count + a - n;
             carried.Count = n;

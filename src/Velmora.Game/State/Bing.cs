@@ -17,6 +17,10 @@ public sealed class Bing : ISaveRecord
         this.heroId = heroId;
     }
 
+    /// <summary>Adds soldiers to the count, which holds at most <see cref="int.MaxValue"/>: weeks of automatic
+    /// recruitment fill a pool that far, and soldiers coming back to it must not wrap it round to a negative count.</summary>
+    public void Gain(long soldiers) => Count = (int)Math.Clamp(Count + soldiers, 0, int.MaxValue);
+
     /// <summary>Fields: bingType, Count, TableId, heroId.</summary>
     public Bing(string[] fields)
         : this(new SavedFields(fields))

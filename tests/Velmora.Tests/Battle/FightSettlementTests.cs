@@ -14,23 +14,27 @@ public sealed class FightSettlementTests : BattleTestBase
     }
 
     [Theory]
-    // lost hit points, soldiers back in the pool
-    [InlineData(250, 75)]
-    [InlineData(0, 100)]
-    [InlineData(999, 0)]
-    [InlineData(1000, 0)]
-    [InlineData(5000, 0)]
-    [InlineData(1, 99)]
-    public void Soldiers_absorb_the_lost_hit_points_first_and_survivors_return_to_the_pool(long lost, int back)
+    // pool before, lost hit points, the pool after
+    [InlineData(0, 250, 75)]
+    [InlineData(0, 0, 100)]
+    [InlineData(0, 999, 0)]
+    [InlineData(0, 1000, 0)]
+    [InlineData(0, 5000, 0)]
+    [InlineData(0, 1, 99)]
+    [InlineData(7, 250, 82)]
+    // weeks of automatic recruitment fill a pool to the most it holds; survivors do not wrap it round to negative
+    [InlineData(int.MaxValue - 10, 0, int.MaxValue)]
+    public void Soldiers_absorb_the_lost_hit_points_first_and_survivors_return_to_the_pool(int pool, long lost, int after)
     {
         var player = NewPlayer();
+        player.bingMemory.Get(1).Count = pool;
         var bing = new Bing(11, 100, 1, "1");
         player.fightBingMemory.Set("1", bing);
         player.fightHpMemory.Set("1", lost);
 
         FightSettlement.FightEndBing();
 
-        Assert.Equal(back, player.bingMemory.Get(1).Count);
+        Assert.Equal(after, player.bingMemory.Get(1).Count);
         Assert.Equal(0, bing.Count); // no level row for the lord: nothing is handed out again
         Assert.Empty(player.fightHpMemory.Keys());
         Assert.Empty(player.fightHpBingMemory.Keys());

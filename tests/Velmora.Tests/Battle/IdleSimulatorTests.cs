@@ -1,3 +1,4 @@
+using Velmora.Core;
 using Velmora.Data;
 using Velmora.Rules;
 using Velmora.Sim;
@@ -37,7 +38,7 @@ public sealed class IdleSimulatorTests : BattleTestBase
     }
 
     [Fact]
-    public void The_person_policy_spends_what_the_plain_idler_piles_up_and_watches_at_most_its_videos()
+    public void The_person_policy_spends_what_the_plain_idler_piles_up_leads_soldiers_at_the_limit_and_watches_at_most_its_videos()
     {
         var plain = new IdleSimulator(2).Run(8 * 60);
         var person = new IdleSimulator(2) { Person = true, VideosPerDay = 4 }.Run(8 * 60);
@@ -46,6 +47,7 @@ public sealed class IdleSimulatorTests : BattleTestBase
         Assert.Equal(4, person.Videos);
         Assert.True(person.Buildings.ZhuCheng > 1 && person.Buildings.BinYing > 1, "the city and the barracks rise");
         Assert.True(person.BuildingUps > person.Buildings.ZhuCheng + person.Buildings.ShangHu + person.Buildings.BinYing - 3, "soldier grades rise too");
+        Assert.All(person.Hours, h => Assert.True(h.Led > 0 && h.Led == h.MostLed, $"hour {h.Hour}: the line leads {h.Led} of {h.MostLed} soldiers"));
         // Hour by hour, not at one moment: gold kept back for the next main-city level comes and goes in waves.
         Assert.All(person.Hours.Zip(plain.Hours), h => Assert.True(h.First.Gold < h.Second.Gold, $"hour {h.First.Hour}: gold buys pills and upgrades"));
     }
@@ -73,6 +75,32 @@ public sealed class IdleSimulatorTests : BattleTestBase
         watch.AfterProduction(1);
 
         Assert.Equal(blocked ? ["main city 2 at minute 1"] : [], watch.Blocked);
+    }
+
+    // The lord leads infantry at a grain apiece, at most 100; the main city's next level asks 100 grain (and iron
+    // the city lacks, so it stays unbuilt). A player who builds recruits only the grain above those 100.
+    [Theory]
+    [InlineData(true, 1000, 100, 900)]
+    [InlineData(true, 150, 50, 100)]
+    [InlineData(true, 80, 0, 80)]
+    [InlineData(false, 150, 100, 50)]
+    public void Soldiers_are_recruited_by_hand_with_what_the_next_building_levels_do_not_need(bool building, long grain, int led, long grainLeft)
+    {
+        SmallCityTables.InstallZhuCheng();
+        DataZhuChengCityUtils.Dict[1] = SmallCityTables.ZhuCheng(1, 0, [0, 1_000_000, 100, 0], [0, 0, 0, 0]);
+        DataBingUtils.Dict = new() { [1] = new DataBing { id = 1, bingType = 1, liangcaoZM = 1 } };
+        DataHeroUtils.Dict = new() { [1] = new DataHero { id = 1, job = 1, quality = 5 } };
+        DataHeroSjUtils.Dict[CommonUtil.getId2(1, 1)] = new DataHeroSj { heroId = 1, jjLevel = 1, bingNum = 100, xw = int.MaxValue };
+        var player = NewPlayer();
+        player.zhuChengMemory.init(["0", "0", "0", "0"]);
+        player.zhuChengMemory.AddLiangcao(grain);
+        player.baseInfo.ZhuCheng = 1;
+
+        new SimPolicy(_ => { }) { UpgradeBuildings = building }.Act(player);
+
+        Assert.Equal(led, player.fightBingMemory.TryGetByHeroId("1", out var bing) ? bing.Count : 0);
+        Assert.Equal(grainLeft, player.zhuChengMemory.GetLiangcao());
+        Assert.Equal(1, player.baseInfo.ZhuCheng);
     }
 
     [Fact]
