@@ -24,15 +24,11 @@ internal sealed class ViewXml
         this.file = file;
     }
 
-    /// <summary>The root element of <paramref name="text"/>, read from <paramref name="file"/>.</summary>
+    /// <summary>The root element of <paramref name="text"/> (read from <paramref name="file"/>, its byte order mark taken off).</summary>
     public static ViewNode Parse(string text, string file) => new ViewXml(text, file).Document();
 
     private ViewNode Document()
     {
-        if (Peek() == '\uFEFF')
-        {
-            at++;
-        }
         SkipMisc();
         if (Peek() != '<')
         {
