@@ -165,11 +165,42 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
         GlFramebufferCopy.Load();
-        atlas = new ShapeAtlas(GraphicsDevice, fonts);
+        atlas = new ShapeAtlas(GraphicsDevice);
         (batch.OpaqueTexture, batch.OpaqueUv) = (atlas.Texture, atlas.WhiteUv);
         painter = new Painter(batch, atlas, fonts);
         Check = checkRepaint ? new RepaintCheck(GraphicsDevice) : null;
+        WarmWindowCopy();
         Scene = makeScene(painter);
+    }
+
+    /// <summary>Binds the screen to the framebuffer the copy into the window reads, and makes that copy once now, while the
+    /// game still boots on its worker: the first copy of a context costs the driver its setup (about 50 ms on Mesa's
+    /// rasteriser, which then copies in under 10), and the first frame need not wait for it. The window is drawn
+    /// again whole before it is first shown.</summary>
+    private void WarmWindowCopy()
+    {
+        if (!GlFramebufferCopy.Available)
+        {
+            return;
+        }
+        var device = GraphicsDevice;
+        device.SetRenderTarget(screen);
+        screenFramebuffer = GlFramebufferCopy.Bound();
+        batch!.UpsideDown = screenFramebuffer != 0;
+        batch.Framebuffer = screenFramebuffer;
+        if (screenFramebuffer == 0)
+        {
+            device.SetRenderTarget(null);
+            return;
+        }
+        GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        var top = GlFramebufferCopy.OriginAtTop(true);
+        if (top)
+        {
+            GlFramebufferCopy.OriginAtTop(false);
+        }
+        device.SetRenderTarget(null);
+        Show(device, top);
     }
 
     protected override void Update(GameTime gameTime)
@@ -216,16 +247,6 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         lastDrawn = frameStart;
         var device = GraphicsDevice;
         device.SetRenderTarget(screen);
-        if (GlFramebufferCopy.Available && screenFramebuffer == 0)
-        {
-            screenFramebuffer = GlFramebufferCopy.Bound();
-            batch!.UpsideDown = screenFramebuffer != 0;
-            batch.Framebuffer = screenFramebuffer;
-            if (screenFramebuffer != 0)
-            {
-                GlFramebufferCopy.StoreBlueFirst(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
-            }
-        }
         if (screenFramebuffer != 0)
         {
             batch!.OriginAtTop = GlFramebufferCopy.OriginAtTop(true);
@@ -241,7 +262,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (Check is not null && changed)
         {
-            Check.Compare(batch, screen!);
+            Check.Compare(batch, Shown);
             device.SetRenderTarget(screen);
         }
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
@@ -257,7 +278,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         var blitStart = clock.Elapsed;
         if (presenting)
         {
-            Show(device);
+            Show(device, batch.OriginAtTop);
         }
         base.Draw(gameTime);
         presentStart = clock.Elapsed;
@@ -276,7 +297,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     /// <summary>The logical screen into the window: texel for pixel when the window is its size, else scaled
     /// between bars.</summary>
-    private void Show(GraphicsDevice device)
+    private void Show(GraphicsDevice device, bool originAtTop)
     {
         var buffer = device.PresentationParameters;
         var box = Letterbox.For(buffer.BackBufferWidth, buffer.BackBufferHeight);
@@ -287,13 +308,16 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (screenFramebuffer != 0)
         {
-            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, batch!.OriginAtTop, box.Destination, buffer.BackBufferHeight);
+            GlFramebufferCopy.ToWindow(batch!.ShownFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
             return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
-        blit.Draw(screen, box.Destination, Color.White);
+        blit.Draw(Shown, box.Destination, Color.White);
         blit.End();
     }
+
+    // The target holding the frame drawn last: the screen, or the one a frame with an overlay was composed in.
+    private RenderTarget2D Shown => batch?.Shown ?? screen!;
 
     protected override void Dispose(bool disposing)
     {
@@ -312,6 +336,12 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     private void Pace()
     {
+        // MonoGame updates once before its loop: pacing the loop's first tick after it would hold the first frame a tick.
+        if (Stats.Ticks < 2)
+        {
+            lastTick = clock.Elapsed;
+            return;
+        }
         var wait = lastTick + TickPeriod - clock.Elapsed;
         if (wait > TimeSpan.Zero)
         {
@@ -406,7 +436,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     {
         const int w = Letterbox.LogicalWidth, h = Letterbox.LogicalHeight;
         var pixels = new Color[w * h];
-        screen!.GetData(pixels);
+        Shown.GetData(pixels);
         var turned = new Color[pixels.Length];
         for (var y = 0; y < h; y++)
         {
@@ -438,7 +468,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             }
             else
             {
-                screen!.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+                Shown.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

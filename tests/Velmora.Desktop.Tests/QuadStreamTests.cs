@@ -65,6 +65,44 @@ public sealed class QuadStreamTests
         Assert.Equal([new Rectangle(0, 0, 100, 100), new Rectangle(200, 0, 100, 100), new Rectangle(100, 0, 100, 20)], damage.Rectangles);
     }
 
+    [Fact]
+    public void QuadsAddedBeforeOthersPastAnyLookAheadLeaveTheOnesDrawnAfterThemAlone()
+    {
+        // A skill clip's or a number's many quads come before a screen's bars, which stay where they were.
+        var before = Row(Change.None, -1);
+        var now = new QuadStream();
+        for (var q = 0; q < 60; q++)
+        {
+            Square(now, new Vector2(q * 10, 100), 10, Screen, Color.Red);
+        }
+        for (var q = 0; q < 10; q++)
+        {
+            Square(now, new Vector2(q * 40, 0), 20, q < 5 ? Clip : Screen, Color.White);
+        }
+        var damage = new FrameDamage();
+        damage.Find(before, now);
+        Assert.Equal([new Rectangle(0, 100, 600, 10)], damage.Rectangles);
+    }
+
+    /// <summary>A quad that hides what is under it overwrites the pixels whose centres it holds, within its scissor:
+    /// those a repaint may leave out beneath it. A quad that blends, or one that is not an upright rectangle, overwrites none.</summary>
+    [Theory]
+    [InlineData(true, 10, 20, 30, 40, 0, 10, 20, 30, 40)]
+    [InlineData(true, 10.4f, 20.6f, 30, 40, 0, 10, 21, 30, 40)]
+    [InlineData(true, 10.6f, 20, 29.8f, 40, 0, 11, 20, 29, 40)]
+    [InlineData(true, 290, 20, 30, 40, 0, 290, 20, 10, 40)]
+    [InlineData(true, 10, 20, 30, 40, 5, 0, 0, 0, 0)]
+    [InlineData(true, 10.6f, 20, 0.5f, 40, 0, 0, 0, 0, 0)]
+    [InlineData(false, 10, 20, 30, 40, 0, 0, 0, 0, 0)]
+    public void AHidingQuadOverwritesThePixelsWhoseCentresItHolds(bool hides, float x, float y, float width, float height, float slant,
+        int left, int top, int solidWidth, int solidHeight)
+    {
+        var stream = new QuadStream();
+        VertexPositionColorTexture V(float dx, float dy) => new(new Vector3(x + dx, y + dy, 0), Color.White, Vector2.Zero);
+        stream.Add(null!, Clip, V(0, 0), V(width + slant, 0), V(0, height), V(width, height), hides);
+        Assert.Equal(new Rectangle(left, top, solidWidth, solidHeight), stream.SolidBounds(0));
+    }
+
     private static QuadStream Row(Change change, int at)
     {
         var stream = new QuadStream();

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Drawing;
@@ -14,15 +15,12 @@ public sealed class FontBook : IDisposable
 
     private readonly FontSystem system;
     private readonly MappedFace face;
-    private readonly Dictionary<int, FontSystem> outlined = [];
-    private FontAtlas? sharedAtlas;
-    private Func<FontAtlas?>? morePages;
+    private readonly Dictionary<int, OutlineGlyphs> outlines = [];
 
     private FontBook(FontSystem system, MappedFace face)
     {
         this.system = system;
         this.face = face;
-        system.CurrentAtlasFull += OnAtlasFull;
     }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
@@ -50,24 +48,7 @@ public sealed class FontBook : IDisposable
         return new FontBook(system, face);
     }
 
-    /// <summary>Glyphs are rasterised into this atlas from now on (the shapes' texture); when it is full, every size and
-    /// outline moves on together to the page <paramref name="nextPage"/> gives, so no font system makes a texture of its own.</summary>
-    public void ShareAtlas(FontAtlas atlas, Func<FontAtlas?> nextPage)
-    {
-        morePages = nextPage;
-        Share(atlas);
-    }
-
-    private void Share(FontAtlas atlas)
-    {
-        sharedAtlas = atlas;
-        system.SetFontAtlas(atlas);
-        foreach (var s in outlined.Values)
-        {
-            s.SetFontAtlas(atlas);
-        }
-    }
-
+    /// <summary>The font at a size, for measuring; text is drawn from <see cref="GlyphStore"/>.</summary>
     public SpriteFontBase Get(float size) => system.GetFont(SizeKey(size));
 
     /// <summary>The size a text of this size is rasterised at: the nearest half pixel.</summary>
@@ -76,50 +57,29 @@ public sealed class FontBook : IDisposable
     /// <summary>The outline width an outline of this width is rasterised at, in sixteenths of a pixel.</summary>
     public static int WidthKey(float width) => Math.Max(1, (int)MathF.Round(width * WidthSteps));
 
-    /// <summary>The outlines of <see cref="Get"/>'s glyphs at this size, <paramref name="width"/> pixels wide
-    /// (see <see cref="OutlineGlyphs"/>): drawn under the text at the same place, in the outline's colour.</summary>
-    public SpriteFontBase Outline(float size, float width)
+    /// <summary>The glyphs of a face: 0 the plain glyphs, else outlines <see cref="WidthKey"/> sixteenths of a pixel wide
+    /// (see <see cref="OutlineGlyphs"/>), drawn under the text at the same place in the outline's colour.</summary>
+    public IFontSource Source(int face)
     {
-        var steps = WidthKey(width);
-        if (!outlined.TryGetValue(steps, out var s))
+        if (face <= 0)
         {
-            var widened = new OutlineGlyphs(face, steps / WidthSteps);
-            s = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = widened })
-            {
-                UseKernings = false,
-                DefaultCharacter = system.DefaultCharacter,
-            };
-            s.AddFont([]);
-            s.CurrentAtlasFull += OnAtlasFull;
-            if (sharedAtlas is not null)
-            {
-                s.SetFontAtlas(sharedAtlas);
-            }
-            outlined[steps] = s;
+            return this.face;
         }
-        return s.GetFont(SizeKey(size));
+        if (!outlines.TryGetValue(face, out var widened))
+        {
+            outlines[face] = widened = new OutlineGlyphs(this.face, face / WidthSteps);
+        }
+        return widened;
     }
+
+    /// <summary>What a character the font lacks is drawn as, if anything.</summary>
+    public int? DefaultCharacter => system.DefaultCharacter;
 
     public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);
-
-    // Raised by a font system whose atlas has no room for a glyph, before it would make a texture of its own: given
-    // another atlas here, it places the glyph there instead. Each outline width is a font system, so on their own
-    // they made a texture apiece, 4 MB each, once a long battle had filled the shared page.
-    private void OnAtlasFull(object? sender, EventArgs e)
-    {
-        if (sender is FontSystem full && full.CurrentAtlas == sharedAtlas && morePages?.Invoke() is { } next)
-        {
-            Share(next);
-        }
-    }
 
     public void Dispose()
     {
         system.Dispose();
-        foreach (var s in outlined.Values)
-        {
-            s.Dispose();
-        }
         face.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
@@ -58,6 +59,23 @@ public sealed class FrameDamage
         }
     }
 
+    /// <summary>Compiles the pairing's methods that are compiled fully optimised (and so at their first call) on the
+    /// calling thread, a worker at start-up: otherwise the first frame that pairs and the first that scrolls each stop
+    /// about 10 ms for the compiler.</summary>
+    public static void CompileAhead()
+    {
+        foreach (var type in (Type[])[typeof(FrameDamage), typeof(QuadStream)])
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+            }
+        }
+    }
+
     /// <summary>Finds the damage between two frames; with <paramref name="copies"/>, a list scrolled by whole pixels
     /// is to be copied (<see cref="Copy"/>) rather than damaged.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -81,6 +99,13 @@ public sealed class FrameDamage
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pair(QuadStream before, int i, int n, QuadStream now, int j, int m)
     {
+        // The quads both draw last, in the same order, pair off first: a clip or a number that came or went earlier
+        // leaves what is drawn after it (a screen's bars over the battle) alone, however many quads it had.
+        while (n > i && m > j && now.Same(m - 1, before, n - 1))
+        {
+            n--;
+            m--;
+        }
         while (i < n && j < m)
         {
             if (now.Same(j, before, i))

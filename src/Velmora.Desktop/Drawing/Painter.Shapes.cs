@@ -102,21 +102,20 @@ public sealed partial class Painter
         {
             return;
         }
-        var font = fonts.Get(size);
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (style.Shadow is Color shadow)
         {
-            font.DrawText(batch, text, at + style.ShadowOffset, Premultiply(shadow));
+            glyphs.Draw(batch, text, at + style.ShadowOffset, size, 0, Premultiply(shadow));
         }
         if (style.Outline is Color outline && style.OutlineWidth > 0)
         {
-            fonts.Outline(size, style.OutlineWidth).DrawText(batch, text, at, Premultiply(outline));
+            glyphs.Draw(batch, text, at, size, FontBook.WidthKey(style.OutlineWidth), Premultiply(outline));
         }
         var c = Premultiply(color);
-        font.DrawText(batch, text, at, c);
+        glyphs.Draw(batch, text, at, size, 0, c);
         if (style.Bold)
         {
-            font.DrawText(batch, text, at + new Vector2(MathF.Max(0.6f, size / 40), 0), c);
+            glyphs.Draw(batch, text, at + new Vector2(MathF.Max(0.6f, size / 40), 0), size, 0, c);
         }
     }
 }

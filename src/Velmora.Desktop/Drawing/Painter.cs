@@ -15,6 +15,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     private const float OpaqueEdge = 2.5f;
 
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
+    private readonly GlyphStore glyphs = new(fonts, atlas.PlaceGlyph);
 
     public float Alpha { get; set; } = 1f;
 
@@ -33,6 +34,10 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     public void BeginLayer(object key, float offsetX, float offsetY) => batch.BeginLayer(key, offsetX, offsetY);
 
     public void EndLayer() => batch.EndLayer();
+
+    /// <summary>What is drawn from here on in this frame goes over a kept picture of what was drawn before; see
+    /// <see cref="QuadBatch.BeginOverlay"/>.</summary>
+    public void BeginOverlay() => batch.BeginOverlay();
 
     public void Rect(Box box, Color color) => Rect(box, color, color);
 
@@ -102,23 +107,22 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         {
             return;
         }
-        var font = fonts.Get(size);
         if (options.Align != TextAlign.Left)
         {
-            var width = font.MeasureString(text).X;
+            var width = fonts.Get(size).MeasureString(text).X;
             at.X -= options.Align == TextAlign.Center ? width / 2 : width;
         }
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (options.Shadow is Color shadow)
         {
             var offset = options.ShadowOffset == default ? new Vector2(0, MathF.Max(1, size / 16)) : options.ShadowOffset;
-            font.DrawText(batch, text, at + offset, Premultiply(shadow));
+            glyphs.Draw(batch, text, at + offset, size, 0, Premultiply(shadow));
         }
         if (options.Outline is Color outline && options.OutlineWidth > 0)
         {
-            fonts.Outline(size, options.OutlineWidth).DrawText(batch, text, at, Premultiply(outline));
+            glyphs.Draw(batch, text, at, size, FontBook.WidthKey(options.OutlineWidth), Premultiply(outline));
         }
-        font.DrawText(batch, text, at, Premultiply(color));
+        glyphs.Draw(batch, text, at, size, 0, Premultiply(color));
     }
 
     public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
@@ -141,7 +145,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         var area = place.Area;
         var t = ShapeAtlas.Texel;
-        var first = batch.Quads;
+        var first = batch.Recorded;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
         (ys[0], ys[1], ys[2], ys[3]) = (box.Y, box.Y + radius, box.Bottom - radius, box.Bottom);

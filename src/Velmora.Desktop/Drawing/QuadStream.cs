@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -12,6 +13,7 @@ public sealed class QuadStream
     private int[] runOf = new int[8192];
     private Rectangle[] bounds = new Rectangle[8192];
     private bool[] opaque = new bool[8192];
+    private Rectangle[] solid = new Rectangle[8192];
     private readonly List<QuadRun> runs = [];
     private readonly List<QuadLayer> layers = [];
     private readonly List<(int From, Rectangle Cover)> covers = [];
@@ -19,6 +21,9 @@ public sealed class QuadStream
     private int depth;
 
     public int Count { get; private set; }
+
+    /// <summary>True between <see cref="BeginLayer"/> and its <see cref="EndLayer"/>.</summary>
+    public bool InLayer => depth > 0;
 
     public IReadOnlyList<QuadRun> Runs => runs;
 
@@ -84,6 +89,7 @@ public sealed class QuadStream
             Array.Resize(ref runOf, runOf.Length * 2);
             Array.Resize(ref bounds, bounds.Length * 2);
             Array.Resize(ref opaque, opaque.Length * 2);
+            Array.Resize(ref solid, solid.Length * 2);
         }
         var v = Count * 4;
         vertices[v] = topLeft;
@@ -93,11 +99,13 @@ public sealed class QuadStream
         runOf[Count] = runs.Count - 1;
         bounds[Count] = Touched(vertices.AsSpan(v, 4), scissor);
         opaque[Count] = hides;
+        solid[Count] = hides ? Solid(vertices.AsSpan(v, 4), scissor) : Rectangle.Empty;
         Count++;
     }
 
     /// <summary>True when quad <paramref name="i"/> here and quad <paramref name="j"/> of <paramref name="other"/> have
     /// the same corners and are drawn from the same texture under the same scissor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Same(int i, QuadStream other, int j)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -109,6 +117,7 @@ public sealed class QuadStream
 
     /// <summary>True when quad <paramref name="i"/> here is quad <paramref name="j"/> of <paramref name="other"/> moved by
     /// whole pixels (<paramref name="dx"/>, <paramref name="dy"/>), from the same texture under the same scissor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SameMoved(int i, QuadStream other, int j, float dx, float dy)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -133,9 +142,10 @@ public sealed class QuadStream
 
     /// <summary>A hash of quad <paramref name="i"/> as seen from a layer at (<paramref name="offsetX"/>, <paramref name="offsetY"/>),
     /// the same for the quad of a frame where the layer was scrolled elsewhere.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LayerHash(int i, float offsetX, float offsetY)
     {
-        var h = (uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
+        var h = (uint)RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
         for (var k = 0; k < 4; k++)
         {
             ref readonly var v = ref vertices[(i * 4) + k];
@@ -153,10 +163,30 @@ public sealed class QuadStream
     /// <summary>Whether quad <paramref name="i"/> overwrites the pixels it touches.</summary>
     public bool Hides(int i) => opaque[i];
 
+    /// <summary>The target pixels quad <paramref name="i"/> overwrites whatever lay under them: those whose centres
+    /// an upright rectangle that hides covers, within its scissor; empty for any other quad.</summary>
+    public Rectangle SolidBounds(int i) => solid[i];
+
     /// <summary>The scissor quad <paramref name="i"/> is drawn under.</summary>
     public Rectangle ScissorOf(int i) => runs[runOf[i]].Scissor;
 
     private static uint Mix(uint h, uint value) => (h ^ value) * 0x9E3779B1u;
+
+    private static Rectangle Solid(ReadOnlySpan<VertexPositionColorTexture> v, in Rectangle scissor)
+    {
+        // Corners in the order top left, top right, bottom left, bottom right; a triangle drawn as a quad is not upright.
+        if (v[0].Position.Y != v[1].Position.Y || v[2].Position.Y != v[3].Position.Y || v[0].Position.X != v[2].Position.X || v[1].Position.X != v[3].Position.X)
+        {
+            return Rectangle.Empty;
+        }
+        // A pixel counts when its centre lies inside by a margin, so the rasteriser's rounding at an edge cannot leave it out.
+        const float Margin = 1 / 32f;
+        var left = (int)MathF.Ceiling(MathF.Min(v[0].Position.X, v[1].Position.X) + Margin - 0.5f);
+        var right = (int)MathF.Floor(MathF.Max(v[0].Position.X, v[1].Position.X) - Margin - 0.5f) + 1;
+        var top = (int)MathF.Ceiling(MathF.Min(v[0].Position.Y, v[2].Position.Y) + Margin - 0.5f);
+        var bottom = (int)MathF.Floor(MathF.Max(v[0].Position.Y, v[2].Position.Y) - Margin - 0.5f) + 1;
+        return right > left && bottom > top ? Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), scissor) : Rectangle.Empty;
+    }
 
     private static Rectangle Touched(ReadOnlySpan<VertexPositionColorTexture> v, in Rectangle scissor)
     {

@@ -38,12 +38,10 @@ public sealed class ShapeAtlas : IDisposable
     // One canvas paints every picture in turn.
     private readonly Canvas canvas = new(1, 1);
 
-    public ShapeAtlas(GraphicsDevice device, FontBook fonts)
+    public ShapeAtlas(GraphicsDevice device)
     {
-        ArgumentNullException.ThrowIfNull(fonts);
         this.device = device;
         AddPage();
-        fonts.ShareAtlas(pages[0].Packer, PageForGlyphs);
         var white = new Color[4 * 4];
         Array.Fill(white, Color.White);
         var patch = Place(4, 4) ?? throw new InvalidOperationException("the atlas has no room for its white patch");
@@ -131,6 +129,9 @@ public sealed class ShapeAtlas : IDisposable
         }
     }
 
+    /// <summary>Room for a glyph of <see cref="GlyphStore"/>, as for any patch; null when the atlas is full.</summary>
+    public AtlasArea? PlaceGlyph(int width, int height) => Place(width, height);
+
     /// <summary>Room for a patch with a texel of space around it, so linear sampling never bleeds into a neighbour:
     /// in the last page, else in a new one.</summary>
     private AtlasArea? Place(int width, int height)
@@ -152,9 +153,6 @@ public sealed class ShapeAtlas : IDisposable
         (texture, packer) = AddPage();
         return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new AtlasArea(texture, new Rectangle(x, y, width, height)) : null;
     }
-
-    // A fresh page, so a glyph of any size finds room in it; the shapes move on to it as well.
-    private FontAtlas? PageForGlyphs() => pages.Count < MaxPages ? AddPage().Packer : null;
 
     private (Texture2D Texture, FontAtlas Packer) AddPage()
     {
@@ -178,25 +176,9 @@ public sealed class ShapeAtlas : IDisposable
     private Color[] Rasterise(int radius, int thickness, int side)
     {
         var pixels = Scratch(side * side);
-        var centre = side / 2f;
-        var inner = radius - thickness;
-        for (var y = 0; y < side; y++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                var d = MathF.Sqrt(Square(x + 0.5f - centre) + Square(y + 0.5f - centre));
-                var coverage = Math.Clamp(radius - d + 0.5f, 0, 1);
-                if (thickness < radius)
-                {
-                    coverage -= Math.Clamp(inner - d + 0.5f, 0, 1);
-                }
-                pixels[(y * side) + x] = Color.White * coverage;
-            }
-        }
+        RingCoverage.Fill(pixels.AsSpan(0, side * side), radius, thickness, side);
         return pixels;
     }
-
-    private static float Square(float v) => v * v;
 }
 
 /// <summary>Where a ring or picture sits: its page and its texels there.</summary>
