@@ -13,10 +13,11 @@ public sealed class RepaintCheck(GraphicsDevice device) : IDisposable
         RenderTargetUsage.PreserveContents);
     private readonly Color[] drawn = new Color[Letterbox.LogicalWidth * Letterbox.LogicalHeight], whole = new Color[Letterbox.LogicalWidth * Letterbox.LogicalHeight];
     private bool stored;
-    private int frames, differing, worst;
+    private int frames, differing, worst, composed;
     private long pixels, far;
 
-    /// <summary>Draws the batch's last frame whole and compares it with <paramref name="screen"/>, which holds its repaint.</summary>
+    /// <summary>Draws the batch's last frame whole and compares it with <paramref name="screen"/>, which holds its repaint
+    /// (or its composition over a kept layer).</summary>
     public void Compare(QuadBatch batch, RenderTarget2D screen)
     {
         ArgumentNullException.ThrowIfNull(batch);
@@ -51,12 +52,13 @@ public sealed class RepaintCheck(GraphicsDevice device) : IDisposable
             }
         }
         frames++;
+        composed += batch.Overlaid ? 1 : 0;
         differing += off > 0 ? 1 : 0;
         pixels += off;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"repaint check: {frames} frames compared with whole redraws, {differing} differed, {pixels} pixels in all ({far} by more than 1), by at most {worst} in a channel");
+        $"repaint check: {frames} frames compared with whole redraws, {differing} differed, {pixels} pixels in all ({far} by more than 1), by at most {worst} in a channel; {composed} composed over a kept layer");
 
     public void Dispose() => reference.Dispose();
 }

@@ -262,7 +262,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (Check is not null && changed)
         {
-            Check.Compare(batch, screen!);
+            Check.Compare(batch, Shown);
             device.SetRenderTarget(screen);
         }
         Stats.Submitted((clock.Elapsed - submit).TotalMilliseconds);
@@ -308,13 +308,16 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (screenFramebuffer != 0)
         {
-            GlFramebufferCopy.ToWindow(screenFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
+            GlFramebufferCopy.ToWindow(batch!.ShownFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
             return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
-        blit.Draw(screen, box.Destination, Color.White);
+        blit.Draw(Shown, box.Destination, Color.White);
         blit.End();
     }
+
+    // The target holding the frame drawn last: the screen, or the one a frame with an overlay was composed in.
+    private RenderTarget2D Shown => batch?.Shown ?? screen!;
 
     protected override void Dispose(bool disposing)
     {
@@ -433,7 +436,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     {
         const int w = Letterbox.LogicalWidth, h = Letterbox.LogicalHeight;
         var pixels = new Color[w * h];
-        screen!.GetData(pixels);
+        Shown.GetData(pixels);
         var turned = new Color[pixels.Length];
         for (var y = 0; y < h; y++)
         {
@@ -465,7 +468,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             }
             else
             {
-                screen!.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+                Shown.SaveAsPng(file, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -18,6 +18,11 @@ public partial class Container : Widget
     /// 30); 0 leaves it to the nearest ancestor that says, else to every frame the host can draw.</summary>
     public int FrameRate { get; set; }
 
+    /// <summary>When true, this container and whatever is drawn after it are drawn over a kept picture of what lies
+    /// under them: placed before the things that move every frame over a still scene (a battle's clips, numbers and
+    /// banner), it spares the scene a redraw wherever they pass.</summary>
+    public bool Overlay { get; set; }
+
     /// <summary>The package and view this tree was created from, such as "Main/panel_flytext"; null when built in code.</summary>
     public string? ViewName { get; set; }
 

@@ -65,6 +65,25 @@ public sealed class QuadStreamTests
         Assert.Equal([new Rectangle(0, 0, 100, 100), new Rectangle(200, 0, 100, 100), new Rectangle(100, 0, 100, 20)], damage.Rectangles);
     }
 
+    [Fact]
+    public void QuadsAddedBeforeOthersPastAnyLookAheadLeaveTheOnesDrawnAfterThemAlone()
+    {
+        // A skill clip's or a number's many quads come before a screen's bars, which stay where they were.
+        var before = Row(Change.None, -1);
+        var now = new QuadStream();
+        for (var q = 0; q < 60; q++)
+        {
+            Square(now, new Vector2(q * 10, 100), 10, Screen, Color.Red);
+        }
+        for (var q = 0; q < 10; q++)
+        {
+            Square(now, new Vector2(q * 40, 0), 20, q < 5 ? Clip : Screen, Color.White);
+        }
+        var damage = new FrameDamage();
+        damage.Find(before, now);
+        Assert.Equal([new Rectangle(0, 100, 600, 10)], damage.Rectangles);
+    }
+
     /// <summary>A quad that hides what is under it overwrites the pixels whose centres it holds, within its scissor:
     /// those a repaint may leave out beneath it. A quad that blends, or one that is not an upright rectangle, overwrites none.</summary>
     [Theory]

@@ -99,6 +99,13 @@ public sealed class FrameDamage
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pair(QuadStream before, int i, int n, QuadStream now, int j, int m)
     {
+        // The quads both draw last, in the same order, pair off first: a clip or a number that came or went earlier
+        // leaves what is drawn after it (a screen's bars over the battle) alone, however many quads it had.
+        while (n > i && m > j && now.Same(m - 1, before, n - 1))
+        {
+            n--;
+            m--;
+        }
         while (i < n && j < m)
         {
             if (now.Same(j, before, i))

@@ -138,6 +138,31 @@ public static unsafe class GlFramebufferCopy
         }
     }
 
+    /// <summary>Copies the pixels of <paramref name="area"/> (rows counted from the top; <paramref name="rowsTurned"/>
+    /// when GL holds them bottom first in framebuffers of <paramref name="height"/> rows) from framebuffer
+    /// <paramref name="source"/> to the same place of <paramref name="destination"/>, a framebuffer of the same size
+    /// and texel order, which is left bound.</summary>
+    public static void Copy(int source, int destination, Rectangle area, int height, bool rowsTurned)
+    {
+        if (rowsTurned)
+        {
+            area.Y = height - area.Bottom;
+        }
+        var scissored = isEnabled(ScissorTest) != 0;
+        if (scissored)
+        {
+            disable(ScissorTest);
+        }
+        bindFramebuffer(ReadFramebuffer, source);
+        bindFramebuffer(DrawFramebuffer, destination);
+        blitFramebuffer(area.Left, area.Top, area.Right, area.Bottom, area.Left, area.Top, area.Right, area.Bottom, ColorBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, destination);
+        if (scissored)
+        {
+            enable(ScissorTest);
+        }
+    }
+
     /// <summary>Copies the pixels of <paramref name="from"/> in framebuffer <paramref name="framebuffer"/> (rows
     /// counted from the top; <paramref name="rowsTurned"/> when GL holds them bottom first in a framebuffer of
     /// <paramref name="height"/> rows) to <paramref name="to"/>, the same size, moved along one axis. The parts

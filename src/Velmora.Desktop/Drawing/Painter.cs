@@ -35,6 +35,10 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
 
     public void EndLayer() => batch.EndLayer();
 
+    /// <summary>What is drawn from here on in this frame goes over a kept picture of what was drawn before; see
+    /// <see cref="QuadBatch.BeginOverlay"/>.</summary>
+    public void BeginOverlay() => batch.BeginOverlay();
+
     public void Rect(Box box, Color color) => Rect(box, color, color);
 
     public void Rect(Box box, Color top, Color bottom)
@@ -141,7 +145,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         var area = place.Area;
         var t = ShapeAtlas.Texel;
-        var first = batch.Quads;
+        var first = batch.Recorded;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
         (ys[0], ys[1], ys[2], ys[3]) = (box.Y, box.Y + radius, box.Bottom - radius, box.Bottom);

@@ -37,6 +37,20 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly DepthStencilState Testing = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.GreaterEqual };
     private static readonly BlendState DepthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
     private QuadStream frame = new(), previous = new();
+
+    // The overlay: the quads from BeginOverlay on. The target End is given then keeps the picture of the quads before
+    // them, and the frame is composed in a target of its own: that picture copied where anything changed, the overlay
+    // drawn over it. Where a clip or a number passes over a busy scene, the scene is copied, not drawn again.
+    private QuadStream over = new(), previousOver = new();
+    private QuadStream recording;
+    private readonly FrameDamage overDamage = new();
+    private readonly List<Rectangle> composeDamage = new((FrameDamage.MaxRectangles * 2) + 1);
+    // A composed group costs a copy and a call or two, and no depth keeps its quads off the pixels between its pieces:
+    // only groups that overlap join.
+    private readonly RepaintGroups composeGroups = new(joinNear: false);
+    private RenderTarget2D? composed;
+    private int composedFramebuffer;
+    private bool composedHolds;
     private readonly FrameDamage damage = new();
     private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
     private readonly RepaintGroups groups = new();
@@ -54,6 +68,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
+        recording = frame;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         solid = new Texture2D(device, 1, 1);
         solid.SetData([Color.White]);
@@ -72,7 +87,20 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Quads submitted since <see cref="Begin"/>; for --stats.</summary>
-    public int Quads => frame.Count;
+    public int Quads => frame.Count + over.Count;
+
+    /// <summary>Quads recorded so far in the part of the frame now being drawn (before or over the overlay's start).</summary>
+    public int Recorded => recording.Count;
+
+    /// <summary>The target that holds the frame the last <see cref="End"/> drew: the one it was given, or with an
+    /// overlay the one the frame was composed in.</summary>
+    public RenderTarget2D? Shown { get; private set; }
+
+    /// <summary>Whether the last <see cref="End"/> composed its frame over a kept picture of what lay under an overlay.</summary>
+    public bool Overlaid { get; private set; }
+
+    /// <summary>The framebuffer of <see cref="Shown"/>; 0 when it cannot be read.</summary>
+    public int ShownFramebuffer { get; private set; }
 
     /// <summary>Pixels the last <see cref="End"/> drew again; for --stats.</summary>
     public long Repainted { get; private set; }
@@ -102,6 +130,19 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         clearColor = clear;
         whole = scissor = new Rectangle(0, 0, width, height);
         frame.Clear();
+        over.Clear();
+        recording = frame;
+    }
+
+    /// <summary>The quads from here to <see cref="End"/> are the overlay: they are drawn over a kept picture of the
+    /// quads before them, so where only they change, that picture is copied instead of drawn again. Once a frame;
+    /// only where the targets' framebuffers can be copied.</summary>
+    public void BeginOverlay()
+    {
+        if (!Muted && Framebuffer != 0 && recording == frame && !frame.InLayer)
+        {
+            recording = over;
+        }
     }
 
     /// <summary>Draws with the target's rows running the way a window's framebuffer holds them (bottom row first as GL
@@ -138,7 +179,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (!Muted)
         {
-            frame.BeginLayer(key, scissor, offsetX, offsetY);
+            recording.BeginLayer(key, scissor, offsetX, offsetY);
         }
     }
 
@@ -146,7 +187,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (!Muted)
         {
-            frame.EndLayer();
+            recording.EndLayer();
         }
     }
 
@@ -156,7 +197,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (!Muted)
         {
-            frame.Cover(from, Rectangle.Intersect(cover, scissor));
+            recording.Cover(from, Rectangle.Intersect(cover, scissor));
         }
     }
 
@@ -173,7 +214,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var uv = OpaqueUv;
         var hides = texture == OpaqueTexture && (topLeft.Color.A & topRight.Color.A & bottomLeft.Color.A & bottomRight.Color.A) == 255
             && topLeft.TextureCoordinate == uv && topRight.TextureCoordinate == uv && bottomLeft.TextureCoordinate == uv && bottomRight.TextureCoordinate == uv;
-        frame.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight, hides);
+        recording.Add(texture, scissor, topLeft, topRight, bottomLeft, bottomRight, hides);
     }
 
     /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>, kept
@@ -229,12 +270,120 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
                 }
             }
         }
-        Repainted = area;
+        var overlaid = recording == over;
+        var composedArea = overlaid ? Compose() : 0;
+        composedHolds = overlaid;
+        Repainted = area + composedArea;
         drawnInto = target;
         drawnClear = clearColor;
         (previous, frame) = (frame, previous);
+        (previousOver, over) = (over, previousOver);
+        recording = frame;
+        (Shown, ShownFramebuffer, Overlaid) = overlaid ? (composed, composedFramebuffer, true) : (target, Framebuffer, false);
         flushTicks = Stopwatch.GetTimestamp() - started;
-        return area > 0 || Copied > 0;
+        return area > 0 || Copied > 0 || composedArea > 0;
+    }
+
+    /// <summary>Composes the frame in <see cref="composed"/>: where the picture under the overlay changed, or the
+    /// overlay did, the picture is copied from the target just drawn and the overlay's quads drawn over it. Returns
+    /// the pixels composed again.</summary>
+    private long Compose()
+    {
+        if (composed is null || composed.Width != whole.Width || composed.Height != whole.Height)
+        {
+            composed?.Dispose();
+            composed = new RenderTarget2D(GraphicsDevice, whole.Width, whole.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            GraphicsDevice.SetRenderTarget(composed);
+            composedFramebuffer = GlFramebufferCopy.Bound();
+            if (UpsideDown)
+            {
+                // The same texel order as the target, so the copies between them are copies of memory.
+                GlFramebufferCopy.StoreBlueFirst(whole.Width, whole.Height);
+            }
+            composedHolds = false;
+        }
+        composeDamage.Clear();
+        if (!composedHolds)
+        {
+            composeDamage.Add(whole);
+        }
+        else
+        {
+            overDamage.Find(previousOver, over);
+            for (var p = 0; p < overDamage.Rectangles.Count; p++)
+            {
+                composeDamage.Add(overDamage.Rectangles[p]);
+            }
+            for (var p = 0; p < damaged.Count; p++)
+            {
+                composeDamage.Add(damaged[p]);
+            }
+            if (Copied > 0 && damage.Copy is var (_, to))
+            {
+                composeDamage.Add(to);
+            }
+        }
+        if (composeDamage.Count == 0)
+        {
+            return 0;
+        }
+        composeGroups.Make(composeDamage);
+        GraphicsDevice.SetRenderTarget(composed);
+        long area = 0;
+        // Every copy before any drawing: a copy into a target with drawing still pending waits for it.
+        for (var g = 0; g < composeGroups.Count; g++)
+        {
+            var bounds = composeGroups.Bounds(g);
+            if (!bounds.IsEmpty)
+            {
+                GlFramebufferCopy.Copy(Framebuffer, composedFramebuffer, bounds, whole.Height, UpsideDown && !OriginAtTop);
+                area += Area(bounds);
+            }
+        }
+        Filled += area;
+        for (var g = 0; g < composeGroups.Count; g++)
+        {
+            if (!composeGroups.Bounds(g).IsEmpty)
+            {
+                DrawOver(composeGroups.Bounds(g));
+            }
+        }
+        return area;
+    }
+
+    /// <summary>Draws the overlay's quads that touch <paramref name="bounds"/> in order, under it; the picture under
+    /// them is already there.</summary>
+    private void DrawOver(Rectangle bounds)
+    {
+        var runs = over.Runs;
+        var taken = 0;
+        Texture2D? texture = null;
+        var clip = Rectangle.Empty;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var end = r + 1 < runs.Count ? runs[r + 1].Start : over.Count;
+            var runClip = Rectangle.Intersect(runs[r].Scissor, bounds);
+            for (var q = runs[r].Start; q < end && runClip.Width > 0 && runClip.Height > 0; q++)
+            {
+                var meet = Rectangle.Intersect(over.Bounds(q), bounds);
+                if (meet.Width <= 0 || meet.Height <= 0)
+                {
+                    continue;
+                }
+                Filled += Area(meet);
+                if (taken > 0 && (runs[r].Texture != texture || runClip != clip || taken == MaxQuadsPerCall))
+                {
+                    Submit(texture!, clip, scratch, 0, taken, BlendState.AlphaBlend, DepthStencilState.None);
+                    taken = 0;
+                }
+                (texture, clip) = (runs[r].Texture, runClip);
+                Put(over, q, scratch, taken++);
+            }
+        }
+        if (taken > 0)
+        {
+            Submit(texture!, clip, scratch, 0, taken, BlendState.AlphaBlend, DepthStencilState.None);
+        }
     }
 
     /// <summary>Draws the frame <see cref="End"/> drew last once more, whole, the plain way (a clear, then every quad
@@ -242,24 +391,33 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void DrawWhole()
     {
         GraphicsDevice.Clear(clearColor);
-        var runs = previous.Runs;
-        for (var r = 0; r < runs.Count; r++)
+        foreach (var stream in (ReadOnlySpan<QuadStream>)[previous, previousOver])
         {
-            var end = r + 1 < runs.Count ? runs[r + 1].Start : previous.Count;
-            for (var q = runs[r].Start; q < end; q += MaxQuadsPerCall)
+            var runs = stream.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
-                Submit(runs[r].Texture, runs[r].Scissor, previous.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
+                var end = r + 1 < runs.Count ? runs[r + 1].Start : stream.Count;
+                for (var q = runs[r].Start; q < end; q += MaxQuadsPerCall)
+                {
+                    Submit(runs[r].Texture, runs[r].Scissor, stream.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
+                }
             }
         }
     }
 
     /// <summary>Forgets the quads collected since <see cref="Begin"/> without drawing them.</summary>
-    public void Discard() => frame.Clear();
+    public void Discard()
+    {
+        frame.Clear();
+        over.Clear();
+        recording = frame;
+    }
 
     public void Dispose()
     {
         effect.Dispose();
         solid.Dispose();
+        composed?.Dispose();
     }
 
     /// <summary>Draws a group of pieces: each cleared and opened to every quad, then the quads that hide what is under
@@ -334,7 +492,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
                     taken = 0;
                 }
                 clip = runClip;
-                Put(q, scratch, taken++);
+                Put(frame, q, scratch, taken++);
             }
         }
         if (taken > 0)
@@ -385,7 +543,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
                     taken = 0;
                 }
                 (texture, clip) = (runs[r].Texture, runClip);
-                Put(q, scratch, taken++);
+                Put(frame, q, scratch, taken++);
             }
         }
         if (taken > 0)
@@ -415,7 +573,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         for (var h = 0; h < held.Count; h++)
         {
             var (q, r) = held[h];
-            Put(q, heldScratch, taken++);
+            Put(frame, q, heldScratch, taken++);
             var last = h + 1 == held.Count;
             if (last || taken == MaxQuadsPerCall || runs[held[h + 1].Run].Texture != runs[r].Texture || runs[held[h + 1].Run].Scissor != runs[r].Scissor)
             {
@@ -428,10 +586,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Copies quad <paramref name="q"/> into slot <paramref name="slot"/> of <paramref name="into"/> at the
     /// depth of its place in the frame.</summary>
-    private void Put(int q, VertexPositionColorTexture[] into, int slot)
+    private static void Put(QuadStream stream, int q, VertexPositionColorTexture[] into, int slot)
     {
-        var z = 0.5f + ((q + 1) * 0.5f / (frame.Count + 1));
-        var vertices = frame.Buffer;
+        var z = 0.5f + ((q + 1) * 0.5f / (stream.Count + 1));
+        var vertices = stream.Buffer;
         for (var k = 0; k < 4; k++)
         {
             ref var v = ref into[(slot * 4) + k];

@@ -22,6 +22,9 @@ public sealed class QuadStream
 
     public int Count { get; private set; }
 
+    /// <summary>True between <see cref="BeginLayer"/> and its <see cref="EndLayer"/>.</summary>
+    public bool InLayer => depth > 0;
+
     public IReadOnlyList<QuadRun> Runs => runs;
 
     public VertexPositionColorTexture[] Buffer => vertices;

@@ -8,9 +8,10 @@ namespace Velmora.Desktop.Drawing;
 /// other share a group; groups whose bounds overlap always do, since the depth one group leaves in its pieces would
 /// let the other's quads draw there a second time.
 /// </summary>
-public sealed class RepaintGroups
+public sealed class RepaintGroups(bool joinNear = true)
 {
-    // Two groups join when their bounds hold at most this many pixels, or half as many as theirs, beyond their own.
+    // Two groups join when their bounds hold at most this many pixels, or half as many as theirs, beyond their own;
+    // without joinNear, only groups whose bounds overlap join.
     private const int Slack = 8192;
 
     // Sized for the most pieces a frame's damage leaves, so no frame grows them.
@@ -71,11 +72,15 @@ public sealed class RepaintGroups
         }
     }
 
-    private static bool Joins(Rectangle a, Rectangle b)
+    private bool Joins(Rectangle a, Rectangle b)
     {
         if (a.Intersects(b))
         {
             return true;
+        }
+        if (!joinNear)
+        {
+            return false;
         }
         var apart = Area(a) + Area(b);
         return Area(Rectangle.Union(a, b)) - apart <= Math.Max(Slack, apart / 2);

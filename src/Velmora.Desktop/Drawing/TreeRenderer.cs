@@ -91,6 +91,10 @@ public sealed class TreeRenderer(ImageRegistry images)
 
     private void DrawChildren(Container c, in Transform2D t, float alpha, in RectF box, in RectF clip, Painter painter)
     {
+        if (c.Overlay)
+        {
+            painter.BeginOverlay();
+        }
         var inner = clip;
         if (c.ClipChildren)
         {
