@@ -7,8 +7,9 @@ namespace Velmora.Gui;
 /// </summary>
 public sealed partial class ListView
 {
-    // Lines of rows kept filled beyond each end of the view, so a scroll step finds the rows it brings in ready.
-    private const int MarginLines = 2;
+    // Lines of rows kept filled beyond each end of the view, so a scroll step finds the rows it brings in ready. A
+    // drag across most of a list's height, begun when the rows out of view were last drawn ahead, stays within them.
+    private const int MarginLines = 4;
 
     private readonly List<Widget> spare = [];
     private Widget?[] placed = [];

@@ -1,32 +1,30 @@
 using System.Globalization;
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Velmora.Gui;
 
 /// <summary>The attributes of one view element, read by name and typed; whatever is left unread is an unknown attribute.</summary>
 internal sealed class ViewAttributes
 {
-    private readonly XElement element;
+    private readonly ViewNode element;
     private readonly string file;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
 
-    public ViewAttributes(XElement element, string file)
+    public ViewAttributes(ViewNode element, string file)
     {
         this.element = element;
         this.file = file;
     }
 
-    public int Line => ((IXmlLineInfo)element).HasLineInfo() ? ((IXmlLineInfo)element).LineNumber : 0;
+    public int Line => element.Line;
 
-    public ViewLoadException Error(string problem) => new(file, Line, $"<{element.Name.LocalName}>: {problem}");
+    public ViewLoadException Error(string problem) => new(file, Line, $"<{element.Name}>: {problem}");
 
     public bool Has(string name) => element.Attribute(name) is not null;
 
     public string? Str(string name)
     {
         read.Add(name);
-        return element.Attribute(name)?.Value;
+        return element.Attribute(name);
     }
 
     public string Required(string name) => Str(name) ?? throw Error($"needs the attribute \"{name}\"");
@@ -84,11 +82,11 @@ internal sealed class ViewAttributes
 
     public void RejectUnknown()
     {
-        foreach (var a in element.Attributes())
+        foreach (var (name, _) in element.Attributes)
         {
-            if (!read.Contains(a.Name.LocalName))
+            if (!read.Contains(name))
             {
-                throw Error($"unknown attribute \"{a.Name.LocalName}\"");
+                throw Error($"unknown attribute \"{name}\"");
             }
         }
     }

@@ -1,10 +1,9 @@
-using System.Xml.Linq;
 
 namespace Velmora.Gui;
 
 internal sealed partial class ViewBuilder
 {
-    private Controller BuildController(XElement e)
+    private Controller BuildController(ViewNode e)
     {
         var a = new ViewAttributes(e, file);
         var pages = a.Required("pages").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
@@ -17,17 +16,17 @@ internal sealed partial class ViewBuilder
         return c;
     }
 
-    private void BuildTransition(Container owner, XElement e)
+    private void BuildTransition(Container owner, ViewNode e)
     {
         var a = new ViewAttributes(e, file);
         var name = a.Required("name");
         var relative = a.Bool("relative") ?? false;
         a.RejectUnknown();
         var keys = new List<TransitionKey>();
-        foreach (var k in e.Elements())
+        foreach (var k in e.Children)
         {
             var ka = new ViewAttributes(k, file);
-            if (k.Name.LocalName != "key")
+            if (k.Name != "key")
             {
                 throw ka.Error("a transition holds only <key> elements");
             }

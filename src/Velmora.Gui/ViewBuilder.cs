@@ -1,5 +1,3 @@
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Velmora.Gui;
 
@@ -16,9 +14,8 @@ internal sealed partial class ViewBuilder
         this.file = file;
     }
 
-    public static int LineOf(XElement e) => ((IXmlLineInfo)e).HasLineInfo() ? ((IXmlLineInfo)e).LineNumber : 0;
 
-    public Widget BuildRoot(XElement root, string viewName)
+    public Widget BuildRoot(ViewNode root, string viewName)
     {
         var w = Build(root);
         if (w.Name.Length == 0)
@@ -32,10 +29,10 @@ internal sealed partial class ViewBuilder
         return w;
     }
 
-    private Widget Build(XElement e)
+    private Widget Build(ViewNode e)
     {
         var a = new ViewAttributes(e, file);
-        Widget w = e.Name.LocalName switch
+        Widget w = e.Name switch
         {
             "view" or "group" => new Container(),
             "stack" => new Stack(),
@@ -56,13 +53,13 @@ internal sealed partial class ViewBuilder
             case Image i: ApplyImage(i, a); break;
             case MovieClip m: ApplyClip(m, a); break;
         }
-        if (w is Container c && e.Name.LocalName != "ref")
+        if (w is Container c && e.Name != "ref")
         {
             BuildContainer(c, e, a);
         }
-        else if (e.Elements().FirstOrDefault() is { } child)
+        else if (e.Children.FirstOrDefault() is { } child)
         {
-            throw new ViewAttributes(child, file).Error($"<{e.Name.LocalName}> cannot hold children");
+            throw new ViewAttributes(child, file).Error($"<{e.Name}> cannot hold children");
         }
         a.RejectUnknown();
         return w;
@@ -100,7 +97,7 @@ internal sealed partial class ViewBuilder
         return () => library.Create(pkg, view);
     }
 
-    private void BuildContainer(Container c, XElement e, ViewAttributes a)
+    private void BuildContainer(Container c, ViewNode e, ViewAttributes a)
     {
         c.Opaque = a.Bool("opaque") ?? c.Opaque;
         c.ClipChildren = a.Bool("clip") ?? c.ClipChildren;
@@ -109,10 +106,10 @@ internal sealed partial class ViewBuilder
         {
             c.FrameRate = rate >= 0 ? rate : throw a.Error("frameRate is a number of frames a second, 0 or more");
         }
-        var transitions = new List<XElement>();
-        foreach (var child in e.Elements())
+        var transitions = new List<ViewNode>();
+        foreach (var child in e.Children)
         {
-            switch (child.Name.LocalName)
+            switch (child.Name)
             {
                 case "controller": c.AddController(BuildController(child)); break;
                 case "transition": transitions.Add(child); break;

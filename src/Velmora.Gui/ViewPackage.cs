@@ -1,12 +1,10 @@
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Velmora.Gui;
 
 /// <summary>One package of designed views, the folder ui/&lt;Name&gt;/ of a <see cref="ViewLibrary"/>.</summary>
 public sealed class ViewPackage
 {
-    private readonly Dictionary<string, XElement> views = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ViewNode> views = new(StringComparer.Ordinal);
 
     internal ViewPackage(ViewLibrary library, string name)
     {
@@ -39,7 +37,7 @@ public sealed class ViewPackage
         var root = Load(view);
         var key = $"{Name}/{view}";
         var file = FileOf(view);
-        Library.EnterBuild(key, file, ViewBuilder.LineOf(root));
+        Library.EnterBuild(key, file, root.Line);
         try
         {
             var w = new ViewBuilder(this, file).BuildRoot(root, view);
@@ -69,7 +67,7 @@ public sealed class ViewPackage
 
     internal string FileOf(string view) => Path.Combine(Folder, view + ".xml");
 
-    private XElement Load(string view)
+    private ViewNode Load(string view)
     {
         if (views.TryGetValue(view, out var cached))
         {
@@ -84,15 +82,17 @@ public sealed class ViewPackage
         {
             throw new ViewLoadException(file, 0, $"package \"{Name}\" has no view \"{view}\"");
         }
+        string text;
         try
         {
-            var root = XDocument.Load(file, LoadOptions.SetLineInfo).Root!;
-            views[view] = root;
-            return root;
+            text = File.ReadAllText(file);
         }
-        catch (XmlException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ViewLoadException(file, e.LineNumber, e.Message, e);
+            throw new ViewLoadException(file, 0, $"cannot be read: {e.Message}", e);
         }
+        var root = ViewXml.Parse(text, file);
+        views[view] = root;
+        return root;
     }
 }

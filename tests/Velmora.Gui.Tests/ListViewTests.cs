@@ -113,7 +113,7 @@ public class ListViewTests
         Assert.Equal(0, list.ScrollPos);
     }
 
-    // A thousand items through a renderer; rows 0..2 are in view at the top, and two lines more are kept each side.
+    // A thousand items through a renderer; rows 0..2 are in view at the top, and four lines more are kept each side.
     private static (Stage Stage, ListView List, List<string> Clicked) RenderedList()
     {
         var (stage, list) = HeroList(0);
@@ -128,14 +128,14 @@ public class ListViewTests
     public void A_rendered_list_keeps_rows_only_around_the_view_and_a_reused_row_shows_and_picks_its_new_item()
     {
         var (stage, list, clicked) = RenderedList();
-        Assert.Equal(["row0", "row1", "row2", "row3", "row4"], list.Children.Select(NameOf));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => $"row{i}"), list.Children.Select(NameOf));
         Assert.Equal(69790, list.MaxScroll); // 1000 × 60 + 999 × 10 in a 200 tall view
         var rows = list.Children.ToList();
 
         list.ScrollPos = 500 * 70;
 
-        Assert.All(rows, row => Assert.Contains(row, list.Children)); // handed on, and two more for the margin above
-        Assert.Equal(Enumerable.Range(498, 7).Select(i => $"row{i}"), list.Children.Select(NameOf));
+        Assert.All(rows, row => Assert.Contains(row, list.Children)); // handed on, and four more for the margin above
+        Assert.Equal(Enumerable.Range(496, 11).Select(i => $"row{i}"), list.Children.Select(NameOf));
         stage.Click(400, 180 + 30);
         stage.Click(400, 180 + 70 + 30);
         Assert.Equal(["500:row500", "501:row501"], clicked);
@@ -147,12 +147,12 @@ public class ListViewTests
     public void Rows_filled_counts_each_row_handed_to_an_item_and_nothing_for_a_scroll_within_the_rows_kept()
     {
         var (_, list, _) = RenderedList();
-        Assert.Equal(5, list.RowsFilled);
+        Assert.Equal(7, list.RowsFilled);
 
-        list.ScrollPos = 5; // rows 0..4 still cover the view and its margin: nothing is filled
-        Assert.Equal(5, list.RowsFilled);
-        list.ScrollPos = 70 * 10; // rows 8..14 in range, none of them shown before
-        Assert.Equal(12, list.RowsFilled);
+        list.ScrollPos = 5; // rows 0..6 still cover the view and its margin: nothing is filled
+        Assert.Equal(7, list.RowsFilled);
+        list.ScrollPos = 70 * 10; // rows 6..16 in range, 7..16 not shown before
+        Assert.Equal(17, list.RowsFilled);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class ListViewTests
 
         list.ScrollPos = 0;
         Assert.Equal(1, list.SelectedIndex);
-        Assert.Equal([false, true, false, false, false], list.Children.Select(c => ((Button)c).Selected));
+        Assert.Equal([false, true, false, false, false, false, false], list.Children.Select(c => ((Button)c).Selected));
     }
 
     [Fact]

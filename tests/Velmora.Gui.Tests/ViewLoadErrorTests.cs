@@ -18,6 +18,16 @@ public sealed class ViewLoadErrorTests : IDisposable
 
     [Theory]
     [InlineData("<view>\n  <text name=\"a\"\n</view>", 3, "")] // malformed XML
+    [InlineData("<view>\n  <group>\n</view>", 3, "closes <group>")]
+    [InlineData("<view>\n  <group>\n", 3, "never closed")]
+    [InlineData("<view>\n  <text name=\"a\" name=\"b\"/>\n</view>", 2, "given twice")]
+    [InlineData("<view>\n  <text text=\"a & b\"/>\n</view>", 2, "reference")]
+    [InlineData("<view>\n  <text text=a/>\n</view>", 2, "in quotes")]
+    [InlineData("<view>\n  <text text=\"a\"size=\"2\"/>\n</view>", 2, "white space")]
+    [InlineData("<!DOCTYPE view>\n<view/>", 1, "document types")]
+    [InlineData("<view/>\n<view/>", 2, "after the root")]
+    [InlineData("<view>\n  <!-- a -- b -->\n</view>", 2, "inside a comment")]
+    [InlineData("", 1, "no element")]
     [InlineData("<view>\n  <texture name=\"a\"/>\n</view>", 2, "unknown element")]
     [InlineData("<view>\n  <text nmae=\"a\"/>\n</view>", 2, "unknown attribute \"nmae\"")]
     [InlineData("<view>\n\n  <image x=\"ten\"/>\n</view>", 3, "\"x\" must be a number")]

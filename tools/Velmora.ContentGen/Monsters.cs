@@ -12,8 +12,10 @@ public static class Monsters
     // equipment the stages drop and soldiers; it rises with the stage as gear piles up.
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
-    public const double StrengthBase = 1.18;
-    public const double StrengthPerStage = 0.0158;
+    // The person's line leads soldiers at its limit and counters the enemy it faces, so the lines ask for about
+    // 1.2 (the first stages) to 1.7 times (the last) the strength they did of a line without soldiers.
+    public const double StrengthBase = 1.4;
+    public const double StrengthPerStage = 0.03;
     public const double SiegeExtra = 1.1;
 
     // Every odd dungeon up to the artefacts' opens a new equipment tier and the even one after it drops the same: the

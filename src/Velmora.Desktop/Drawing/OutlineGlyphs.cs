@@ -12,8 +12,11 @@ public sealed class OutlineGlyphs(IFontSource glyphs, float width) : SharedFace(
 {
     private static readonly (float X, float Y)[] Directions = MakeDirections();
 
+    // Every width rasterises its plain glyph into this one buffer: a popping text asks for a new width on each frame.
+    [ThreadStatic]
+    private static byte[]? plain;
+
     private readonly int margin = (int)MathF.Ceiling(width) + 1;
-    private byte[] plain = [];
 
     public float Width => width;
 
@@ -34,9 +37,9 @@ public sealed class OutlineGlyphs(IFontSource glyphs, float width) : SharedFace(
         {
             return;
         }
-        if (plain.Length < w * h)
+        if (plain is null || plain.Length < w * h)
         {
-            plain = new byte[w * h];
+            plain = new byte[Math.Max(w * h, 64 * 64)];
         }
         Array.Clear(plain, 0, w * h);
         Face.RasterizeGlyphBitmap(glyphId, fontSize, plain, 0, w, h, w);

@@ -626,6 +626,19 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
                 }
             }
         }
+        // A rounded body's painter vouches for more than its middle quad: its straight edges are opaque too.
+        var covers = frame.Covers;
+        for (var c = 0; c < covers.Count; c++)
+        {
+            var (from, cover) = covers[c];
+            for (var p = 0; p < pieces.Count; p++)
+            {
+                if (from > buriedBelow[p] && cover.Contains(pieces[p]))
+                {
+                    buriedBelow[p] = from;
+                }
+            }
+        }
     }
 
     /// <summary>Whether quad <paramref name="q"/>'s pixels meet a piece of the group where no later quad overwrites

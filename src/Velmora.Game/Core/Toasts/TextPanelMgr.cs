@@ -65,6 +65,18 @@ public static class TextPanelMgr
         return fresh;
     }
 
+    /// <summary>Makes idle panels until there are <paramref name="count"/>, so the toasts shown first do not build
+    /// their views then.</summary>
+    public static void Prepare(int count)
+    {
+        while (panels.Count < Math.Min(count, MAX_COUNT))
+        {
+            var fresh = new FlyTextPanel();
+            fresh.Init();
+            panels.Add(fresh);
+        }
+    }
+
     public static void Recycle(FlyTextPanel panel)
     {
         showing.Remove(panel);

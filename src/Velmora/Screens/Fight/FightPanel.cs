@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Sound;
+using Velmora.Core.Toasts;
 using Velmora.Gui;
 
 namespace Velmora.Screens;
@@ -35,6 +36,8 @@ public sealed partial class FightPanel
         playback.LineShown += ShowLine;
         playback.Ended += () => GameSound.Theme = MusicTheme.City;
         Banner = new FightResultBanner();
+        // A won battle ends with a toast of its drops, as the battle's banner shows.
+        TextPanelMgr.Prepare(1);
         playback.Settled += outcome => Banner.Show(view, outcome);
         bout = view.Get<Widget>("bout");
         tfBout = view.Get<TextField>("bout/tfBout");

@@ -35,6 +35,17 @@ public sealed class FightResultBanner
         none = View.Get<TextField>("loot/none");
         drops = View.Get<ListView>("loot/drops");
         show = View.GetTransition(Animation) ?? throw new KeyNotFoundException($"{ViewName}: no transition \"{Animation}\"");
+        // The rows of the most drops a battle shows are made now, so the first battle that drops that many does not
+        // build them at its end.
+        var rows = new Widget[MaxDrops];
+        for (var i = 0; i < MaxDrops; i++)
+        {
+            rows[i] = drops.AddItemFromPool();
+        }
+        foreach (var row in rows)
+        {
+            drops.RemoveChildToPool(row);
+        }
     }
 
     public Container View { get; }
