@@ -11,7 +11,7 @@ public sealed class FontBook : IDisposable
 
     // Outline widths are kept in sixteenths of a pixel: a lunging card's outline passes through many widths, and
     // a sixteenth is far below what an edge's shading shows.
-    private const float WidthSteps = 16;
+    public const float WidthSteps = 16;
 
     private readonly FontSystem system;
     private readonly MappedFace face;

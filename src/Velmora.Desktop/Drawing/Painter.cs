@@ -15,7 +15,10 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     private const float OpaqueEdge = 2.5f;
 
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
-    private readonly GlyphStore glyphs = new(fonts, atlas.PlaceGlyph);
+
+    // Room for the glyphs a battle warms up ahead (its numbers, names, banner and notice at every size they pop
+    // through) and the screens besides, so no frame grows the store.
+    private readonly GlyphStore glyphs = new(fonts, atlas.PlaceGlyph, capacity: 8192);
 
     public float Alpha { get; set; } = 1f;
 
