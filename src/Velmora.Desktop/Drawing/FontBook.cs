@@ -21,7 +21,11 @@ public sealed class FontBook : IDisposable
     {
         this.system = system;
         this.face = face;
+        Glyphs = new GlyphStore(this);
     }
+
+    /// <summary>The glyphs text is measured and drawn with.</summary>
+    public GlyphStore Glyphs { get; }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
     public static FontBook Load(string path)
