@@ -138,7 +138,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         WriteOldSave();
         using var store = SqliteSettingsStore.Open(SavePath);
         store.SetString("a", "new");
-        store.DuringSave = _ => throw new SqliteException("database or disk is full", 13);
+        store.DuringSave = _ => throw new SqliteFault(13, "database or disk is full");
 
         var failed = Assert.Throws<SaveFailedException>(store.Save);
 

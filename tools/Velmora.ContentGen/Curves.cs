@@ -34,17 +34,27 @@ public static class Curves
     public const double LevelAtLastStage = 64;
 
     // Hours of idle play a new lord needs to reach the last stage's level, and the wins per hour that pay for them.
-    public const double HoursToLastLevel = 1300;
-    public const double HoursExponent = 2.5;
+    // Nearly linear in time: late in the month a line that levels twice as fast against the same stages outgrows
+    // the spread of the idle walk sooner, so it waits less for its next best stage (with 2.5 the waits were 40-70 h
+    // once the line led soldiers); the first days, which grow by a large share a level anyway, go slower.
+    public const double HoursToLastLevel = 980;
+    public const double HoursExponent = 1.3;
     public const double WinsPerHour = 52;
+
+    // The first few levels come sooner, as a new lord expects: below EarlyLevels of the way (level 6) the hours
+    // fall away faster, towards x^(HoursExponent + EarlyExponent). Spread over the first sixteen levels this held
+    // the middle of the month back and made its waits longer.
+    public const double EarlyLevels = 0.08;
+    public const double EarlyExponent = 1.2;
 
     // Rewards of a win at stage p, before the growth factor of that stage.
     public const double StageXwBase = 15;
     public const double StageGoldBase = 80;
 
-    // Soldiers a hero may lead at level L.
+    // Soldiers a hero may lead at level L: BingNumBase × Scale(L), so the HP they bring grows by the same share a
+    // level as the hero's own; a limit growing by a fixed number a level made the soldiers, half the line's HP late
+    // in the month, grow at two thirds of his pace and slowed the line's growth against the stages.
     public const int BingNumBase = 100;
-    public const int BingNumPerLevel = 25;
 
     public static double Growth(double level) =>
         GrowthLinear * (level - 1) + GrowthSquare * (level - 1) * (level - 1);
@@ -56,8 +66,14 @@ public static class Curves
     public static int StageAtLevel(int level) =>
         Math.Clamp((int)Math.Round(1 + (level - 1) * (DungeonStages - 1) / (LevelAtLastStage - 1)), 1, DungeonStages);
 
-    public static double HoursToReach(double level) =>
-        HoursToLastLevel * Math.Pow(Math.Max(0, level - 1) / (LevelAtLastStage - 1), HoursExponent);
+    /// <summary>HoursToLastLevel × x^HoursExponent for x of the way to the last level, held lower below EarlyLevels
+    /// and scaled so that the last level still takes HoursToLastLevel.</summary>
+    public static double HoursToReach(double level)
+    {
+        var x = Math.Max(0, level - 1) / (LevelAtLastStage - 1);
+        var early = Math.Pow(x, EarlyExponent);
+        return HoursToLastLevel * Math.Pow(x, HoursExponent) * early / (early + Math.Pow(EarlyLevels, EarlyExponent)) * (1 + Math.Pow(EarlyLevels, EarlyExponent));
+    }
 
     public static int StageXw(double level) => (int)Math.Round(StageXwBase * Scale(level));
 
@@ -70,7 +86,7 @@ public static class Curves
         return Math.Max(10, Lists.Nice(hours * WinsPerHour * StageXw(level)));
     }
 
-    public static int BingNum(int level) => BingNumBase + BingNumPerLevel * (level - 1);
+    public static int BingNum(int level) => (int)Math.Round(BingNumBase * Scale(level));
 
     /// <summary>Dungeon d, place s as one index 1..240.</summary>
     public static int StageIndex(int dungeon, int stage) => (dungeon - 1) * StagesPerDungeon + stage;

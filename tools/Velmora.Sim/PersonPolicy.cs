@@ -6,7 +6,7 @@ namespace Velmora.Sim;
 
 /// <summary>
 /// A player who looks after his lord between two battles: everything the plain policy does with the buildings
-/// raised, then soldier grades, recruitment paid with the orders he holds, stars, forging, enhancement and
+/// raised and each hero's soldiers of the type that counters the enemy he faces, then soldier grades, recruitment paid with the orders he holds, stars, forging, enhancement and
 /// refining of what the line wears, better generals into the line in place of the weakest, the shop for orders and
 /// pills, and a few reward videos a day (gift packs, jade, orders). Every step is one of the game's requests; <c>check</c> runs after each one.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed partial class PersonPolicy
     {
         this.check = check;
         this.now = now;
-        plain = new SimPolicy(check) { UpgradeBuildings = true };
+        plain = new SimPolicy(check) { UpgradeBuildings = true, SoldierType = Countering };
     }
 
     /// <summary>How many reward videos a day the player watches at most.</summary>

@@ -200,16 +200,20 @@ public sealed class SimPolicy(Action<string> check)
         }
     }
 
+    /// <summary>The troop type a line hero's soldiers should be; his own job's when null.</summary>
+    public Func<Player, Hero, int?>? SoldierType { get; init; }
+
     private void AssignSoldiers(Player player)
     {
         foreach (var hero in player.fightHeroMemory.GetAllBySz())
         {
-            var type = hero.InitHero?.job is >= 1 and <= 4 ? hero.InitHero.job : 1;
+            var led = player.fightBingMemory.TryGetByHeroId(hero.id, out var bing) ? bing : null;
+            var type = SoldierType?.Invoke(player, hero) ?? (hero.InitHero?.job is >= 1 and <= 4 ? hero.InitHero.job : 1);
             if (SoldierAssignment.Limit(hero) is not int limit || !player.bingMemory.Bings.TryGetValue(type, out var pool))
             {
                 continue;
             }
-            var carried = player.fightBingMemory.TryGetByHeroId(hero.id, out var bing) && bing.bingType == type ? bing.Count : 0;
+            var carried = led?.bingType == type ? led.Count : 0;
             if (carried >= limit)
             {
                 continue;
@@ -222,7 +226,8 @@ public sealed class SimPolicy(Action<string> check)
                 check("recruiting soldiers of type " + type);
             }
             var n = Math.Min(limit, pool.Count + carried);
-            if (n > carried && SoldierAssignment.Assign(player, hero, type, n) is null)
+            // Another type only when the hero leads at least as many of it as he does now.
+            if (n > carried && (led is null || led.bingType == type || n >= led.Count) && SoldierAssignment.Assign(player, hero, type, n) is null)
             {
                 check("soldiers for hero " + hero.id);
             }

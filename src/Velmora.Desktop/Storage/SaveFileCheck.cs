@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Velmora.Desktop.Storage;
 
@@ -65,58 +64,44 @@ internal static class SaveFileCheck
     /// <summary>Reads the existing file without writing: it must be whole, ours, and hold a value in every row.</summary>
     public static void Contents(string path, long applicationId)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = SqliteSettingsStore.LockWaitSeconds,
-        }.ToString());
         try
         {
-            connection.Open();
-            var check = Scalar(connection, "PRAGMA quick_check");
+            using var connection = SqliteFile.Open(path, SqliteFile.Access.ReadOnly, SqliteSettingsStore.LockWaitSeconds);
+            var check = connection.Scalar("PRAGMA quick_check");
             if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
             {
                 throw new SaveFileException(path, $"is a damaged database ({check})");
             }
-            var id = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+            var id = Convert.ToInt64(connection.Scalar("PRAGMA application_id"), CultureInfo.InvariantCulture);
             if (id != applicationId)
             {
-                var tables = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture);
+                var tables = Convert.ToInt64(connection.Scalar("SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture);
                 throw new SaveFileException(path, tables > 0
                     ? "is an SQLite database of some other program, not a Velmora save"
                     : "is an empty SQLite database, not a Velmora save");
             }
-            var settings = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings'"), CultureInfo.InvariantCulture);
+            var settings = Convert.ToInt64(connection.Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings'"), CultureInfo.InvariantCulture);
             if (settings > 0)
             {
-                var empty = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM settings WHERE key IS NULL OR value IS NULL OR typeof(key) <> 'text' OR typeof(value) <> 'text'"), CultureInfo.InvariantCulture);
+                var empty = Convert.ToInt64(connection.Scalar("SELECT count(*) FROM settings WHERE key IS NULL OR value IS NULL OR typeof(key) <> 'text' OR typeof(value) <> 'text'"), CultureInfo.InvariantCulture);
                 if (empty > 0)
                 {
                     throw new SaveFileException(path, $"holds {empty} settings row(s) without a text key or value");
                 }
             }
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
             throw new SaveFileException(path, Problem(e), e);
         }
     }
 
     /// <summary>The words for an SQLite failure while opening.</summary>
-    public static string Problem(SqliteException e) => e.SqliteErrorCode switch
+    public static string Problem(SqliteFault e) => e.Code switch
     {
         5 or 6 => "is locked by another program; close it and start again",
         13 => "cannot be written: the disk is full",
         8 => "cannot be written (read-only)",
         _ => $"could not be opened as a save ({e.Message})",
     };
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
 }

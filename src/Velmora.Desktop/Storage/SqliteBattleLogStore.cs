@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Velmora.Battle;
 
 namespace Velmora.Desktop.Storage;
@@ -19,13 +18,13 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
         + "kind INTEGER NOT NULL, target INTEGER NOT NULL, stage INTEGER NOT NULL, result INTEGER NOT NULL, title TEXT NOT NULL, "
         + "left_lineup TEXT NOT NULL, right_lineup TEXT NOT NULL, record BLOB NOT NULL)";
 
-    private readonly SqliteConnection connection;
+    private readonly SqliteFile connection;
     private readonly List<BattleLogEntry> loaded;
     private readonly List<(BattleLogEntry Entry, byte[]? Packed)> pending = [];
     private int capacity = BattleLog.Capacity;
     private bool failureTold;
 
-    private SqliteBattleLogStore(SqliteConnection connection, List<BattleLogEntry> loaded)
+    private SqliteBattleLogStore(SqliteFile connection, List<BattleLogEntry> loaded)
     {
         this.connection = connection;
         this.loaded = loaded;
@@ -33,33 +32,31 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
 
     public bool HasPending => pending.Count > 0;
 
-    public static SqliteBattleLogStore Read(SqliteConnection connection)
+    public static SqliteBattleLogStore Read(SqliteFile connection)
     {
         var entries = new List<BattleLogEntry>();
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record FROM battle_log ORDER BY seq DESC LIMIT $limit";
-            command.Parameters.AddWithValue("$limit", BattleLog.Capacity);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            using var select = connection.Prepare("SELECT seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record FROM battle_log ORDER BY seq DESC LIMIT $limit")
+                .Bind("$limit", BattleLog.Capacity);
+            while (select.Step())
             {
                 entries.Add(new BattleLogEntry
                 {
-                    Seq = reader.GetInt64(0),
-                    Time = new DateTime(Math.Clamp(reader.GetInt64(1), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc),
-                    Kind = reader.GetInt32(2),
-                    TargetId = reader.GetInt32(3),
-                    Stage = reader.GetInt32(4),
-                    Result = reader.GetInt32(5),
-                    Title = reader.GetString(6),
-                    LeftLineUp = reader.GetString(7),
-                    RightLineUp = reader.GetString(8),
-                    Record = reader.IsDBNull(9) ? "" : reader.GetFieldType(9) == typeof(byte[]) ? Unpack((byte[])reader.GetValue(9)) : reader.GetString(9),
+                    Seq = select.Int64(0),
+                    Time = new DateTime(Math.Clamp(select.Int64(1), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc),
+                    Kind = checked((int)select.Int64(2)),
+                    TargetId = checked((int)select.Int64(3)),
+                    Stage = checked((int)select.Int64(4)),
+                    Result = checked((int)select.Int64(5)),
+                    Title = select.Text(6),
+                    LeftLineUp = select.Text(7),
+                    RightLineUp = select.Text(8),
+                    Record = select.IsNull(9) ? "" : select.IsBlob(9) ? Unpack(select.Blob(9)) : select.Text(9),
                 });
             }
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
+        catch (Exception e) when (e is SqliteFault or InvalidCastException or FormatException or OverflowException)
         {
             Console.Error.WriteLine($"The battle log could not be read ({e.Message}); it starts empty.");
             entries.Clear();
@@ -84,27 +81,17 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
     /// <summary>Writes the waiting entries and forgets the oldest beyond the capacity, inside the save's transaction;
     /// true when there was something and it went in. A failure rolls back only the log's part and keeps the entries
     /// waiting for the next save.</summary>
-    public bool WritePending(SqliteTransaction transaction)
+    public bool WritePending()
     {
         if (pending.Count == 0)
         {
             return false;
         }
-        Execute("SAVEPOINT battle_log", transaction);
+        connection.Execute("SAVEPOINT battle_log");
         try
         {
-            using var insert = connection.CreateCommand();
-            insert.Transaction = transaction;
-            insert.CommandText = "INSERT OR REPLACE INTO battle_log (seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record) "
-                + "VALUES ($seq, $time, $kind, $target, $stage, $result, $title, $left, $right, $record)";
-            var p = new[] { "$seq", "$time", "$kind", "$target", "$stage", "$result", "$title", "$left", "$right", "$record" }
-                .Select(name => insert.Parameters.Add(name, name switch
-                {
-                    "$title" or "$left" or "$right" => SqliteType.Text,
-                    "$record" => SqliteType.Blob,
-                    _ => SqliteType.Integer,
-                }))
-                .ToArray();
+            using var insert = connection.Prepare("INSERT OR REPLACE INTO battle_log (seq, time, kind, target, stage, result, title, left_lineup, right_lineup, record) "
+                + "VALUES ($seq, $time, $kind, $target, $stage, $result, $title, $left, $right, $record)");
             for (var i = 0; i < pending.Count; i++)
             {
                 var (e, packed) = pending[i];
@@ -114,26 +101,18 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
                     packed = Pack(e.Record);
                     pending[i] = (e, packed);
                 }
-                p[0].Value = e.Seq;
-                p[1].Value = e.Time.Ticks;
-                p[2].Value = e.Kind;
-                p[3].Value = e.TargetId;
-                p[4].Value = e.Stage;
-                p[5].Value = e.Result;
-                p[6].Value = e.Title;
-                p[7].Value = e.LeftLineUp;
-                p[8].Value = e.RightLineUp;
-                p[9].Value = packed;
-                insert.ExecuteNonQuery();
+                insert.Bind("$seq", e.Seq).Bind("$time", e.Time.Ticks).Bind("$kind", e.Kind).Bind("$target", e.TargetId)
+                    .Bind("$stage", e.Stage).Bind("$result", e.Result).Bind("$title", e.Title).Bind("$left", e.LeftLineUp)
+                    .Bind("$right", e.RightLineUp).Bind("$record", packed).Run();
             }
-            Execute(string.Create(CultureInfo.InvariantCulture, $"DELETE FROM battle_log WHERE seq <= {pending[^1].Entry.Seq - capacity}"), transaction);
-            Execute("RELEASE battle_log", transaction);
+            connection.Execute(string.Create(CultureInfo.InvariantCulture, $"DELETE FROM battle_log WHERE seq <= {pending[^1].Entry.Seq - capacity}"));
+            connection.Execute("RELEASE battle_log");
             return true;
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
-            Execute("ROLLBACK TO battle_log", transaction);
-            Execute("RELEASE battle_log", transaction);
+            connection.Execute("ROLLBACK TO battle_log");
+            connection.Execute("RELEASE battle_log");
             if (!failureTold)
             {
                 failureTold = true;
@@ -177,13 +156,5 @@ internal sealed class SqliteBattleLogStore : IBattleLogStore
         {
             return "";
         }
-    }
-
-    private void Execute(string sql, SqliteTransaction transaction)
-    {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

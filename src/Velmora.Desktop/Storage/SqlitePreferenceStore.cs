@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Velmora.Core.Platform;
 
 namespace Velmora.Desktop.Storage;
@@ -12,33 +11,31 @@ internal sealed class SqlitePreferenceStore : IPreferenceStore
 {
     public const string CreateTable = "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID";
 
-    private readonly SqliteConnection connection;
+    private readonly SqliteFile connection;
     private readonly Dictionary<string, string> values;
     private bool failureTold;
 
-    private SqlitePreferenceStore(SqliteConnection connection, Dictionary<string, string> values)
+    private SqlitePreferenceStore(SqliteFile connection, Dictionary<string, string> values)
     {
         this.connection = connection;
         this.values = values;
     }
 
-    public static SqlitePreferenceStore Read(SqliteConnection connection)
+    public static SqlitePreferenceStore Read(SqliteFile connection)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, value FROM preferences";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            using var select = connection.Prepare("SELECT key, value FROM preferences");
+            while (select.Step())
             {
-                if (!reader.IsDBNull(0) && !reader.IsDBNull(1))
+                if (!select.IsNull(0) && !select.IsNull(1))
                 {
-                    values[reader.GetString(0)] = reader.GetString(1);
+                    values[select.Text(0)] = select.Text(1);
                 }
             }
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
             Console.Error.WriteLine($"The preferences could not be read ({e.Message}); the defaults are used.");
         }
@@ -58,18 +55,15 @@ internal sealed class SqlitePreferenceStore : IPreferenceStore
         values[key] = value;
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "INSERT INTO preferences (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$value", value);
-            command.ExecuteNonQuery();
+            using var upsert = connection.Prepare("INSERT INTO preferences (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
+            upsert.Bind("$key", key).Bind("$value", value).Run();
         }
-        catch (SqliteException e) when (!failureTold)
+        catch (SqliteFault e) when (!failureTold)
         {
             failureTold = true;
             Console.Error.WriteLine($"A preference could not be saved ({e.Message}); it holds until the game closes.");
         }
-        catch (SqliteException)
+        catch (SqliteFault)
         {
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Velmora.Core.Platform;
 
 namespace Velmora.Desktop.Storage;
@@ -18,10 +17,10 @@ internal sealed class SqliteSaveBackupStore : ISaveBackupStore
             + "PRIMARY KEY (backup, key)) WITHOUT ROWID",
     ];
 
-    private readonly SqliteConnection connection;
+    private readonly SqliteFile connection;
     private List<SaveBackup>? list;
 
-    public SqliteSaveBackupStore(SqliteConnection connection) => this.connection = connection;
+    public SqliteSaveBackupStore(SqliteFile connection) => this.connection = connection;
 
     public IReadOnlyList<SaveBackup> List() => list ??= ReadList();
 
@@ -30,20 +29,17 @@ internal sealed class SqliteSaveBackupStore : ISaveBackupStore
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, value FROM save_backup_values WHERE backup = $id";
-            command.Parameters.AddWithValue("$id", id);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            using var select = connection.Prepare("SELECT key, value FROM save_backup_values WHERE backup = $id").Bind("$id", id);
+            while (select.Step())
             {
-                if (reader.GetFieldType(0) != typeof(string) || reader.GetFieldType(1) != typeof(string))
+                if (!select.IsText(0) || !select.IsText(1))
                 {
                     return null;
                 }
-                values[reader.GetString(0)] = reader.GetString(1);
+                values[select.Text(0)] = select.Text(1);
             }
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException)
+        catch (Exception e) when (e is SqliteFault or InvalidCastException)
         {
             Console.Error.WriteLine($"Backup {id.ToString(CultureInfo.InvariantCulture)} could not be read ({e.Message}).");
             return null;
@@ -58,28 +54,22 @@ internal sealed class SqliteSaveBackupStore : ISaveBackupStore
         var backup = new SaveBackup(kept.Count == 0 ? 1 : kept.Max(b => b.Id) + 1, madeAt);
         try
         {
-            using var transaction = connection.BeginTransaction();
-            Execute("INSERT INTO save_backups (id, made_at) VALUES ($id, $at)", transaction, ("$id", backup.Id), ("$at", madeAt.ToUnixTimeSeconds()));
-            using (var insert = connection.CreateCommand())
+            using var transaction = connection.Begin();
+            Execute("INSERT INTO save_backups (id, made_at) VALUES ($id, $at)", ("$id", backup.Id), ("$at", madeAt.ToUnixTimeSeconds()));
+            using (var insert = connection.Prepare("INSERT INTO save_backup_values (backup, key, value) VALUES ($id, $key, $value)"))
             {
-                insert.Transaction = transaction;
-                insert.CommandText = "INSERT INTO save_backup_values (backup, key, value) VALUES ($id, $key, $value)";
-                insert.Parameters.AddWithValue("$id", backup.Id);
-                var key = insert.Parameters.Add("$key", SqliteType.Text);
-                var value = insert.Parameters.Add("$value", SqliteType.Text);
+                insert.Bind("$id", backup.Id);
                 foreach (var (k, v) in values)
                 {
-                    key.Value = k;
-                    value.Value = v;
-                    insert.ExecuteNonQuery();
+                    insert.Bind("$key", k).Bind("$value", v).Run();
                 }
             }
             var oldest = backup.Id - keep;
-            Execute("DELETE FROM save_backup_values WHERE backup <= $oldest", transaction, ("$oldest", oldest));
-            Execute("DELETE FROM save_backups WHERE id <= $oldest", transaction, ("$oldest", oldest));
+            Execute("DELETE FROM save_backup_values WHERE backup <= $oldest", ("$oldest", oldest));
+            Execute("DELETE FROM save_backups WHERE id <= $oldest", ("$oldest", oldest));
             transaction.Commit();
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
             throw new SaveFailedException(SqliteSettingsStore.FailureOf(e), $"backup: {e.Message}", e);
         }
@@ -93,19 +83,17 @@ internal sealed class SqliteSaveBackupStore : ISaveBackupStore
         var backups = new List<SaveBackup>();
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT id, made_at FROM save_backups ORDER BY id DESC";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            using var select = connection.Prepare("SELECT id, made_at FROM save_backups ORDER BY id DESC");
+            while (select.Step())
             {
-                if (reader.GetFieldType(1) == typeof(long))
+                if (select.IsInteger(1))
                 {
-                    var seconds = Math.Clamp(reader.GetInt64(1), DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
-                    backups.Add(new SaveBackup(reader.GetInt64(0), DateTimeOffset.FromUnixTimeSeconds(seconds)));
+                    var seconds = Math.Clamp(select.Int64(1), DateTimeOffset.MinValue.ToUnixTimeSeconds(), DateTimeOffset.MaxValue.ToUnixTimeSeconds());
+                    backups.Add(new SaveBackup(select.Int64(0), DateTimeOffset.FromUnixTimeSeconds(seconds)));
                 }
             }
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException)
+        catch (Exception e) when (e is SqliteFault or InvalidCastException)
         {
             Console.Error.WriteLine($"The save backups could not be read ({e.Message}); none are offered.");
             backups.Clear();
@@ -113,15 +101,13 @@ internal sealed class SqliteSaveBackupStore : ISaveBackupStore
         return backups;
     }
 
-    private void Execute(string sql, SqliteTransaction transaction, params (string Name, long Value)[] parameters)
+    private void Execute(string sql, params (string Name, long Value)[] parameters)
     {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
+        using var statement = connection.Prepare(sql);
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value);
+            statement.Bind(name, value);
         }
-        command.ExecuteNonQuery();
+        statement.Run();
     }
 }

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Velmora.Battle;
 using Velmora.Core.Platform;
 
@@ -21,7 +20,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     internal const int LockWaitSeconds = 1;
 
 
-    private readonly SqliteConnection connection;
+    private readonly SqliteFile connection;
     private readonly Dictionary<string, string> committed;
     private readonly Dictionary<string, string?> pending = new(StringComparer.Ordinal);
     private bool pendingDeleteAll;
@@ -29,7 +28,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteBattleLogStore? battleLog;
     private SqliteSaveBackupStore? backups;
 
-    private SqliteSettingsStore(string path, SqliteConnection connection, Dictionary<string, string> committed)
+    private SqliteSettingsStore(string path, SqliteFile connection, Dictionary<string, string> committed)
     {
         Path = path;
         this.connection = connection;
@@ -48,9 +47,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// opening the save later pays only for the save.</summary>
     public static void Prepare()
     {
-        using var connection = new SqliteConnection("Data Source=:memory:");
-        connection.Open();
-        Execute(connection, "PRAGMA user_version");
+        using var connection = SqliteFile.Open(":memory:", SqliteFile.Access.ReadWriteCreate, LockWaitSeconds);
+        connection.Execute("PRAGMA user_version");
     }
 
     /// <summary>Opens the save at <paramref name="path"/>, creating it (and its folder) when missing or empty.
@@ -69,42 +67,36 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             SaveFileCheck.CreateFolder(full);
         }
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = full,
-            Mode = existing ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString());
+        SqliteFile? connection = null;
         try
         {
-            connection.Open();
+            connection = SqliteFile.Open(full, existing ? SqliteFile.Access.ReadWrite : SqliteFile.Access.ReadWriteCreate, LockWaitSeconds);
             // Marked as ours in the same transaction that makes the tables; WAL only after, so an interrupted
             // first start leaves an empty file (a new save next time), never an unmarked database.
-            using (var create = connection.BeginTransaction())
+            using (var create = connection.Begin())
             {
-                Execute(connection, $"PRAGMA application_id={ApplicationId}", create);
-                Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", create);
-                Execute(connection, SqlitePreferenceStore.CreateTable, create);
-                Execute(connection, SqliteBattleLogStore.CreateTable, create);
+                connection.Execute($"PRAGMA application_id={ApplicationId}");
+                connection.Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
+                connection.Execute(SqlitePreferenceStore.CreateTable);
+                connection.Execute(SqliteBattleLogStore.CreateTable);
                 foreach (var table in SqliteSaveBackupStore.CreateTables)
                 {
-                    Execute(connection, table, create);
+                    connection.Execute(table);
                 }
                 create.Commit();
             }
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
+            connection.Execute("PRAGMA journal_mode=WAL");
+            connection.Execute("PRAGMA synchronous=FULL");
             return new SqliteSettingsStore(full, connection, ReadAll(connection));
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
-            connection.Dispose();
+            connection?.Dispose();
             throw new SaveFileException(full, SaveFileCheck.Problem(e), e, untouched: existing);
         }
         catch
         {
-            connection.Dispose();
+            connection?.Dispose();
             throw;
         }
     }
@@ -143,7 +135,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             Commit();
         }
-        catch (SqliteException e)
+        catch (SqliteFault e)
         {
             throw new SaveFailedException(FailureOf(e), $"{Path}: {e.Message}", e);
         }
@@ -170,25 +162,26 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private void Commit()
     {
         var writes = 0;
-        using var transaction = connection.BeginTransaction();
+        using var transaction = connection.Begin();
         if (pendingDeleteAll)
         {
-            Execute(connection, "DELETE FROM settings", transaction);
+            connection.Execute("DELETE FROM settings");
         }
-        using var upsert = Command("INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", transaction);
-        using var delete = Command("DELETE FROM settings WHERE key = $key", transaction);
+        using var upsert = connection.Prepare("INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
+        using var delete = connection.Prepare("DELETE FROM settings WHERE key = $key");
         foreach (var (key, value) in pending)
         {
-            var command = value is null ? delete : upsert;
-            command.Parameters["$key"].Value = key;
-            if (value is not null)
+            if (value is null)
             {
-                command.Parameters["$value"].Value = value;
+                delete.Bind("$key", key).Run();
             }
-            command.ExecuteNonQuery();
+            else
+            {
+                upsert.Bind("$key", key).Bind("$value", value).Run();
+            }
             DuringSave?.Invoke(++writes);
         }
-        var logWritten = battleLog?.WritePending(transaction) == true;
+        var logWritten = battleLog?.WritePending() == true;
         transaction.Commit();
         if (logWritten)
         {
@@ -196,7 +189,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    internal static SaveFailure FailureOf(SqliteException e) => e.SqliteErrorCode switch
+    internal static SaveFailure FailureOf(SqliteFault e) => e.Code switch
     {
         SqliteFull => SaveFailure.DiskFull,
         SqliteBusy or SqliteLocked => SaveFailure.Locked,
@@ -231,38 +224,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         return false;
     }
 
-    private SqliteCommand Command(string sql, SqliteTransaction transaction)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.Parameters.Add("$key", SqliteType.Text);
-        if (sql.Contains("$value", StringComparison.Ordinal))
-        {
-            command.Parameters.Add("$value", SqliteType.Text);
-        }
-        return command;
-    }
-
-    private static Dictionary<string, string> ReadAll(SqliteConnection connection)
+    private static Dictionary<string, string> ReadAll(SqliteFile connection)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM settings";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using var select = connection.Prepare("SELECT key, value FROM settings");
+        while (select.Step())
         {
-            values[reader.GetString(0)] = reader.GetString(1);
+            values[select.Text(0)] = select.Text(1);
         }
         return values;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
     }
 
 }

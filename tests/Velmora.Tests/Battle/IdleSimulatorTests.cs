@@ -1,3 +1,4 @@
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.Rules;
@@ -101,6 +102,19 @@ public sealed class IdleSimulatorTests : BattleTestBase
         Assert.Equal(led, player.fightBingMemory.TryGetByHeroId("1", out var bing) ? bing.Count : 0);
         Assert.Equal(grainLeft, player.zhuChengMemory.GetLiangcao());
         Assert.Equal(1, player.baseInfo.ZhuCheng);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_person_leads_the_troop_type_that_counters_the_enemy_and_is_not_countered_back(int enemy)
+    {
+        var type = Assert.IsType<int>(PersonPolicy.Answer(enemy));
+
+        Assert.True(FightManager.Counters(type, enemy));
+        Assert.False(FightManager.Counters(enemy, type));
     }
 
     [Fact]
