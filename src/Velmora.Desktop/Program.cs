@@ -54,7 +54,7 @@ public static class Program
         }
         // The font is parsed, and the save's database library made ready, while SDL reaches the display.
         var fontLoad = Task.Run(() => FontBook.Load(fontPath));
-        _ = Task.Run(FrameDamage.CompileAhead);
+        _ = Task.Run(CompiledAhead.Run);
         if (options.Scene is null)
         {
             _ = Task.Run(SqliteSettingsStore.Prepare);

@@ -11,7 +11,7 @@ public sealed class FontBook : IDisposable
 
     // Outline widths are kept in sixteenths of a pixel: a lunging card's outline passes through many widths, and
     // a sixteenth is far below what an edge's shading shows.
-    private const float WidthSteps = 16;
+    public const float WidthSteps = 16;
 
     private readonly FontSystem system;
     private readonly MappedFace face;
@@ -21,7 +21,13 @@ public sealed class FontBook : IDisposable
     {
         this.system = system;
         this.face = face;
+        // Room for the glyphs a battle warms up ahead (its numbers, names, banner and notice at every size they pop
+        // through) and the screens besides, so no frame grows the store.
+        Glyphs = new GlyphStore(this, capacity: 8192);
     }
+
+    /// <summary>The glyphs text is measured and drawn with.</summary>
+    public GlyphStore Glyphs { get; }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
     public static FontBook Load(string path)

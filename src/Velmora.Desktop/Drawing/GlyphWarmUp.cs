@@ -21,6 +21,7 @@ public sealed class GlyphWarmUp
     private readonly Queue<(string Text, float Size, TextStyle Style)> jobs = new();
     private readonly Queue<Action<GlyphWarmUp>> later = new();
     private readonly HashSet<(string Text, float Size, int Outline)> planned = [];
+    private readonly List<float> cuts = [];
 
     public GlyphWarmUp(string characters = BattleCharacters)
     {
@@ -44,13 +45,52 @@ public sealed class GlyphWarmUp
         ArgumentNullException.ThrowIfNull(characters);
         var text = Spelt(field, characters);
         var outline = field.OutlineColor is null ? 0 : field.OutlineWidth;
-        // Small enough that no half size and no sixteenth of outline is stepped over.
-        var step = MathF.Min(0.25f / field.FontSize, outline > 0 ? 1 / (32 * outline) : 1);
-        for (var scale = minScale; scale < maxScale + step; scale += step)
+        // The scales where the size's half pixel or the outline's sixteenth rounds the other way cut the range into
+        // stretches of one size and one width each; a scale inside each stands for its stretch. (Stepping by a
+        // fraction of either alone can step over a stretch where both change close together.)
+        cuts.Clear();
+        cuts.Add(minScale);
+        cuts.Add(maxScale);
+        AddCuts(minScale, maxScale, 2 * field.FontSize);
+        if (outline > 0)
         {
-            var s = MathF.Min(scale, maxScale);
+            AddCuts(minScale, maxScale, FontBook.WidthSteps * outline);
+        }
+        cuts.Sort();
+        Plan(text, field.FontSize * minScale, outline * minScale);
+        for (var i = 1; i < cuts.Count; i++)
+        {
+            var s = (cuts[i - 1] + cuts[i]) / 2;
             Plan(text, field.FontSize * s, outline * s);
         }
+        Plan(text, field.FontSize * maxScale, outline * maxScale);
+    }
+
+    // Where value × scale, for a value counted in these units, crosses a half unit between the two bounds.
+    private void AddCuts(float minScale, float maxScale, float units)
+    {
+        for (var n = MathF.Floor((minScale * units) - 0.5f); (n + 0.5f) / units <= maxScale; n++)
+        {
+            var cut = (n + 0.5f) / units;
+            if (cut > minScale)
+            {
+                cuts.Add(cut);
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="c"/> is planned at this size and outline width.</summary>
+    public bool Covers(char c, float size, float outline)
+    {
+        var key = (FontBook.SizeKey(size), outline > 0 ? FontBook.WidthKey(outline) : 0);
+        foreach (var (text, plannedSize, width) in planned)
+        {
+            if (plannedSize == key.Item1 && width == key.Item2 && text.Contains(c, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Rasterises planned glyphs until the budget is spent, in the order they were planned.</summary>

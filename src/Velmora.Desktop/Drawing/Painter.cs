@@ -15,7 +15,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     private const float OpaqueEdge = 2.5f;
 
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
-    private readonly GlyphStore glyphs = new(fonts, atlas.PlaceGlyph);
+    private readonly GlyphStore glyphs = InAtlas(fonts.Glyphs, atlas);
 
     public float Alpha { get; set; } = 1f;
 
@@ -109,7 +109,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         if (options.Align != TextAlign.Left)
         {
-            var width = fonts.Get(size).MeasureString(text).X;
+            var width = glyphs.Measure(text, size);
             at.X -= options.Align == TextAlign.Center ? width / 2 : width;
         }
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
@@ -199,6 +199,13 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         var c = Vertex(new Vector2(x0, y1), new Vector2(uv0.X, uv1.Y), bottomLeft);
         var d = Vertex(new Vector2(x1, y1), uv1, bottomRight);
         batch.DrawQuad(texture, ref a, ref b, ref c, ref d);
+    }
+
+    // The font's glyphs are rasterised into the atlas the painter draws from.
+    private static GlyphStore InAtlas(GlyphStore glyphs, ShapeAtlas atlas)
+    {
+        glyphs.Place = atlas.PlaceGlyph;
+        return glyphs;
     }
 
     private static VertexPositionColorTexture Vertex(Vector2 at, Vector2 uv, Color color) => new(new Vector3(at, 0), color, uv);

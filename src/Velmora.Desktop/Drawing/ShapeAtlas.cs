@@ -26,8 +26,9 @@ public sealed class ShapeAtlas : IDisposable
     // Pages stop here (256 MB) whatever asks for room: past it, new rings are drawn square and pictures plain.
     private const int MaxPages = 32;
 
-    private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = [];
-    private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = [];
+    // Sized for a long battle's rings and pictures (busts and icons at their lunge sizes), so none grows mid-battle.
+    private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = new(256);
+    private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = new(256);
     private readonly List<(Texture2D Texture, FontAtlas Packer)> pages = [];
     private readonly GraphicsDevice device;
     private readonly Vector2 whiteUv;

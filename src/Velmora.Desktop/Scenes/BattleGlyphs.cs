@@ -1,13 +1,16 @@
+using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Desktop.Drawing;
 using Velmora.Gui;
+using Velmora.Rules;
 using Velmora.Screens;
 
 namespace Velmora.Desktop.Scenes;
 
 /// <summary>The glyphs of the battle's floating numbers at every size and outline width their pop passes through,
 /// and of the cards' numbers and tags through a lunge and a fall, planned for the host to rasterise before the first
-/// blow needs them.</summary>
+/// blow needs them; and the result banner's texts and the notice of a won battle's drops at every size their pops
+/// pass through.</summary>
 public static class BattleGlyphs
 {
     // The cards' views, as the battle view's refs name them, and the part of a card its transitions scale.
@@ -39,20 +42,57 @@ public static class BattleGlyphs
                 warm.AddScaled(view.Get<TextField>($"{CardBody}/{name}"), tags, least, most);
             }
         }
+        PlanBanner(warm, views);
     }
 
-    // A text is drawn at its height's scale; the keys hold the extremes, since these transitions' eases never overshoot them.
+    /// <summary>The banner pops in at every size from 0.7 to 1.05 of its own: each frame of the pop would otherwise
+    /// rasterise its title, its lines and its drops' counts at a size not drawn before.</summary>
+    private static void PlanBanner(GlyphWarmUp warm, ViewLibrary views)
+    {
+        var banner = views.Create<Container>(GameUi.MainPackage, FightResultBanner.ViewName);
+        var (least, most) = ScaleRange(banner, "");
+        var digits = GlyphWarmUp.BattleCharacters;
+        var moved = FightResultBanner.StageMove(new FightOutcome(true, 1, 1, 2, 0, 0, [])) + FightResultBanner.StageMove(new FightOutcome(true, 1, 1, 1, 0, 0, []));
+        var gains = banner.Get<TextField>("gains");
+        foreach (var (characters, path, view) in (ReadOnlySpan<(string, string, Container)>)[
+            (FightResultBanner.WinTitle + FightResultBanner.LossTitle, "title", banner),
+            (moved + digits, "stage", banner),
+            (Literal(gains.Text) + FightResultBanner.NoSpoils + digits, "gains", banner),
+            (banner.Get<TextField>("loot/label").Text, "loot/label", banner),
+            (banner.Get<TextField>("loot/none").Text, "loot/none", banner),
+            ("×" + digits, "count", views.Create<Container>(GameUi.MainPackage, FightResultBanner.DropView))])
+        {
+            warm.AddScaled(view.Get<TextField>(path), characters, least, most);
+        }
+        // The notice a won battle raises pops in over the field too.
+        var notice = views.Create<Container>(GameUi.MainPackage, FlyTextView.ViewName);
+        (least, most) = ScaleRange(notice, "");
+        warm.AddScaled(notice.Get<TextField>("text"), OutOptUtils.DropsNotice, least, most);
+    }
+
+    // A template's own characters, without its {variables}.
+    private static string Literal(string template) => System.Text.RegularExpressions.Regex.Replace(template, @"\{[^}]*\}", "");
+
+    // A text is drawn at its height's scale: the range its keys pass through, eases that overshoot them included.
     private static (float Least, float Most) ScaleRange(Container view, string target)
     {
         float least = 1, most = 1;
         foreach (var transition in view.Transitions)
         {
+            float? from = null;
             foreach (var key in transition.Keys)
             {
-                if (key.Target == target && key.Property == TransitionProperty.ScaleY)
+                if (key.Target != target || key.Property != TransitionProperty.ScaleY)
                 {
-                    (least, most) = (MathF.Min(least, key.Value), MathF.Max(most, key.Value));
+                    continue;
                 }
+                var start = from ?? key.Value;
+                for (var k = 0; k <= 32; k++)
+                {
+                    var value = start + ((key.Value - start) * (float)Easing.Apply(key.Ease, k / 32.0));
+                    (least, most) = (MathF.Min(least, value), MathF.Max(most, value));
+                }
+                from = key.Value;
             }
         }
         return (least, most);

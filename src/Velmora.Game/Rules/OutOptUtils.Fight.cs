@@ -9,6 +9,9 @@ namespace Velmora.Rules;
 
 public static partial class OutOptUtils
 {
+    /// <summary>The notice a won battle raises once its drops are granted.</summary>
+    public const string DropsNotice = "战斗掉落资源已经收到";
+
     /// <summary>Settles a dungeon battle: rewards and the next stage for a win, a stage back otherwise; idle
     /// fighting goes on either way. Tells what it settled; null when the player or the stage's data is missing.</summary>
     public static FightOutcome? HandleFightFuBen(int fightStatus)
@@ -45,7 +48,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         fuBen.fubenLevel = NextStage(player.fubenId, fuBen.fubenLevel, (id, level) => DataFuBenSjUtils.getDataFuBenSj(id, level, out _));
         player.fuBenMemory.Set(fuBen);
-        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice(DropsNotice);
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 1, from, fuBen.fubenLevel, stage.gold, stage.xw, drops);
@@ -95,7 +98,7 @@ public static partial class OutOptUtils
         GrantWin(player, stage.gold, stage.xw);
         gongCheng.fubenLevel = NextStage(player.fubenId, gongCheng.fubenLevel, (id, level) => DataGongChengSjUtils.getDataGongChengSj(id, level, out _));
         player.gongChengMemory.Set(gongCheng);
-        TextPanelMgr.ShowNotice("战斗掉落资源已经收到");
+        TextPanelMgr.ShowNotice(DropsNotice);
         var drops = FightDrops.Roll(player, stage.itemId, stage.materialId, stage.equipId);
         FightWinTail();
         return new FightOutcome(true, 2, from, gongCheng.fubenLevel, stage.gold, stage.xw, drops);

@@ -13,6 +13,7 @@ namespace Velmora.Screens;
 public sealed class FightResultBanner
 {
     public const string ViewName = "fight_result";
+    public const string DropView = "fight_result_drop";
     public const string Animation = "t0";
     public const string WinTitle = "胜利";
     public const string LossTitle = "败北";
