@@ -76,7 +76,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         var area = place.Area;
         var half = radius + (radius / r);
         var c = Premultiply(color);
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         Quad(place.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
             new Vector2(area.X * t.X, area.Y * t.Y), new Vector2(area.Right * t.X, area.Bottom * t.Y), c, c, c, c);
     }
@@ -142,7 +142,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
             return;
         }
         var area = place.Area;
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         var first = batch.Recorded;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
