@@ -12,10 +12,13 @@ public static class Monsters
     // equipment the stages drop and soldiers; it rises with the stage as gear piles up.
     public const double LoneLordStrength = 0.8;
     public const double FirstBandStrength = 1.5;
-    // The person's line leads soldiers at its limit and counters the enemy it faces, so the lines ask for about
-    // 1.2 (the first stages) to 1.7 times (the last) the strength they did of a line without soldiers.
-    public const double StrengthBase = 1.4;
-    public const double StrengthPerStage = 0.03;
+    // Strength per unit at the first place of dungeons 2, 3, ... 24 and one place past the last, straight between
+    // them. Fitted to the person's thirty-day runs so that the median line's best stage moves at an even pace from
+    // dungeon 7 (day 2) to place 205 on day 30: where the median line rushed through a dungeon (9, 17, whose drops
+    // make it stronger as soon as it gets there) the dungeon asks more, where it crawled (13-16) less. Dungeons 2-7
+    // ask what 1.4 + 0.03 p asked; the last five dungeons rise a little faster than the fit, so that the lines that
+    // run ahead of the median still have stages to win at the end of the month.
+    public static readonly double[] StrengthKnots = [1.73, 2.03, 2.33, 2.63, 2.93, 3.23, 3.53, 3.72, 5.60, 5.83, 5.08, 5.18, 5.41, 5.13, 4.88, 4.99, 6.30, 6.61, 6.66, 6.83, 7.08, 7.15, 7.27, 7.55];
     public const double SiegeExtra = 1.1;
 
     // Every odd dungeon up to the artefacts' opens a new equipment tier and the even one after it drops the same: the
@@ -37,7 +40,14 @@ public static class Monsters
         var stage = (int)((p - 1) % Curves.StagesPerDungeon) + 1;
         var newTier = dungeon % 2 == 1 && dungeon < 2 * Equipment.Tiers;
         var tier = !newTier ? SameTier : stage <= 5 ? NewTierRelief : NewTierSecondHalf;
-        return (StrengthBase + StrengthPerStage * p) * tier;
+        return Knot(p) * tier;
+    }
+
+    private static double Knot(double p)
+    {
+        var at = Math.Clamp((p - 1) / Curves.StagesPerDungeon - 1, 0, StrengthKnots.Length - 1.0001);
+        var i = (int)at;
+        return StrengthKnots[i] + (StrengthKnots[i + 1] - StrengthKnots[i]) * (at - i);
     }
 
     public static readonly (double hp, double atk) Captain = (1.2, 1.05);
