@@ -14,5 +14,5 @@ public sealed class FontTextMeasurer(FontBook fonts) : ITextMeasurer
         return fonts.Glyphs.Measure(text, fontSize);
     }
 
-    public float LineHeight(float fontSize) => fonts.Get(fontSize).LineHeight;
+    public float LineHeight(float fontSize) => fonts.LineHeight(fontSize);
 }

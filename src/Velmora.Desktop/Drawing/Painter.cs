@@ -125,8 +125,6 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         glyphs.Draw(batch, text, at, size, 0, Premultiply(color));
     }
 
-    public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
-
     private void NineSlice(Box box, float radius, float thickness, Color top, Color bottom, bool horizontal)
     {
         radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
