@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
@@ -56,23 +55,6 @@ public sealed class FrameDamage
                 area += (long)r.Width * r.Height;
             }
             return area;
-        }
-    }
-
-    /// <summary>Compiles the pairing's methods that are compiled fully optimised (and so at their first call) on the
-    /// calling thread, a worker at start-up: otherwise the first frame that pairs and the first that scrolls each stop
-    /// about 10 ms for the compiler.</summary>
-    public static void CompileAhead()
-    {
-        foreach (var type in (Type[])[typeof(FrameDamage), typeof(QuadStream)])
-        {
-            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-            }
         }
     }
 

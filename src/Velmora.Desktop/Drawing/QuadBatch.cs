@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -201,6 +202,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
@@ -220,6 +222,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draws the frame into <paramref name="target"/> (the render target set since <see cref="Begin"/>, kept
     /// with its contents and made with a depth buffer); false when it already showed exactly this frame and nothing
     /// was drawn.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool End(RenderTarget2D target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -423,6 +426,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draws a group of pieces: each cleared and opened to every quad, then the quads that hide what is under
     /// them marked in depth, then every quad that touches a piece, in order, each where no later hiding quad lies.
     /// Every pixel of the pieces comes out as in a whole redraw.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Repaint(int group)
     {
         var taken = Pieces(group, Open);
@@ -435,6 +439,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>The group's pieces as quads of the clear colour at depth <paramref name="z"/>, in <see cref="scratch"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Pieces(int group, float z)
     {
         var taken = 0;
@@ -457,6 +462,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         return taken;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private long PieceArea(int group)
     {
         long area = 0;
@@ -471,6 +477,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Marks in depth the quads that touch a piece of the group and hide what is under them. Order does not
     /// matter here: each pixel keeps the greatest depth, that of the last of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Hide(int group)
     {
         var runs = frame.Runs;
@@ -505,6 +512,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// open call's is held back and drawn after it, so a text on another page of the atlas does not cut a call in
     /// two; a later quad that overlaps one held back first has the open call and the held quads drawn, so where quads
     /// overlap they blend in their own order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Colour(int group)
     {
         var runs = frame.Runs;
@@ -553,6 +561,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         DrawHeld(group);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool OverlapsHeld(Rectangle bounds)
     {
         foreach (var (q, _) in held)
@@ -566,6 +575,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>The held quads, in their order, one call for each stretch of them that shares a texture and a scissor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawHeld(int group)
     {
         var runs = frame.Runs;
@@ -586,6 +596,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Copies quad <paramref name="q"/> into slot <paramref name="slot"/> of <paramref name="into"/> at the
     /// depth of its place in the frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Put(QuadStream stream, int q, VertexPositionColorTexture[] into, int slot)
     {
         var z = 0.5f + ((q + 1) * 0.5f / (stream.Count + 1));
@@ -601,6 +612,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>For each piece, the last quad that overwrites the whole of it. The quads before it would only be
     /// rejected there by depth, pixel by pixel; left out, the rasteriser never bins them (the screen under a popup
     /// behind the popup's body).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Bury()
     {
         var pieces = groups.Pieces;
@@ -643,6 +655,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Whether quad <paramref name="q"/>'s pixels meet a piece of the group where no later quad overwrites
     /// the whole piece, and how many of them do.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Touches(int q, int group, out long pixels)
     {
         pixels = 0;
@@ -667,6 +680,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         return pixels > 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Submit(Texture2D texture, Rectangle clip, VertexPositionColorTexture[] vertices, int firstQuad, int quads, BlendState blend, DepthStencilState depth)
     {
         var device = GraphicsDevice;

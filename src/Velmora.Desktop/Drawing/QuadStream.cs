@@ -76,6 +76,7 @@ public sealed class QuadStream
 
     /// <summary>Adds a quad; <paramref name="hides"/> says it overwrites every pixel it touches (opaque on every corner,
     /// from an opaque texel), so nothing drawn before it shows there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Texture2D texture, in Rectangle scissor, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
         in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool hides = false)
     {

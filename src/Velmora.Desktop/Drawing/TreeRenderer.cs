@@ -37,6 +37,7 @@ public sealed class TreeRenderer(ImageRegistry images)
         painter.Scissor = ClipMath.ToScissor(screen, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Draw(Widget w, in Transform2D parent, float parentAlpha, in RectF clip, Painter painter)
     {
         if (!w.Visible)
@@ -54,6 +55,7 @@ public sealed class TreeRenderer(ImageRegistry images)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawWidget(Widget w, in Transform2D t, float alpha, in RectF clip, Painter painter)
     {
         if (alpha <= 0.001f || clip.Width <= 0 || clip.Height <= 0)
@@ -89,6 +91,7 @@ public sealed class TreeRenderer(ImageRegistry images)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawChildren(Container c, in Transform2D t, float alpha, in RectF box, in RectF clip, Painter painter)
     {
         if (c.Overlay)
@@ -177,6 +180,7 @@ public sealed class TreeRenderer(ImageRegistry images)
         return seen.Value != list.RowsFilled;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawImage(Image image, in Transform2D t, in RectF box, Painter painter)
     {
         if (images.TryDraw(painter, image.Source, Request(image, t, box, image.Color, 0, 1)))
