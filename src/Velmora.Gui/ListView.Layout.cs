@@ -17,8 +17,10 @@ public sealed partial class ListView
         var vertical = direction == FlowDirection.Vertical;
         float along = 0, across = 0, lineLength = 0;
         var inLine = 0;
-        foreach (var item in Children)
+        var all = Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var item = all[i];
             if (!item.Visible)
             {
                 continue;

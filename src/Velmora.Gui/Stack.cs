@@ -22,8 +22,10 @@ public sealed class Stack : Container
     private void Layout()
     {
         var at = 0f;
-        foreach (var c in Children)
+        var all = Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c.Visible)
             {
                 continue;

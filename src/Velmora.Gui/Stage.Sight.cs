@@ -49,9 +49,11 @@ public sealed partial class Stage
         {
             return false;
         }
-        foreach (var w in c.Children)
+        // By index: a foreach over the list's interface would box its enumerator on every change of a widget in sight.
+        var children = c.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (w is Image { Visible: true, Alpha: >= 1, Color.A: 255, Fill: { Kind: ShapeKind.Rect, Color.A: 255 } fill } image
+            if (children[i] is Image { Visible: true, Alpha: >= 1, Color.A: 255, Fill: { Kind: ShapeKind.Rect, Color.A: 255 } fill } image
                 && (fill.GradientTo is null || fill.GradientTo.Value.A == 255))
             {
                 var b = image.GlobalBounds;

@@ -31,12 +31,30 @@ public sealed class GlyphStoreTests
 
         var expected = system.GetFont(FontBook.SizeKey(size)).GetGlyphs(text, at)
             .Where(g => g.Bounds.Width > 0 && g.Bounds.Height > 0).Select(g => g.Bounds).ToList();
-        var store = new GlyphStore(fonts, (_, _) => null, capacity: 1);
+        var store = new GlyphStore(fonts, capacity: 1);
         var boxes = new List<Rectangle>();
         store.Layout(text, at, size, outline, boxes);
 
         Assert.NotEmpty(boxes);
         Assert.Equal(expected, boxes);
         Assert.True(store.Count > 1); // the tables grew past their first size and still found every glyph
+    }
+
+    /// <summary>A line measures what the font library measures it at, so wrapping and centring come out as before:
+    /// lines of the views' characters at quarter sizes, a character the font lacks, a glyph reaching left of the start.</summary>
+    [Fact]
+    public void Lines_measure_as_the_font_library_measures_them()
+    {
+        using var fonts = FontBook.Load(RepoPaths.Font);
+        var chars = Directory.GetFiles(Path.Combine(RepoPaths.Root, "assets", "ui"), "*.xml", SearchOption.AllDirectories)
+            .SelectMany(File.ReadAllText).Where(c => c >= ' ').Distinct().ToArray();
+        var dice = new Random(5);
+        var lines = new List<(string Text, float Size)> { ("A b\u0001c", 17), (" jag(战)", 13.5f), ("", 20) };
+        for (var k = 0; k < 500; k++)
+        {
+            lines.Add((new string([.. Enumerable.Range(0, dice.Next(1, 14)).Select(_ => chars[dice.Next(chars.Length)])]), 8 + (dice.Next(0, 161) * 0.25f)));
+        }
+        var differ = lines.Where(l => fonts.Get(l.Size).MeasureString(l.Text).X != fonts.Glyphs.Measure(l.Text, l.Size)).ToList();
+        Assert.Empty(differ);
     }
 }

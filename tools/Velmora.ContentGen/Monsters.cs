@@ -49,11 +49,14 @@ public static class Monsters
     private static readonly string[] TroopWords = ["刀兵", "枪兵", "骑兵", "弓手"];
 
     /// <summary>
-    /// The troop types of a line: every slot one type on from the one before, starting one type further with every
-    /// place, so each line fields all four types. A line of one type per row made every place whose front row
-    /// countered the lead a wall that held a lord for days.
+    /// The troop types of a line: every slot one type on from the one before, so each line fields all four types,
+    /// starting one type further with every dungeon (with every stage of a siege). All of a dungeon's lines share
+    /// the pattern, so a player answers it once a dungeon with the soldiers that counter it; a pattern turning with
+    /// every place asked him to change his soldiers every third stage, and a line that did not lost its counters
+    /// every place or two (the longest waits of a line set for its best stage passed 100 hours). A line of one type
+    /// per row made every place whose front row countered the lead a wall that held a lord for days.
     /// </summary>
-    public static int TroopType(int stage, int slot) => (stage + slot - 1) % 4 + 1;
+    public static int TroopType(int shift, int slot) => (shift + slot - 1) % 4 + 1;
 
     public static long MonsterId(bool siege, int target, int stage, int slot) => (siege ? 500000 : 0) + target * 10000 + stage * 100 + slot;
 
@@ -65,7 +68,7 @@ public static class Monsters
         var list = new List<DataMonster>();
         for (var slot = 1; slot <= count; slot++)
         {
-            var type = TroopType(place, slot);
+            var type = TroopType(siege ? place : target, slot);
             // From the second dungeon on, the last slot of a full line is a sorcerer who strikes at magic defence.
             var sorcerer = count >= 5 && slot == count && (siege || target >= 2);
             var centre = leads && slot == (count + 1) / 2;

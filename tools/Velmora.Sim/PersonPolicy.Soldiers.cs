@@ -27,7 +27,7 @@ public sealed partial class PersonPolicy
 
     // The battle screen shows each enemy's troop type, and a hero strikes the enemy in his own slot while it lives:
     // his soldiers are of the type that counters that enemy, so he deals double and, as counters run one way round
-    // the four types, is not countered back.
+    // the four types, is not countered back. A dungeon's lines share their pattern, so this changes once a dungeon.
     private int? Countering(Player player, Hero hero)
     {
         if (player.fubenType != 1 || !player.fuBenMemory.TryGet(player.fubenId, out var progress)

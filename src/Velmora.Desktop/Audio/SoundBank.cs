@@ -18,11 +18,11 @@ internal sealed class SoundBank
 
     public byte[] Battle { get; }
 
-    /// <summary>Synthesises the cues on workers beside the two themes, which are mixed one after the other on one canvas
-    /// of several megabytes.</summary>
+    /// <summary>Mixes the two themes one after the other on one canvas (8 MB, given back at once), then synthesises the
+    /// cues on workers: made beside the canvas, the cues' buffers raised the process's peak by 4 MB.</summary>
     public static SoundBank Render()
     {
-        var themes = Task.Run(() => MusicComposer.ComposePcm(MusicTheme.City, MusicTheme.Battle));
+        var themes = MusicComposer.ComposePcm(MusicTheme.City, MusicTheme.Battle);
         var made = new byte[CueBook.Names.Count][];
         Parallel.For(0, made.Length, i => made[i] = PcmBuffer.ToPcm16(CueBook.Make(CueBook.Names[i])));
         var cues = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -30,6 +30,6 @@ internal sealed class SoundBank
         {
             cues[CueBook.Names[i]] = made[i];
         }
-        return new SoundBank(cues, themes.Result[0], themes.Result[1]);
+        return new SoundBank(cues, themes[0], themes[1]);
     }
 }

@@ -1,6 +1,5 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
-using Microsoft.Xna.Framework;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -15,13 +14,20 @@ public sealed class FontBook : IDisposable
 
     private readonly FontSystem system;
     private readonly MappedFace face;
-    private readonly Dictionary<int, OutlineGlyphs> outlines = [];
+    // Room for every width a battle's pops and lunges pass through, so no frame grows it.
+    private readonly Dictionary<int, OutlineGlyphs> outlines = new(256);
 
     private FontBook(FontSystem system, MappedFace face)
     {
         this.system = system;
         this.face = face;
+        // Room for the glyphs a battle warms up ahead (its numbers, names, banner and notice at every size they pop
+        // through) and the screens besides, so no frame grows the store.
+        Glyphs = new GlyphStore(this, capacity: 8192);
     }
+
+    /// <summary>The glyphs text is measured and drawn with.</summary>
+    public GlyphStore Glyphs { get; }
 
     /// <summary>Loads the font; a missing or unreadable file gives a message that says how to make it.</summary>
     public static FontBook Load(string path)
@@ -75,7 +81,12 @@ public sealed class FontBook : IDisposable
     /// <summary>What a character the font lacks is drawn as, if anything.</summary>
     public int? DefaultCharacter => system.DefaultCharacter;
 
-    public Vector2 Measure(string text, float size) => Get(size).MeasureString(text);
+    /// <summary>The height of a line at this size, as the font library gives it, without making its font of that size.</summary>
+    public int LineHeight(float size)
+    {
+        face.GetMetricsForSize(SizeKey(size), out _, out _, out var lineHeight);
+        return lineHeight;
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using Velmora.Gui;
 
 namespace Velmora.Desktop.Drawing;
@@ -6,17 +5,14 @@ namespace Velmora.Desktop.Drawing;
 /// <summary>Measures with the font that draws, so the toolkit's wrapping and auto-size match the pixels.</summary>
 public sealed class FontTextMeasurer(FontBook fonts) : ITextMeasurer
 {
-    private readonly StringBuilder scratch = new();
-
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         if (text.IsEmpty)
         {
             return 0;
         }
-        scratch.Clear().Append(text);
-        return fonts.Get(fontSize).MeasureString(scratch).X;
+        return fonts.Glyphs.Measure(text, fontSize);
     }
 
-    public float LineHeight(float fontSize) => fonts.Get(fontSize).LineHeight;
+    public float LineHeight(float fontSize) => fonts.LineHeight(fontSize);
 }

@@ -18,29 +18,31 @@ public sealed class GlyphStore
     private struct Entry
     {
         public int Face, Size2, Codepoint, Next;
-        public bool Exists;
+        public bool Exists, Placed;
+        public int Id;
         public Texture2D? Texture;
         public Rectangle Area;
         public int OffsetX, OffsetY, Advance;
     }
 
     private readonly FontBook fonts;
-    private readonly Func<int, int, AtlasArea?> place;
     private Entry[] entries;
     private int[] buckets;
     private int count;
     private byte[] coverage = new byte[64 * 64];
     private Color[] texels = new Color[64 * 64];
 
-    /// <param name="place">Room in the atlas for a patch of the given width and height, or null when it is full.</param>
-    public GlyphStore(FontBook fonts, Func<int, int, AtlasArea?> place, int capacity = 4096)
+    public GlyphStore(FontBook fonts, int capacity = 4096)
     {
         this.fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
-        this.place = place ?? throw new ArgumentNullException(nameof(place));
         entries = new Entry[capacity];
         buckets = new int[BucketsFor(capacity)];
         Array.Fill(buckets, -1);
     }
+
+    /// <summary>Room in the atlas for a patch of the given width and height, or null when it is full; until it is
+    /// given, glyphs are measured and laid out but not drawn.</summary>
+    public Func<int, int, AtlasArea?>? Place { get; set; }
 
     /// <summary>Glyphs known so far, drawn or missing from the font.</summary>
     public int Count => count;
@@ -63,13 +65,54 @@ public sealed class GlyphStore
         Lay(text, position, size, face, ref sink);
     }
 
+    /// <summary>The width the font library measures a line at: from the start to the furthest the pen gets (a glyph
+    /// reaching left of the start or right of its advance does not widen it).</summary>
+    public float Measure(ReadOnlySpan<char> text, float size)
+    {
+        var key = FontBook.SizeKey(size);
+        var size2 = (int)(key * 2);
+        float x = 0, max = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (codepoint == '\n')
+            {
+                x = 0;
+                continue;
+            }
+            var at = Find(0, size2, key, codepoint);
+            if (!entries[at].Exists && fonts.DefaultCharacter is int fallback)
+            {
+                at = Find(0, size2, key, fallback);
+            }
+            ref var g = ref entries[at];
+            if (!g.Exists)
+            {
+                continue;
+            }
+            x += g.Advance;
+            max = MathF.Max(max, x);
+        }
+        return max;
+    }
+
     private interface ISink
     {
+        /// <summary>Whether the glyphs must be in the atlas.</summary>
+        bool Draws { get; }
+
         void Glyph(in Entry glyph, float left, float top, Vector2 at);
     }
 
     private readonly struct Quads(QuadBatch batch, Color color) : ISink
     {
+        public bool Draws => true;
+
         public void Glyph(in Entry g, float left, float top, Vector2 at)
         {
             if (g.Texture is not { } texture)
@@ -89,6 +132,8 @@ public sealed class GlyphStore
 
     private readonly struct Boxes(List<Rectangle> boxes) : ISink
     {
+        public bool Draws => false;
+
         public void Glyph(in Entry g, float left, float top, Vector2 at) => boxes.Add(new Rectangle((int)(left + at.X), (int)(top + at.Y), g.Area.Width, g.Area.Height));
     }
 
@@ -129,6 +174,10 @@ public sealed class GlyphStore
             }
             if (g.Area.Width > 0 && g.Area.Height > 0)
             {
+                if (sink.Draws && !g.Placed)
+                {
+                    Rasterise(ref g);
+                }
                 // Summed in the library's order (the box, then its place), so a fractional place rounds the same way.
                 sink.Glyph(g, g.OffsetX + x, g.OffsetY + y, position);
             }
@@ -159,6 +208,7 @@ public sealed class GlyphStore
         return at;
     }
 
+    // The glyph's metrics only: measuring a text rasterises nothing.
     private Entry Make(int face, int size2, float size, int codepoint)
     {
         var entry = new Entry { Face = face, Size2 = size2, Codepoint = codepoint };
@@ -168,13 +218,21 @@ public sealed class GlyphStore
             return entry;
         }
         entry.Exists = true;
+        entry.Id = id;
         source.GetGlyphMetrics(id, size, out entry.Advance, out var x0, out var y0, out var x1, out var y1);
         (entry.OffsetX, entry.OffsetY) = (x0, y0);
-        int w = x1 - x0, h = y1 - y0;
-        if (w <= 0 || h <= 0 || place(w + (2 * Pad), h + (2 * Pad)) is not AtlasArea room)
+        entry.Area = new Rectangle(0, 0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        return entry;
+    }
+
+    /// <summary>Rasterises a glyph into the atlas the first time it is drawn; one the atlas has no room for stays blank.</summary>
+    private void Rasterise(ref Entry entry)
+    {
+        entry.Placed = true;
+        int w = entry.Area.Width, h = entry.Area.Height;
+        if (w <= 0 || h <= 0 || Place?.Invoke(w + (2 * Pad), h + (2 * Pad)) is not AtlasArea room)
         {
-            entry.Area = new Rectangle(0, 0, Math.Max(0, w), Math.Max(0, h));
-            return entry;
+            return;
         }
         var texelCount = w * h;
         if (coverage.Length < texelCount)
@@ -183,7 +241,7 @@ public sealed class GlyphStore
             texels = new Color[texelCount];
         }
         Array.Clear(coverage, 0, texelCount);
-        source.RasterizeGlyphBitmap(id, size, coverage, 0, w, h, w);
+        fonts.Source(entry.Face).RasterizeGlyphBitmap(entry.Id, entry.Size2 / 2f, coverage, 0, w, h, w);
         for (var i = 0; i < texelCount; i++)
         {
             var c = coverage[i];
@@ -192,7 +250,6 @@ public sealed class GlyphStore
         entry.Area = new Rectangle(room.Area.X + Pad, room.Area.Y + Pad, w, h);
         entry.Texture = room.Texture;
         room.Texture.SetData(0, entry.Area, texels, 0, texelCount);
-        return entry;
     }
 
     private void Grow()

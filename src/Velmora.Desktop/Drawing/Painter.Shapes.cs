@@ -50,7 +50,7 @@ public sealed partial class Painter
         }
         var area = place.Area;
         float marginX = box.Width / 2 / r, marginY = box.Height / 2 / r;
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         Color a = Premultiply(from), b = Premultiply(to);
         var (tl, tr, bl, br) = horizontal ? (a, b, a, b) : (a, a, b, b);
         Quad(place.Texture, box.X - marginX, box.Y - marginY, box.Right + marginX, box.Bottom + marginY,
@@ -79,7 +79,7 @@ public sealed partial class Painter
             return false;
         }
         var area = place.Area;
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         float u0 = area.X * t.X, v0 = area.Y * t.Y, u1 = area.Right * t.X, v1 = area.Bottom * t.Y;
         if (flipX)
         {

@@ -15,10 +15,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     private const float OpaqueEdge = 2.5f;
 
     private readonly float[] xs = new float[4], ys = new float[4], us = new float[4], vs = new float[4];
-
-    // Room for the glyphs a battle warms up ahead (its numbers, names, banner and notice at every size they pop
-    // through) and the screens besides, so no frame grows the store.
-    private readonly GlyphStore glyphs = new(fonts, atlas.PlaceGlyph, capacity: 8192);
+    private readonly GlyphStore glyphs = InAtlas(fonts.Glyphs, atlas);
 
     public float Alpha { get; set; } = 1f;
 
@@ -79,7 +76,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         var area = place.Area;
         var half = radius + (radius / r);
         var c = Premultiply(color);
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         Quad(place.Texture, centre.X - half, centre.Y - half, centre.X + half, centre.Y + half,
             new Vector2(area.X * t.X, area.Y * t.Y), new Vector2(area.Right * t.X, area.Bottom * t.Y), c, c, c, c);
     }
@@ -112,7 +109,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         if (options.Align != TextAlign.Left)
         {
-            var width = fonts.Get(size).MeasureString(text).X;
+            var width = glyphs.Measure(text, size);
             at.X -= options.Align == TextAlign.Center ? width / 2 : width;
         }
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
@@ -127,8 +124,6 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         }
         glyphs.Draw(batch, text, at, size, 0, Premultiply(color));
     }
-
-    public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
 
     private void NineSlice(Box box, float radius, float thickness, Color top, Color bottom, bool horizontal)
     {
@@ -147,7 +142,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
             return;
         }
         var area = place.Area;
-        var t = ShapeAtlas.Texel;
+        var t = place.Texel;
         var first = batch.Recorded;
         var centre = area.X + r + 1;
         (xs[0], xs[1], xs[2], xs[3]) = (box.X, box.X + radius, box.Right - radius, box.Right);
@@ -202,6 +197,13 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
         var c = Vertex(new Vector2(x0, y1), new Vector2(uv0.X, uv1.Y), bottomLeft);
         var d = Vertex(new Vector2(x1, y1), uv1, bottomRight);
         batch.DrawQuad(texture, ref a, ref b, ref c, ref d);
+    }
+
+    // The font's glyphs are rasterised into the atlas the painter draws from.
+    private static GlyphStore InAtlas(GlyphStore glyphs, ShapeAtlas atlas)
+    {
+        glyphs.Place = atlas.PlaceGlyph;
+        return glyphs;
     }
 
     private static VertexPositionColorTexture Vertex(Vector2 at, Vector2 uv, Color color) => new(new Vector3(at, 0), color, uv);

@@ -11,20 +11,24 @@ namespace Velmora.Desktop.Drawing;
 /// rather than one per switch between a text and a shape. Rings are made at run time on first use and kept. A ring
 /// of radius r sits in a (2r + 2)-pixel square with its centre on the square's centre.
 /// <para>The atlas starts as one page of 2048 × 1024 (8 MB, as resident as it is large on any driver that clears a new
-/// texture) and takes another only when a page is full, so memory follows what the screens really use: the still
-/// screens stay within the first page; a battle, whose floating numbers are drawn at many sizes, takes a second. The font's glyphs live in the first page and then in
-/// pages taken after it, which the shapes then share too.</para>
+/// texture) and takes another only when a page is full, so memory follows what the screens really use. The first page
+/// fills within the first second (the battle's glyphs are rasterised ahead while the hub stands still); the pages after
+/// it are half as tall (4 MB) unless a patch needs more rows, as a battlefield does: the hub and a battle had put under
+/// 300 rows into their second page. The font's glyphs live in the first page and then in pages taken after it, which
+/// the shapes then share too.</para>
 /// </summary>
 public sealed class ShapeAtlas : IDisposable
 {
     public const int MaxRadius = 160;
     public const int Width = 2048, Height = 1024;
+    private const int LaterRows = 512;
 
     // Pages stop here (256 MB) whatever asks for room: past it, new rings are drawn square and pictures plain.
     private const int MaxPages = 32;
 
-    private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = [];
-    private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = [];
+    // Sized for a long battle's rings and pictures (busts and icons at their lunge sizes), so none grows mid-battle.
+    private readonly Dictionary<(int Radius, int Thickness), AtlasArea> rings = new(256);
+    private readonly Dictionary<(string Name, string? Data, int Width, int Height), AtlasArea?> pictures = new(256);
     private readonly List<(Texture2D Texture, FontAtlas Packer)> pages = [];
     private readonly GraphicsDevice device;
     private readonly Vector2 whiteUv;
@@ -57,9 +61,6 @@ public sealed class ShapeAtlas : IDisposable
 
     /// <summary>Texture coordinates of a pure white texel.</summary>
     public Vector2 WhiteUv => whiteUv;
-
-    /// <summary>One texel's size in texture coordinates, across and down.</summary>
-    public static Vector2 Texel => new(1f / Width, 1f / Height);
 
     /// <summary>The square holding a ring; a thickness of at least the radius gives a solid disc.
     /// Null when the atlas is full (the caller then draws square corners).</summary>
@@ -150,14 +151,14 @@ public sealed class ShapeAtlas : IDisposable
         {
             return null;
         }
-        (texture, packer) = AddPage();
+        (texture, packer) = AddPage(height + 1 > LaterRows ? Height : LaterRows);
         return packer.AddRect(width + 1, height + 1, ref x, ref y) ? new AtlasArea(texture, new Rectangle(x, y, width, height)) : null;
     }
 
-    private (Texture2D Texture, FontAtlas Packer) AddPage()
+    private (Texture2D Texture, FontAtlas Packer) AddPage(int rows = Height)
     {
-        var texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
-        var page = (texture, new FontAtlas(Width, Height, 256, texture));
+        var texture = new Texture2D(device, Width, rows, false, SurfaceFormat.Color);
+        var page = (texture, new FontAtlas(Width, rows, 256, texture));
         pages.Add(page);
         return page;
     }
@@ -182,4 +183,8 @@ public sealed class ShapeAtlas : IDisposable
 }
 
 /// <summary>Where a ring or picture sits: its page and its texels there.</summary>
-public readonly record struct AtlasArea(Texture2D Texture, Rectangle Area);
+public readonly record struct AtlasArea(Texture2D Texture, Rectangle Area)
+{
+    /// <summary>One texel's size in its page's texture coordinates, across and down (pages differ in height).</summary>
+    public Vector2 Texel => new(1f / Texture.Width, 1f / Texture.Height);
+}

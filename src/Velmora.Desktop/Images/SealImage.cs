@@ -41,8 +41,8 @@ public static class SealImage
             return;
         }
         var fontSize = MathF.Round(size * 0.52f);
-        var width = p.Fonts.Measure(look.Character, fontSize).X;
-        var height = p.Fonts.Get(fontSize).LineHeight;
+        var width = p.Fonts.Glyphs.Measure(look.Character, fontSize);
+        var height = p.Fonts.LineHeight(fontSize);
         var at = new Vector2(square.X + ((size - width) / 2), square.Y + ((size - height) / 2));
         p.TextLine(look.Character, at, fontSize, d.Tinted(Palette.ParchmentTop),
             new TextStyle(null, 0, Palette.Fade(Color.Black, 0.5f), new Vector2(0, Math.Max(1, size / 40)), false));

@@ -30,8 +30,8 @@ public static class StampImages
         }
         var character = char.IsHighSurrogate(text[0]) && text.Length > 1 ? text[..2] : text[..1];
         var fontSize = MathF.Round(size * 0.56f);
-        var width = p.Fonts.Measure(character, fontSize).X;
-        var height = p.Fonts.Get(fontSize).LineHeight;
+        var width = p.Fonts.Glyphs.Measure(character, fontSize);
+        var height = p.Fonts.LineHeight(fontSize);
         var at = new Vector2(square.X + ((size - width) / 2), square.Y + ((size - height) / 2));
         p.TextLine(character, at, fontSize, d.Tinted(Palette.ParchmentTop),
             new TextStyle(Palette.Fade(d.Tinted(Palette.ParchmentTop), 0.6f), Math.Max(0.5f, size / 90), null, Vector2.Zero, true));

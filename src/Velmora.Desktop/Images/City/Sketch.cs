@@ -116,8 +116,8 @@ public readonly ref struct Sketch(Painter p, in ImageDraw d)
             return;
         }
         var size = MathF.Round(pixels);
-        var width = p.Fonts.Measure(text, size).X;
-        var height = p.Fonts.Get(size).LineHeight;
+        var width = p.Fonts.Glyphs.Measure(text, size);
+        var height = p.Fonts.LineHeight(size);
         var at = Point(cx, cy) - new Vector2(width / 2, height / 2);
         p.TextLine(text, at, size, C(c), new TextStyle(C(Palette.Track), Math.Max(1, size / 16), null, default, false));
     }
