@@ -24,17 +24,17 @@ public static class Program
     {
         NativeHeap.GiveBackLargeBlocks();
         HostOptions options;
-        ScriptRunner? script;
         try
         {
             options = HostOptions.Parse(args, Environment.GetEnvironmentVariable);
-            script = options.ScriptPath is { } path ? ScriptRunner.FromFile(path) : null;
         }
-        catch (Exception e) when (e is ArgumentException or ScriptException)
+        catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        // Read on a worker while the display is reached; a bad script still stops the program before the save is touched.
+        var scriptRead = options.ScriptPath is { } path ? Task.Run(() => ScriptRunner.FromFile(path)) : null;
 
         // Made on a worker: its first use of the sound and preference code need not hold up the window.
         var audioMade = Task.Run(() => new GameAudio());
@@ -74,6 +74,10 @@ public static class Program
         {
             Ads = new DesktopRewardVideoPlatform(TimerService.Default),
         };
+        if (!TryScript(scriptRead, out var script))
+        {
+            return 2;
+        }
         if (options.Scene is { } name)
         {
             // A scene runs over fixture state in memory: it never writes a fixture player into the real save.
@@ -163,6 +167,21 @@ public static class Program
             }
             // A boot that failed stays on its error screen until the player closes it, then says so to the shell.
             return booted.Started ? host.ExitCode : Math.Max(host.ExitCode, 5);
+        }
+    }
+
+    private static bool TryScript(Task<ScriptRunner>? read, out ScriptRunner? script)
+    {
+        script = null;
+        try
+        {
+            script = read?.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
         }
     }
 

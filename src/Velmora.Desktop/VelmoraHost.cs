@@ -200,7 +200,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             GlFramebufferCopy.OriginAtTop(false);
         }
         device.SetRenderTarget(null);
-        Show(device, top);
+        Show(device, screenFramebuffer, top);
     }
 
     protected override void Update(GameTime gameTime)
@@ -278,7 +278,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         var blitStart = clock.Elapsed;
         if (presenting)
         {
-            Show(device, batch.OriginAtTop);
+            Show(device, batch.ShownFramebuffer, batch.OriginAtTop);
         }
         base.Draw(gameTime);
         presentStart = clock.Elapsed;
@@ -297,7 +297,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     /// <summary>The logical screen into the window: texel for pixel when the window is its size, else scaled
     /// between bars.</summary>
-    private void Show(GraphicsDevice device, bool originAtTop)
+    private void Show(GraphicsDevice device, int framebuffer, bool originAtTop)
     {
         var buffer = device.PresentationParameters;
         var box = Letterbox.For(buffer.BackBufferWidth, buffer.BackBufferHeight);
@@ -308,7 +308,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         if (screenFramebuffer != 0)
         {
-            GlFramebufferCopy.ToWindow(batch!.ShownFramebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
+            GlFramebufferCopy.ToWindow(framebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
             return;
         }
         blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);

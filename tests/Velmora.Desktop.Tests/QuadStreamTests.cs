@@ -103,6 +103,10 @@ public sealed class QuadStreamTests
         Assert.Equal(new Rectangle(left, top, solidWidth, solidHeight), stream.SolidBounds(0));
     }
 
+    // It runs on a worker at start-up, where a fault would go unseen: it compiles and pairs without a display.
+    [Fact]
+    public void TheDrawingCodeCompiledAheadCompilesAndPairsWithoutADisplay() => CompiledAhead.Run();
+
     private static QuadStream Row(Change change, int at)
     {
         var stream = new QuadStream();

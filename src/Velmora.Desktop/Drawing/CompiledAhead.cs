@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -25,5 +27,32 @@ public static class CompiledAhead
                 }
             }
         }
+        PairOnce();
+    }
+
+    // Pairs two small frames, a list's rows scrolled between them, and two the same: the library collections the
+    // pairing keeps of its own value types are compiled here too, not at the first scroll step.
+    private static void PairOnce()
+    {
+        var list = new object();
+        QuadStream before = Rows(list, 0), now = Rows(list, -30);
+        new FrameDamage().Find(before, now, copies: true);
+        new FrameDamage().Find(before, Rows(list, 0));
+    }
+
+    private static QuadStream Rows(object list, float offset)
+    {
+        var stream = new QuadStream();
+        var clip = new Rectangle(0, 100, 400, 300);
+        stream.BeginLayer(list, clip, 0, offset);
+        for (var row = 0; row < 8; row++)
+        {
+            var top = 100 + offset + (row * 50);
+            VertexPositionColorTexture V(float x, float y) => new(new Vector3(x, y, 0), Color.White, Vector2.Zero);
+            stream.Add(null!, clip, V(10, top), V(390, top), V(10, top + 40), V(390, top + 40), hides: true);
+            stream.Cover(stream.Count - 1, Rectangle.Intersect(new Rectangle(10, (int)top, 380, 40), clip));
+        }
+        stream.EndLayer();
+        return stream;
     }
 }

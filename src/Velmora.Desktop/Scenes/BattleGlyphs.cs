@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Desktop.Drawing;
@@ -70,8 +71,25 @@ public static class BattleGlyphs
         warm.AddScaled(notice.Get<TextField>("text"), OutOptUtils.DropsNotice, least, most);
     }
 
-    // A template's own characters, without its {variables}.
-    private static string Literal(string template) => System.Text.RegularExpressions.Regex.Replace(template, @"\{[^}]*\}", "");
+    // A template's own characters, without its {variables} (a '{' with no '}' after it is a character). Not a regular
+    // expression: this was the one the game ran, and loading the library for it cost the process about 1 MB.
+    internal static string Literal(string template)
+    {
+        var text = new StringBuilder(template.Length);
+        var at = 0;
+        while (at < template.Length)
+        {
+            var open = template.IndexOf('{', at);
+            var close = open < 0 ? -1 : template.IndexOf('}', open);
+            if (close < 0)
+            {
+                break;
+            }
+            text.Append(template, at, open - at);
+            at = close + 1;
+        }
+        return text.Append(template, at, template.Length - at).ToString();
+    }
 
     // A text is drawn at its height's scale: the range its keys pass through, eases that overshoot them included.
     private static (float Least, float Most) ScaleRange(Container view, string target)
