@@ -55,6 +55,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly FrameDamage damage = new();
     private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
     private readonly RepaintGroups groups = new();
+    private readonly List<Rectangle> shownChanges = new(FrameDamage.MaxRectangles + 1);
 
     // Per piece, the last quad of the frame that overwrites all of it: nothing drawn before that quad shows there.
     private readonly List<int> buriedBelow = new(FrameDamage.MaxRectangles);
@@ -99,6 +100,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Whether the last <see cref="End"/> composed its frame over a kept picture of what lay under an overlay.</summary>
     public bool Overlaid { get; private set; }
+
+    /// <summary>Where the pixels of <see cref="Shown"/> may differ from those of the frame shown before the last
+    /// <see cref="End"/> (target pixels, rows from the top): only these need to reach the window.</summary>
+    public IReadOnlyList<Rectangle> ShownChanges => shownChanges;
 
     /// <summary>The framebuffer of <see cref="Shown"/>; 0 when it cannot be read.</summary>
     public int ShownFramebuffer { get; private set; }
@@ -282,9 +287,47 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         (previous, frame) = (frame, previous);
         (previousOver, over) = (over, previousOver);
         recording = frame;
+        var shown = Shown;
         (Shown, ShownFramebuffer, Overlaid) = overlaid ? (composed, composedFramebuffer, true) : (target, Framebuffer, false);
+        NoteShownChanges(shown != Shown, overlaid);
         flushTicks = Stopwatch.GetTimestamp() - started;
         return area > 0 || Copied > 0 || composedArea > 0;
+    }
+
+    private void NoteShownChanges(bool otherTarget, bool overlaid)
+    {
+        shownChanges.Clear();
+        if (otherTarget)
+        {
+            shownChanges.Add(whole);
+        }
+        else if (overlaid)
+        {
+            for (var g = 0; g < composeGroups.Count && composeDamage.Count > 0; g++)
+            {
+                AddChange(composeGroups.Bounds(g));
+            }
+        }
+        else
+        {
+            for (var g = 0; g < groups.Count && damaged.Count > 0; g++)
+            {
+                AddChange(groups.Bounds(g));
+            }
+            if (Copied > 0 && damage.Copy is var (_, to))
+            {
+                AddChange(to);
+            }
+        }
+    }
+
+    private void AddChange(Rectangle r)
+    {
+        r = Rectangle.Intersect(r, whole);
+        if (r.Width > 0 && r.Height > 0)
+        {
+            shownChanges.Add(r);
+        }
     }
 
     /// <summary>Composes the frame in <see cref="composed"/>: where the picture under the overlay changed, or the
