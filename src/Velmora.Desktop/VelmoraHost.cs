@@ -292,9 +292,11 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         if (presentingPart)
         {
             var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-            foreach (var area in batch!.ShownChanges)
+            // By index: a foreach over the read-only list boxes its enumerator, garbage on every frame.
+            var changes = batch!.ShownChanges;
+            for (var i = 0; i < changes.Count; i++)
             {
-                SubBufferPresent.Show(area, height);
+                SubBufferPresent.Show(changes[i], height);
             }
         }
         else if (presenting)
@@ -328,9 +330,10 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             }
             else
             {
-                foreach (var area in batch!.ShownChanges)
+                var changes = batch!.ShownChanges;
+                for (var i = 0; i < changes.Count; i++)
                 {
-                    GlFramebufferCopy.ToWindowPart(framebuffer, Letterbox.LogicalHeight, originAtTop, area);
+                    GlFramebufferCopy.ToWindowPart(framebuffer, Letterbox.LogicalHeight, originAtTop, changes[i]);
                 }
             }
             presentingPart = true;
