@@ -102,6 +102,7 @@ internal sealed partial class ViewBuilder
         c.Opaque = a.Bool("opaque") ?? c.Opaque;
         c.ClipChildren = a.Bool("clip") ?? c.ClipChildren;
         c.Overlay = a.Bool("overlay") ?? c.Overlay;
+        c.Cached = a.Bool("cached") ?? c.Cached;
         if (a.Int("frameRate") is { } rate)
         {
             c.FrameRate = rate >= 0 ? rate : throw a.Error("frameRate is a number of frames a second, 0 or more");

@@ -75,7 +75,7 @@ public sealed class FightCard
         star.Visible = starBack.Visible = f.SXLv > 0;
         if (f.SXLv > 0)
         {
-            star.Text = CommonUtil.NumberToString(f.SXLv);
+            star.Text = TextCache.Of(f.SXLv);
             star.Color = QualityColors.GetHeroDuJieColor(f.SXLv);
         }
         if (f.SXLv <= 0)
@@ -96,7 +96,7 @@ public sealed class FightCard
         }
         ShowHp(f.HP, f.TotalHp);
         hp.Value = 100;
-        portrait.Source = playerSide ? CommonUtil.NumberToString(HeroTableId(f)) : EnemyPortrait;
+        portrait.Source = playerSide ? TextCache.Of(HeroTableId(f)) : EnemyPortrait;
         seal.Data = SealData.Of(f.Name, f.quality, f.SXLv > 0 ? HeroFaction(f) : f.cityType);
         portrait.Data = PortraitData(f);
     }
@@ -160,7 +160,7 @@ public sealed class FightCard
     private static string HeroSoldiers(Fight f)
     {
         var player = GameNetwork.Player;
-        return player is not null && player.fightBingMemory.TryGetByHeroId(CommonUtil.NumberToString(HeroTableId(f)), out var b)
+        return player is not null && player.fightBingMemory.TryGetByHeroId(TextCache.Of(HeroTableId(f)), out var b)
             ? CommonUtil.getBingType(b.bingType)
             : NoSoldiers;
     }

@@ -127,7 +127,9 @@ public sealed partial class FightPanel
         shot.PlayOnce();
     }
 
-    /// <summary>Builds one clip of every skill view of both packages, so a battle's first hits find them ready.</summary>
+    /// <summary>Builds a side's worth of clips of every skill view of both packages, so a battle's hits find them
+    /// ready: a skill on a whole side plays one on each of six cards at once, and a clip built mid-battle is a view
+    /// parsed and garbage made on a hit.</summary>
     private void PrepareShots()
     {
         if (spareShots.Count > 0)
@@ -138,12 +140,19 @@ public sealed partial class FightPanel
         {
             foreach (var name in GameUi.Library.GetPackage(package).ViewNames)
             {
-                var shot = MakeShot(package, name);
-                shot.PutAway();
-                spareShots[(package, name)] = new Stack<SkillShot>([shot]);
+                var spare = new Stack<SkillShot>(ShotsPerClip);
+                for (var i = 0; i < ShotsPerClip; i++)
+                {
+                    var shot = MakeShot(package, name);
+                    shot.PutAway();
+                    spare.Push(shot);
+                }
+                spareShots[(package, name)] = spare;
             }
         }
     }
+
+    private const int ShotsPerClip = FightManager.TeamSize;
 
     /// <summary>A clip of a package on the battle view, or nothing when the package has no such clip.</summary>
     private SkillShot? TakeShot(string package, string name)
