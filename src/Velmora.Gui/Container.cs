@@ -29,6 +29,11 @@ public partial class Container : Widget
     /// Overlapping parts fade together rather than one through the other.</summary>
     public bool Cached { get; set; }
 
+    /// <summary>With <see cref="Cached"/>: while the picture moves, scales or fades it is drawn with what moves over a
+    /// kept picture of the scene (see <see cref="Overlay"/>), above whatever follows it below the overlay, so the scene
+    /// under it is not drawn again where it passes. For a group nothing drawn after it overlaps (a battle's cards).</summary>
+    public bool Floats { get; set; }
+
     /// <summary>The package and view this tree was created from, such as "Main/panel_flytext"; null when built in code.</summary>
     public string? ViewName { get; set; }
 

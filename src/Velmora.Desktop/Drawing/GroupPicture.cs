@@ -31,6 +31,23 @@ public sealed class GroupPicture : IDisposable
     /// <summary>The frame the group was last drawn in.</summary>
     public long Frame { get; set; }
 
+    /// <summary>The corners the picture was last shown at (top left, top right, bottom left, bottom right).</summary>
+    public VertexPositionColorTexture[] Quad { get; } = new VertexPositionColorTexture[4];
+
+    private long quadFrame = -2;
+
+    /// <summary>Keeps the picture's corners for <paramref name="frame"/>; whether it stands otherwise (moved, scaled or
+    /// faded) than in the frame just before.</summary>
+    public bool Moved(long frame, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture bottomRight)
+    {
+        var moved = quadFrame == frame - 1 && (Quad[0].Position != topLeft.Position || Quad[3].Position != bottomRight.Position || Quad[0].Color != topLeft.Color);
+        var topRight = new VertexPositionColorTexture(new Vector3(bottomRight.Position.X, topLeft.Position.Y, 0), topLeft.Color, new Vector2(bottomRight.TextureCoordinate.X, topLeft.TextureCoordinate.Y));
+        var bottomLeft = new VertexPositionColorTexture(new Vector3(topLeft.Position.X, bottomRight.Position.Y, 0), topLeft.Color, new Vector2(topLeft.TextureCoordinate.X, bottomRight.TextureCoordinate.Y));
+        (Quad[0], Quad[1], Quad[2], Quad[3]) = (topLeft, topRight, bottomLeft, bottomRight);
+        quadFrame = frame;
+        return moved;
+    }
+
     /// <summary>Starts the frame's recording.</summary>
     public void Begin()
     {

@@ -44,7 +44,7 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     public GroupPicture? BeginPicture(object key) => batch.BeginPicture(key);
 
     /// <summary>The group's picture as one quad; see <see cref="QuadBatch.EndPicture"/>.</summary>
-    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale) => batch.EndPicture(picture, offset, scale, Alpha);
+    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale, bool floats) => batch.EndPicture(picture, offset, scale, Alpha, floats);
 
     public void Rect(Box box, Color color) => Rect(box, color, color);
 

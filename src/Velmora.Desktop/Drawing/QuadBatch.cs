@@ -66,6 +66,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly Dictionary<object, GroupPicture> pictures = [];
     private readonly List<GroupPicture> toPaint = [];
     private readonly List<object> unused = [];
+    // Pictures that moved since the frame before, drawn first over the kept picture once the overlay starts.
+    private readonly List<(GroupPicture Picture, Rectangle Scissor)> floating = [];
     private QuadStream? resume;
     private Rectangle resumeScissor;
     private long frameNumber;
@@ -176,8 +178,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>Ends the group's recording and draws its picture as one quad: a point c of the group's space lands at
-    /// <paramref name="offset"/> + <paramref name="scale"/> × (c − origin), with <paramref name="alpha"/>.</summary>
-    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale, float alpha)
+    /// <paramref name="offset"/> + <paramref name="scale"/> × (c − origin), with <paramref name="alpha"/>. A picture that
+    /// <paramref name="floats"/> and stands otherwise than in the frame before is drawn over the kept picture, first
+    /// once the overlay starts: the kept picture is not drawn again where it passes.</summary>
+    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale, float alpha, bool floats = false)
     {
         ArgumentNullException.ThrowIfNull(picture);
         (recording, scissor) = (resume!, resumeScissor);
@@ -208,7 +212,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var tr = new VertexPositionColorTexture(new Vector3(x1, y0, 0), c, new Vector2(u1, v0));
         var bl = new VertexPositionColorTexture(new Vector3(x0, y1, 0), c, new Vector2(0, v1));
         var br = new VertexPositionColorTexture(new Vector3(x1, y1, 0), c, new Vector2(u1, v1));
+        var moved = picture.Moved(frameNumber, tl, br);
+        if (floats && moved && recording == frame && Framebuffer != 0 && !frame.InLayer)
+        {
+            floating.Add((picture, scissor));
+            return;
+        }
         recording.Add(target, scissor, tl, tr, bl, br, hides: false, picture.Version);
+    }
+
+    private void AddFloating()
+    {
+        foreach (var (picture, clip) in floating)
+        {
+            var q = picture.Quad;
+            recording.Add(picture.Target!, clip, q[0], q[1], q[2], q[3], hides: false, picture.Version);
+        }
+        floating.Clear();
     }
 
     /// <summary>Draws the pictures whose groups changed, each into its own target, then sets <paramref name="target"/> again.</summary>
@@ -275,6 +295,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (!Muted && Framebuffer != 0 && recording == frame && !frame.InLayer)
         {
             recording = over;
+            AddFloating();
         }
     }
 
@@ -359,6 +380,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         ArgumentNullException.ThrowIfNull(target);
         var started = Stopwatch.GetTimestamp();
+        AddFloating(); // no overlay started: over everything
         PaintPictures(target);
         var known = drawnInto == target && drawnClear == clearColor && target.Width == whole.Width && target.Height == whole.Height;
         long area = (long)whole.Width * whole.Height;
@@ -463,19 +485,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// the pixels composed again.</summary>
     private long Compose()
     {
-        if (composed is null || composed.Width != whole.Width || composed.Height != whole.Height)
-        {
-            composed?.Dispose();
-            composed = new RenderTarget2D(GraphicsDevice, whole.Width, whole.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            GraphicsDevice.SetRenderTarget(composed);
-            composedFramebuffer = GlFramebufferCopy.Bound();
-            if (UpsideDown)
-            {
-                // The same texel order as the target, so the copies between them are copies of memory.
-                GlFramebufferCopy.StoreBlueFirst(whole.Width, whole.Height);
-            }
-            composedHolds = false;
-        }
+        MakeComposed(whole.Width, whole.Height);
         composeDamage.Clear();
         if (!composedHolds)
         {
@@ -523,6 +533,39 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             }
         }
         return area;
+    }
+
+    private void MakeComposed(int width, int height)
+    {
+        if (composed is not null && composed.Width == width && composed.Height == height)
+        {
+            return;
+        }
+        composed?.Dispose();
+        composed = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        GraphicsDevice.SetRenderTarget(composed);
+        composedFramebuffer = GlFramebufferCopy.Bound();
+        if (UpsideDown)
+        {
+            // The same texel order as the target, so the copies between them are copies of memory.
+            GlFramebufferCopy.StoreBlueFirst(width, height);
+        }
+        composedHolds = false;
+    }
+
+    /// <summary>Makes the target frames with an overlay are composed in, and a small copy into it from the
+    /// framebuffer <see cref="Framebuffer"/>, a target of the given size: the first copy between two targets costs the
+    /// driver its setup, which the first battle frame then need not pay. Small, so that a screen that never composes
+    /// holds little of the target in memory. Leaves no target set.</summary>
+    public void WarmOverlay(int width, int height)
+    {
+        if (Framebuffer == 0)
+        {
+            return;
+        }
+        MakeComposed(width, height);
+        GlFramebufferCopy.Copy(Framebuffer, composedFramebuffer, new Rectangle(0, 0, 16, 16), height, UpsideDown && !OriginAtTop);
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     /// <summary>Draws the overlay's quads that touch <paramref name="bounds"/> in order, under it; the picture under

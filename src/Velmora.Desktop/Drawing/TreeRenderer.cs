@@ -146,7 +146,7 @@ public sealed class TreeRenderer(ImageRegistry images)
         var everywhere = new RectF(0, 0, 4096, 4096);
         DrawChildren(c, own, 1, RectF.FromTransform(own, c.Width, c.Height), everywhere, painter);
         painter.Alpha = alpha;
-        painter.EndPicture(picture, new Microsoft.Xna.Framework.Vector2(t.OffsetX, t.OffsetY), new Microsoft.Xna.Framework.Vector2(c.ScaleX, c.ScaleY));
+        painter.EndPicture(picture, new Microsoft.Xna.Framework.Vector2(t.OffsetX, t.OffsetY), new Microsoft.Xna.Framework.Vector2(c.ScaleX, c.ScaleY), c.Floats);
     }
 
     /// <summary>Draws, muted, the rows that lists drawn since the last call keep just out of view and filled anew:

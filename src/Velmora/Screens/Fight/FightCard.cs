@@ -109,7 +109,8 @@ public sealed class FightCard
         if ((currHp, totalHp) != shownHp)
         {
             shownHp = (currHp, totalHp);
-            hpText.Text = string.Create(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}");
+            Span<char> text = stackalloc char[24];
+            hpText.SetText(text.TryWrite(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}", out var n) ? text[..n] : default);
         }
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
         var fallen = currHp <= 0;

@@ -48,7 +48,8 @@ public sealed partial class FightPanel
         }
         GameSound.Play(CueOf(effect));
         var c = card.View;
-        floater.Show(view, FloatText(effect), c.X + (c.Width / 2) - (floater.View.Width / 2), c.Y + FloatDrop);
+        Span<char> text = stackalloc char[FloatTextRoom];
+        floater.Show(view, text[..WriteFloatText(effect, text)], c.X + (c.Width / 2) - (floater.View.Width / 2), c.Y + FloatDrop);
         card.ShowHp(effect.CurrHp, target.TotalHp);
         if (effect.eType is AtkEffectType.LoseHp or AtkEffectType.LoseHpByBaoJi && attacker != target)
         {
@@ -66,13 +67,23 @@ public sealed partial class FightPanel
 
     public static string FloatText(AtkEffect effect)
     {
+        Span<char> text = stackalloc char[FloatTextRoom];
+        return new string(text[..WriteFloatText(effect, text)]);
+    }
+
+    // A sign, the critical mark and a whole number.
+    private const int FloatTextRoom = 24;
+
+    /// <summary>The floating number of an effect, written into <paramref name="into"/>; its length.</summary>
+    public static int WriteFloatText(AtkEffect effect, Span<char> into)
+    {
         ArgumentNullException.ThrowIfNull(effect);
         return effect.eType switch
         {
-            AtkEffectType.LoseHpByBaoJi => string.Create(CultureInfo.InvariantCulture, $"#-{effect.Value}"),
-            AtkEffectType.Dodge => "*",
-            AtkEffectType.HPADD => string.Create(CultureInfo.InvariantCulture, $"+{effect.Value}"),
-            _ => string.Create(CultureInfo.InvariantCulture, $"-{effect.Value}"),
+            AtkEffectType.LoseHpByBaoJi => into.TryWrite(CultureInfo.InvariantCulture, $"#-{effect.Value}", out var n) ? n : 0,
+            AtkEffectType.Dodge => "*".AsSpan().TryCopyTo(into) ? 1 : 0,
+            AtkEffectType.HPADD => into.TryWrite(CultureInfo.InvariantCulture, $"+{effect.Value}", out var n) ? n : 0,
+            _ => into.TryWrite(CultureInfo.InvariantCulture, $"-{effect.Value}", out var n) ? n : 0,
         };
     }
 
