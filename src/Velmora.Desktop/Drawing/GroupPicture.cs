@@ -97,5 +97,15 @@ public sealed class GroupPicture : IDisposable
 
     private static int RoundUp(int n) => (n + Step - 1) / Step * Step;
 
+    /// <summary>Gives back the texture and forgets the group, keeping the room of its recordings for another.</summary>
+    public void Reset()
+    {
+        Target?.Dispose();
+        Target = null;
+        (Area, Frame, quadFrame) = (Rectangle.Empty, 0, -2);
+        Now.Clear();
+        Before.Clear();
+    }
+
     public void Dispose() => Target?.Dispose();
 }

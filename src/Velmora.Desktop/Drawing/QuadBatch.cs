@@ -64,6 +64,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly List<(int Quad, int Run)> held = new(MaxQuadsPerCall);
     // Groups drawn as pictures of their own, by the container they show; those whose picture is drawn anew this frame.
     private readonly Dictionary<object, GroupPicture> pictures = [];
+
+    // Pictures no group draws any more, and those made ahead: a group first shown mid-battle (a card filled for the
+    // first time, the banner after a long battle) takes one instead of making one, some 70 kB of recording room.
+    private readonly Stack<GroupPicture> sparePictures = new();
     private readonly List<GroupPicture> toPaint = [];
     private readonly List<object> unused = [];
     // Pictures that moved since the frame before, drawn first over the kept picture once the overlay starts.
@@ -168,7 +172,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
         if (!pictures.TryGetValue(key, out var picture))
         {
-            pictures[key] = picture = new GroupPicture();
+            pictures[key] = picture = sparePictures.Count > 0 ? sparePictures.Pop() : new GroupPicture();
         }
         picture.Begin();
         (resume, resumeScissor) = (recording, scissor);
@@ -267,6 +271,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.SetRenderTarget(target);
     }
 
+    /// <summary>Makes pictures ahead, so that as many groups can first show without making one.</summary>
+    public void ReservePictures(int count)
+    {
+        while (sparePictures.Count < count)
+        {
+            sparePictures.Push(new GroupPicture());
+        }
+    }
+
     private void DropUnusedPictures()
     {
         unused.Clear();
@@ -280,7 +293,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         foreach (var key in unused)
         {
             pictures.Remove(key, out var picture);
-            picture!.Dispose();
+            picture!.Reset();
+            sparePictures.Push(picture);
         }
     }
 
