@@ -164,8 +164,6 @@ public sealed partial class VelmoraHost : Game, IScriptHost
             RenderTargetUsage.PreserveContents);
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
-        // The battle view's cached groups, its twelve cards and its banner, first show at the battles' turns.
-        batch.ReservePictures(2 * Velmora.Battle.FightManager.TeamSize + 1);
         GlFramebufferCopy.Load();
         SubBufferPresent.Load();
         atlas = new ShapeAtlas(GraphicsDevice);

@@ -64,11 +64,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly List<(int Quad, int Run)> held = new(MaxQuadsPerCall);
     // Groups drawn as pictures of their own, by the container they show; those whose picture is drawn anew this frame.
     private readonly Dictionary<object, GroupPicture> pictures = [];
-
-    // Pictures no group draws any more, and those made ahead: a group first shown mid-battle (a card filled for the
-    // first time, the banner after a long battle) takes one instead of making one, some 70 kB of recording room.
-    private readonly Stack<GroupPicture> sparePictures = new();
     private readonly List<GroupPicture> toPaint = [];
+
+    // The quads of every picture drawn this frame and the frame before, each picture's in a stretch of its own.
+    private QuadStream picturesNow = new(1024), picturesBefore = new(1024);
     private readonly List<object> unused = [];
     // Pictures that moved since the frame before, drawn first over the kept picture once the overlay starts.
     private readonly List<(GroupPicture Picture, Rectangle Scissor)> floating = [];
@@ -77,7 +76,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private long frameNumber;
 
     // A picture not drawn for this many frames gives its target back.
-    private const int PictureKeptFrames = 600;
+    private const int PictureKeptFrames = 3600;
     private RenderTarget2D? drawnInto;
     private Rectangle scissor, whole;
     private Color clearColor, drawnClear;
@@ -155,6 +154,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         over.Clear();
         recording = frame;
         frameNumber++;
+        (picturesNow, picturesBefore) = (picturesBefore, picturesNow);
+        picturesNow.Clear();
         if (frameNumber % 64 == 0)
         {
             DropUnusedPictures();
@@ -172,11 +173,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
         if (!pictures.TryGetValue(key, out var picture))
         {
-            pictures[key] = picture = sparePictures.Count > 0 ? sparePictures.Pop() : new GroupPicture();
+            pictures[key] = picture = new GroupPicture();
         }
-        picture.Begin();
+        picture.Begin(frameNumber, picturesNow.Count);
         (resume, resumeScissor) = (recording, scissor);
-        recording = picture.Now;
+        recording = picturesNow;
         scissor = new Rectangle(0, 0, 4096, 4096);
         return picture;
     }
@@ -190,12 +191,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         ArgumentNullException.ThrowIfNull(picture);
         (recording, scissor) = (resume!, resumeScissor);
         resume = null;
-        picture.Frame = frameNumber;
-        if (picture.Now.Count == 0)
+        var changed = picture.Changed(GraphicsDevice, picturesNow, picturesBefore, picturesNow.Count);
+        if (picture.End == picture.Start)
         {
             return;
         }
-        if (picture.Changed(GraphicsDevice) && !toPaint.Contains(picture))
+        if (changed && !toPaint.Contains(picture))
         {
             toPaint.Add(picture);
         }
@@ -252,15 +253,16 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             whole = new Rectangle(0, 0, into.Width, into.Height);
             effect.Projection = Projection(into.Width, into.Height);
             effect.View = Matrix.CreateTranslation(-area.X, -area.Y, 0);
-            var stream = picture.Now;
+            var stream = picturesNow;
             var runs = stream.Runs;
             for (var r = 0; r < runs.Count; r++)
             {
-                var end = r + 1 < runs.Count ? runs[r + 1].Start : stream.Count;
+                var start = Math.Max(runs[r].Start, picture.Start);
+                var end = Math.Min(r + 1 < runs.Count ? runs[r + 1].Start : stream.Count, picture.End);
                 var clip = runs[r].Scissor;
                 clip.Offset(-area.X, -area.Y);
                 clip = Rectangle.Intersect(clip, whole);
-                for (var q = runs[r].Start; q < end && clip.Width > 0 && clip.Height > 0; q += MaxQuadsPerCall)
+                for (var q = start; q < end && clip.Width > 0 && clip.Height > 0; q += MaxQuadsPerCall)
                 {
                     Submit(runs[r].Texture, clip, stream.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
                 }
@@ -269,15 +271,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         toPaint.Clear();
         (effect.Projection, effect.View, whole) = (projection, view, screen);
         GraphicsDevice.SetRenderTarget(target);
-    }
-
-    /// <summary>Makes pictures ahead, so that as many groups can first show without making one.</summary>
-    public void ReservePictures(int count)
-    {
-        while (sparePictures.Count < count)
-        {
-            sparePictures.Push(new GroupPicture());
-        }
     }
 
     private void DropUnusedPictures()
@@ -293,8 +286,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         foreach (var key in unused)
         {
             pictures.Remove(key, out var picture);
-            picture!.Reset();
-            sparePictures.Push(picture);
+            picture!.Dispose();
         }
     }
 
