@@ -89,8 +89,8 @@ public class BattleLogSaveBench
                 manager.AddRightTeam(m, k);
             }
         }
-        var before = BattleRecord.SnapshotTeams(manager);
+        var record = BattleRecord.Before(manager);
         manager.Run();
-        return BattleRecord.Capture(manager, before, BattleTarget.Of(BattleTarget.FuBen, hardest.fubenId, hardest.fubenLevel), DateTime.UtcNow);
+        return record.Capture(manager, BattleTarget.Of(BattleTarget.FuBen, hardest.fubenId, hardest.fubenLevel), DateTime.UtcNow);
     }
 }

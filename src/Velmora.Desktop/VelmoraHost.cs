@@ -50,7 +50,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
     private IHostScene? scene;
     private string? screenshotPath;
     private readonly (int Width, int Height) requestedSize;
-    private bool dirty = true, quitRaised, sized, presenting;
+    private bool dirty = true, quitRaised, sized, presenting, presentingPart, backHoldsFrame;
     private readonly bool checkRepaint;
     private int screenFramebuffer;
     private int extraFrames = FramesAfterWindowChange, windowFrames = FramesAfterWindowChange;
@@ -165,6 +165,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         blit = new SpriteBatch(GraphicsDevice);
         batch = new QuadBatch(GraphicsDevice);
         GlFramebufferCopy.Load();
+        SubBufferPresent.Load();
         atlas = new ShapeAtlas(GraphicsDevice);
         (batch.OpaqueTexture, batch.OpaqueUv) = (atlas.Texture, atlas.WhiteUv);
         painter = new Painter(batch, atlas, fonts);
@@ -274,12 +275,13 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         TakeScreenshot();
         // A frame that came out as the one before is not shown again, unless the window asks for its pixels.
         presenting = changed || windowFrames > 0;
-        windowFrames = Math.Max(0, windowFrames - 1);
         var blitStart = clock.Elapsed;
+        presentingPart = false;
         if (presenting)
         {
             Show(device, batch.ShownFramebuffer, batch.OriginAtTop);
         }
+        windowFrames = Math.Max(0, windowFrames - 1);
         base.Draw(gameTime);
         presentStart = clock.Elapsed;
         Stats.Part(FramePart.Blit, (presentStart - blitStart).TotalMilliseconds);
@@ -287,9 +289,20 @@ public sealed partial class VelmoraHost : Game, IScriptHost
 
     protected override void EndDraw()
     {
-        if (presenting)
+        if (presentingPart)
+        {
+            var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+            // By index: a foreach over the read-only list boxes its enumerator, garbage on every frame.
+            var changes = batch!.ShownChanges;
+            for (var i = 0; i < changes.Count; i++)
+            {
+                SubBufferPresent.Show(changes[i], height);
+            }
+        }
+        else if (presenting)
         {
             base.EndDraw();
+            backHoldsFrame = false; // a swap leaves the back buffer undefined
         }
         Stats.Part(FramePart.Present, (clock.Elapsed - presentStart).TotalMilliseconds);
         Stats.Drawn((clock.Elapsed - frameStart).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread());
@@ -305,6 +318,26 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         if (!exact)
         {
             device.Clear(Bars);
+        }
+        if (exact && screenFramebuffer != 0 && SubBufferPresent.Available && windowFrames == 0)
+        {
+            // The back buffer keeps the frame between copies of its parts into the window; after a swap it is
+            // filled whole once, and only what changed is shown.
+            if (!backHoldsFrame)
+            {
+                GlFramebufferCopy.ToWindow(framebuffer, Letterbox.LogicalWidth, Letterbox.LogicalHeight, originAtTop, box.Destination, buffer.BackBufferHeight);
+                backHoldsFrame = true;
+            }
+            else
+            {
+                var changes = batch!.ShownChanges;
+                for (var i = 0; i < changes.Count; i++)
+                {
+                    GlFramebufferCopy.ToWindowPart(framebuffer, Letterbox.LogicalHeight, originAtTop, changes[i]);
+                }
+            }
+            presentingPart = true;
+            return;
         }
         if (screenFramebuffer != 0)
         {

@@ -23,6 +23,17 @@ public partial class Container : Widget
     /// banner), it spares the scene a redraw wherever they pass.</summary>
     public bool Overlay { get; set; }
 
+    /// <summary>When true, the renderer draws this container's subtree once as a picture of its own and shows it as one
+    /// image, moved, scaled and faded as a whole: for a group that animates whole (a lunging card, a popping banner),
+    /// so that where it passes only its picture is drawn. The picture is drawn again whenever what is in it changes.
+    /// Overlapping parts fade together rather than one through the other.</summary>
+    public bool Cached { get; set; }
+
+    /// <summary>With <see cref="Cached"/>: while the picture moves, scales or fades it is drawn with what moves over a
+    /// kept picture of the scene (see <see cref="Overlay"/>), above whatever follows it below the overlay, so the scene
+    /// under it is not drawn again where it passes. For a group nothing drawn after it overlaps (a battle's cards).</summary>
+    public bool Floats { get; set; }
+
     /// <summary>The package and view this tree was created from, such as "Main/panel_flytext"; null when built in code.</summary>
     public string? ViewName { get; set; }
 

@@ -2,7 +2,7 @@ namespace Velmora.Gui;
 
 public sealed partial class TextField
 {
-    private readonly List<string> broken = [];
+    private readonly List<ReadOnlyMemory<char>> broken = [];
     private bool inLayout;
 
     private void EnsureLayout()
@@ -15,12 +15,12 @@ public sealed partial class TextField
         layoutVersion = measurerVersion;
         var m = measurer;
         var maxWidth = autoSize == TextAutoSize.Height || (wrap && autoSize == TextAutoSize.None) ? Width : 0;
-        TextLayout.BreakLines(DisplayText, fontSize, maxWidth, m, broken);
+        TextLayout.BreakLines(Shown(), fontSize, maxWidth, m, broken);
         var lh = m.LineHeight(fontSize) + lineSpacing;
         textWidth = 0;
         foreach (var s in broken)
         {
-            textWidth = Math.Max(textWidth, m.MeasureWidth(s, fontSize));
+            textWidth = Math.Max(textWidth, m.MeasureWidth(s.Span, fontSize));
         }
         textHeight = broken.Count * lh - lineSpacing;
         inLayout = true;
@@ -42,7 +42,7 @@ public sealed partial class TextField
         lines.Clear();
         for (var i = 0; i < broken.Count; i++)
         {
-            var w = m.MeasureWidth(broken[i], fontSize);
+            var w = m.MeasureWidth(broken[i].Span, fontSize);
             var left = align switch
             {
                 TextAlign.Center => (Width - w) / 2,

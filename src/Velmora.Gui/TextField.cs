@@ -58,7 +58,46 @@ public sealed partial class TextField : Widget
         }
     }
 
-    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    public string Text
+    {
+        get => fromChars ? charsText ??= new string(chars!, 0, charCount) : text;
+        set
+        {
+            if (fromChars)
+            {
+                fromChars = false;
+                text = value ?? "";
+                TextChanged();
+                return;
+            }
+            Set(ref text, value ?? "");
+        }
+    }
+
+    /// <summary>Shows these characters as the text, copied into room the field keeps, so a number that changes on
+    /// every blow costs no string. They are shown as they are: no template variables, glyph words still spelled.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(fromChars ? chars.AsSpan(0, charCount) : text.AsSpan()))
+        {
+            return;
+        }
+        if (chars is null || chars.Length < value.Length)
+        {
+            chars = new char[Math.Max(16, value.Length)];
+        }
+        value.CopyTo(chars);
+        charCount = value.Length;
+        charsText = null;
+        fromChars = true;
+        TextChanged();
+    }
+
+    // The text set from characters, and the string made of them once somebody reads Text.
+    private char[]? chars, spelled;
+    private int charCount;
+    private bool fromChars;
+    private string? charsText;
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
     public TextAlign Align { get => align; set => Set(ref align, value); }
     public TextVAlign VAlign { get => vAlign; set => Set(ref vAlign, value); }
@@ -106,7 +145,44 @@ public sealed partial class TextField : Widget
     private string? glyphKeys;
 
     /// <summary>The text as shown: the template with its variables filled in and its glyph words spelled out.</summary>
-    public string DisplayText => displayText ??= SpellGlyphs(Resolve(text));
+    public string DisplayText => displayText ??= fromChars ? new string(Shown().Span) : SpellGlyphs(Resolve(text));
+
+    /// <summary>The characters as shown, without making a string of characters set by <see cref="SetText"/>.</summary>
+    private ReadOnlyMemory<char> Shown()
+    {
+        if (!fromChars)
+        {
+            return DisplayText.AsMemory();
+        }
+        var own = chars.AsMemory(0, charCount);
+        if (glyphKeys is null || own.Span.IndexOfAny(glyphKeys) < 0)
+        {
+            return own;
+        }
+        var length = 0;
+        foreach (var c in own.Span)
+        {
+            length += glyphs!.TryGetValue(c, out var word) ? word.Length : 1;
+        }
+        if (spelled is null || spelled.Length < length)
+        {
+            spelled = new char[Math.Max(16, length)];
+        }
+        var at = 0;
+        foreach (var c in own.Span)
+        {
+            if (glyphs!.TryGetValue(c, out var word))
+            {
+                word.CopyTo(spelled.AsSpan(at));
+                at += word.Length;
+            }
+            else
+            {
+                spelled[at++] = c;
+            }
+        }
+        return spelled.AsMemory(0, length);
+    }
 
     /// <summary>The lines to draw, positioned inside the box by the alignments.</summary>
     public IReadOnlyList<TextLine> Lines

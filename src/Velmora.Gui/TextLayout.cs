@@ -1,7 +1,10 @@
 namespace Velmora.Gui;
 
-/// <summary>One laid-out line of a text field: its text and where it starts inside the field's box.</summary>
-public readonly record struct TextLine(string Text, float X, float Y, float Width);
+/// <summary>One laid-out line of a text field: its characters and where it starts inside the field's box.</summary>
+public readonly record struct TextLine(ReadOnlyMemory<char> Chars, float X, float Y, float Width)
+{
+    public string Text => Chars.ToString();
+}
 
 /// <summary>Breaks text into lines: at '\n' always; when wrapping, at spaces, or between any two full-width characters.
 /// A line that holds an ideographic space breaks after the last one that fits: lists set their entries apart with
@@ -15,13 +18,27 @@ public static class TextLayout
 
     public static void BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<string> lines)
     {
+        ArgumentNullException.ThrowIfNull(lines);
+        var broken = new List<ReadOnlyMemory<char>>();
+        BreakLines(text.AsMemory(), fontSize, maxWidth, measurer, broken);
         lines.Clear();
-        // A text of one paragraph, the usual case, is broken without copying it.
+        foreach (var line in broken)
+        {
+            lines.Add(line.ToString());
+        }
+    }
+
+    /// <summary>The lines as parts of <paramref name="text"/>, which is not copied.</summary>
+    public static void BreakLines(ReadOnlyMemory<char> text, float fontSize, float maxWidth, ITextMeasurer measurer, List<ReadOnlyMemory<char>> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        lines.Clear();
         var start = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', start);
-            var paragraph = start == 0 && end < 0 ? text : text[start..(end < 0 ? text.Length : end)];
+            var rest = text.Span[start..].IndexOf('\n');
+            var end = rest < 0 ? -1 : start + rest;
+            var paragraph = text[start..(end < 0 ? text.Length : end)];
             if (maxWidth <= 0)
             {
                 lines.Add(paragraph);
@@ -38,8 +55,9 @@ public static class TextLayout
         }
     }
 
-    private static void Wrap(string p, float fontSize, float maxWidth, ITextMeasurer m, List<string> lines)
+    private static void Wrap(ReadOnlyMemory<char> paragraph, float fontSize, float maxWidth, ITextMeasurer m, List<ReadOnlyMemory<char>> lines)
     {
+        var p = paragraph.Span;
         var start = 0;
         while (start < p.Length)
         {
@@ -49,7 +67,7 @@ public static class TextLayout
             while (end < p.Length)
             {
                 var next = end + (char.IsHighSurrogate(p[end]) && end + 1 < p.Length ? 2 : 1);
-                if (m.MeasureWidth(p.AsSpan(start, next - start), fontSize) > maxWidth && end > start)
+                if (m.MeasureWidth(p[start..next], fontSize) > maxWidth && end > start)
                 {
                     break;
                 }
@@ -69,7 +87,12 @@ public static class TextLayout
             {
                 end = lastGap > start ? lastGap : lastBreak;
             }
-            lines.Add(p[start..end].TrimEnd(' ', IdeographicSpace));
+            var kept = end;
+            while (kept > start && p[kept - 1] is ' ' or IdeographicSpace)
+            {
+                kept--;
+            }
+            lines.Add(paragraph[start..kept]);
             start = end;
             while (start < p.Length && p[start] is ' ' or IdeographicSpace)
             {
@@ -78,7 +101,7 @@ public static class TextLayout
         }
         if (p.Length == 0)
         {
-            lines.Add("");
+            lines.Add(ReadOnlyMemory<char>.Empty);
         }
     }
 }

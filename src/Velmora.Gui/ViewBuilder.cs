@@ -102,6 +102,8 @@ internal sealed partial class ViewBuilder
         c.Opaque = a.Bool("opaque") ?? c.Opaque;
         c.ClipChildren = a.Bool("clip") ?? c.ClipChildren;
         c.Overlay = a.Bool("overlay") ?? c.Overlay;
+        c.Cached = a.Bool("cached") ?? c.Cached;
+        c.Floats = a.Bool("float") ?? c.Floats;
         if (a.Int("frameRate") is { } rate)
         {
             c.FrameRate = rate >= 0 ? rate : throw a.Error("frameRate is a number of frames a second, 0 or more");

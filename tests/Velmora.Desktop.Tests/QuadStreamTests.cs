@@ -17,6 +17,7 @@ public sealed class QuadStreamTests
         Scissor,
         Removed,
         Added,
+        Redrawn,
     }
 
     /// <summary>A row of ten 20 × 20 squares 40 apart, the first five under a clip; quad 3 or 7 changes.</summary>
@@ -27,6 +28,7 @@ public sealed class QuadStreamTests
     [InlineData(Change.Scissor, 3, 120, 0, 20, 20)]
     [InlineData(Change.Removed, 3, 120, 0, 20, 20)]
     [InlineData(Change.Added, 7, 280, 0, 20, 20)]
+    [InlineData(Change.Redrawn, 3, 120, 0, 20, 20)]
     public void OnlyTheQuadsThatDifferAreDamaged(Change change, int at, int x, int y, int width, int height)
     {
         var damage = new FrameDamage();
@@ -122,7 +124,7 @@ public sealed class QuadStreamTests
                 scissor = Screen;
             }
             var colour = q == at && change == Change.Colour ? Color.Red : Color.White;
-            Square(stream, new Vector2((q * 40) + (q == at && change == Change.Moved ? 5 : 0), 0), 20, scissor, colour);
+            Square(stream, new Vector2((q * 40) + (q == at && change == Change.Moved ? 5 : 0), 0), 20, scissor, colour, q == at && change == Change.Redrawn ? 1 : 0);
             if (q == at && change == Change.Added)
             {
                 Square(stream, new Vector2(q * 40, 0), 20, scissor, Color.Red);
@@ -131,10 +133,10 @@ public sealed class QuadStreamTests
         return stream;
     }
 
-    private static void Square(QuadStream stream, Vector2 at, float side, Rectangle scissor, Color colour)
+    private static void Square(QuadStream stream, Vector2 at, float side, Rectangle scissor, Color colour, int version = 0)
     {
         VertexPositionColorTexture V(float dx, float dy) => new(new Vector3(at.X + dx, at.Y + dy, 0), colour, Vector2.Zero);
-        stream.Add(null!, scissor, V(0, 0), V(side, 0), V(0, side), V(side, side));
+        stream.Add(null!, scissor, V(0, 0), V(side, 0), V(0, side), V(side, side), version: version);
     }
 
     private static void Box(QuadStream stream, float x, float y, float width, float height, Color colour)

@@ -38,6 +38,28 @@ public class TextFieldTests
         Assert.Equal(shown, string.Concat(t.Lines.Select(l => l.Text)));
     }
 
+    [Theory]
+    [InlineData("#-120", "暴击-120")]
+    [InlineData("*", "闪避")]
+    [InlineData("3051/4200", "3051/4200")]
+    [InlineData("+{v}", "+{v}")] // characters are shown as they are
+    public void Characters_set_in_place_show_as_a_text_would(string text, string shown)
+    {
+        var t = new TextField { Text = "旧", Glyphs = new Dictionary<char, string> { ['#'] = "暴击", ['*'] = "闪避" } };
+        t.SetVar("v", "8");
+        var width = t.TextWidth;
+        t.SetText(text.AsSpan());
+        Assert.Equal(text, t.Text);
+        Assert.Equal(shown, t.DisplayText);
+        Assert.Equal(shown, string.Concat(t.Lines.Select(l => l.Text)));
+        Assert.Equal(new TextField { Text = shown }.TextWidth, t.TextWidth);
+        Assert.NotEqual(width, t.TextWidth);
+
+        t.Text = "旧";
+        Assert.Equal("旧", t.DisplayText);
+        Assert.Equal(width, t.TextWidth);
+    }
+
     [Fact]
     public void Auto_size_follows_the_text_as_soon_as_a_variable_changes()
     {

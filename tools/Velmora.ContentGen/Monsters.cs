@@ -16,9 +16,13 @@ public static class Monsters
     // them. Fitted to the person's thirty-day runs so that the median line's best stage moves at an even pace from
     // dungeon 7 (day 2) to place 205 on day 30: where the median line rushed through a dungeon (9, 17, whose drops
     // make it stronger as soon as it gets there) the dungeon asks more, where it crawled (13-16) less. Dungeons 2-7
-    // ask what 1.4 + 0.03 p asked; the last five dungeons rise a little faster than the fit, so that the lines that
-    // run ahead of the median still have stages to win at the end of the month.
-    public static readonly double[] StrengthKnots = [1.73, 2.03, 2.33, 2.63, 2.93, 3.23, 3.53, 3.72, 5.60, 5.83, 5.08, 5.18, 5.41, 5.13, 4.88, 4.99, 6.30, 6.61, 6.66, 6.83, 7.08, 7.15, 7.27, 7.55];
+    // asked what 1.4 + 0.03 p asked; the last five dungeons rise a little faster than the fit, so that the lines that
+    // run ahead of the median still have stages to win at the end of the month. Then moved, dungeon by dungeon, by
+    // the strength at which the person's line wins half against the shaped troops (below) rather than the plain,
+    // and 9 % down, which brings the month's progress back to where it stood (the battles are a little longer, so an
+    // hour pays fewer wins); the dungeons whose line fields two archers and an
+    // infantry sorcerer (11, 15, 19, 23) ask 8 % less again, or their first stage held the line for days.
+    public static readonly double[] StrengthKnots = [1.77, 2.07, 2.58, 2.89, 3.18, 3.54, 3.82, 4.08, 6.02, 5.71, 5.36, 5.42, 5.66, 4.94, 5.07, 5.35, 6.62, 6.37, 6.97, 7.14, 7.41, 6.88, 7.61, 7.90];
     public const double SiegeExtra = 1.1;
 
     // Every odd dungeon up to the artefacts' opens a new equipment tier and the even one after it drops the same: the
@@ -53,6 +57,14 @@ public static class Monsters
     public static readonly (double hp, double atk) Captain = (1.2, 1.05);
     public static readonly (double hp, double atk) Boss = (1.15, 1.05);
 
+    // From the second dungeon on, troops carry the HP of their strength but hit at 0.7 of its ATK, and miss less.
+    // A frontier battle was decided by which of a few heavy blows the heroes dodged (troops hit 45-70 % of the time,
+    // for a quarter of a hero's HP): the win rate fell by about 5.5 points for every per cent of the enemy's
+    // strength, so the idle walk made lucky runs several stages past the stage it wins half of and the next best
+    // stage waited for the line to grow that much. Hitting 65-90 % of the time it falls by about 8, and the walk
+    // stays closer.
+    public const double ShapedAtk = 0.7;
+    public const int ShapedAccuracyOffset = 140;
     public const int AccuracyOffset = -60;
     public const int EvasionOffset = -20;
 
@@ -84,12 +96,12 @@ public static class Monsters
             var centre = leads && slot == (count + 1) / 2;
             var leader = centre && place == 5 ? 1 : centre && place == 10 ? 2 : 0;
             var name = leader == 1 ? captain : leader == 2 ? boss : prefix + (sorcerer ? "术士" : TroopWords[type - 1]);
-            list.Add(Make(MonsterId(siege, target, stage, slot), name, faction, type, level, strength, leader, sorcerer));
+            list.Add(Make(MonsterId(siege, target, stage, slot), name, faction, type, level, strength, leader, sorcerer, siege || target >= 2));
         }
         return list;
     }
 
-    private static DataMonster Make(long id, string name, int faction, int type, double level, double strength, int leader, bool sorcerer)
+    private static DataMonster Make(long id, string name, int faction, int type, double level, double strength, int leader, bool sorcerer, bool shaped)
     {
         var b = HeroStats.JobBase(type);
         var (hpMul, atkMul) = leader switch { 1 => Captain, 2 => Boss, _ => (1.0, 1.0) };
@@ -103,10 +115,10 @@ public static class Monsters
             bingType = type,
             quality = 1 + (int)Math.Min(3, level / 16) + leader,
             hp = (int)Math.Round(b.Hp * scale * hpMul * (sorcerer ? 0.85 : 1)),
-            atk = (int)Math.Round(b.Atk * scale * atkMul),
+            atk = (int)Math.Round(b.Atk * scale * (shaped ? ShapedAtk : 1) * atkMul),
             def = (int)Math.Round(b.Def * scale * (sorcerer ? 0.7 : 1)),
             rgs = (int)Math.Round(b.Rgs * scale * (sorcerer ? 1.5 : 1)),
-            dex = b.Dex + AccuracyOffset + rates,
+            dex = b.Dex + (shaped ? ShapedAccuracyOffset : AccuracyOffset) + rates,
             crt = b.Crt - 30 + rates,
             evd = b.Evd + EvasionOffset + rates,
             kbl = b.Kbl + rates,

@@ -4,7 +4,9 @@ using Velmora.ContentGen;
 using Velmora.ContentGen.Balance;
 
 // Writes every table into the folder given (default assets/data). "--report" prints the balance sheet,
-// "--calibrate" the monster strength per stage, "--simulate [minutes] [seed] [--person]" one run of the plain idler or of the person; all on the real rules.
+// "--calibrate" the monster strength per stage, "--simulate [minutes] [seed] [--person]" one run of the plain idler or
+// of the person, "--spread seed hours..." how steeply the person's win rate falls with the enemy's strength at those
+// hours; all on the real rules.
 Console.OutputEncoding = Encoding.UTF8;
 if (args.Contains("--calibrate"))
 {
@@ -14,6 +16,12 @@ if (args.Contains("--calibrate"))
 if (args.Contains("--report"))
 {
     Console.Write(BalanceReport.Build());
+    return 0;
+}
+if (args.Length > 2 && args[0] == "--spread")
+{
+    var hours = args.Skip(2).Select(h => int.Parse(h, CultureInfo.InvariantCulture)).ToHashSet();
+    Spread.Run(int.Parse(args[1], CultureInfo.InvariantCulture), hours, Console.Out);
     return 0;
 }
 if (args.Length > 0 && args[0] == "--simulate")

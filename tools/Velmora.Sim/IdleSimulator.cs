@@ -31,6 +31,9 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
     /// <summary>The person's reward videos a day at most.</summary>
     public int VideosPerDay { get; init; } = 10;
 
+    /// <summary>Called at the end of every simulated hour with the player and the hour, for probes of the line.</summary>
+    public Action<Player, int>? EveryHour { get; init; }
+
     public SimResult Run(double minutes)
     {
         var result = new SimResult { Seed = seed };
@@ -164,6 +167,7 @@ public sealed class IdleSimulator(int seed, TextWriter? log = null)
             counted = (loop.Won, loop.Lost, loop.Limit);
             result.Hours.Add(line);
             log?.WriteLine(line);
+            EveryHour?.Invoke(player, hour);
             if (!loop.IsPlaying && result.Halted is null)
             {
                 result.Halted = $"idle fighting stopped in hour {hour} at {line.Stage}: {TextPanelMgr.Last}";

@@ -138,6 +138,28 @@ public static unsafe class GlFramebufferCopy
         }
     }
 
+    /// <summary>Copies <paramref name="area"/> (rows counted from the top) of <paramref name="source"/>, made as for
+    /// <see cref="ToWindow"/>, to the same place of a window of its size.</summary>
+    public static void ToWindowPart(int source, int height, bool originAtTop, Rectangle area)
+    {
+        var scissored = isEnabled(ScissorTest) != 0;
+        if (scissored)
+        {
+            disable(ScissorTest);
+        }
+        bindFramebuffer(ReadFramebuffer, source);
+        bindFramebuffer(DrawFramebuffer, 0);
+        int top = height - area.Bottom, bottom = height - area.Top;
+        // Drawn with the origin at its top, the source holds the rows the other way up from the window's GL rows.
+        var (from, to) = originAtTop ? (area.Bottom, area.Top) : (top, bottom);
+        blitFramebuffer(area.Left, from, area.Right, to, area.Left, top, area.Right, bottom, ColorBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, 0);
+        if (scissored)
+        {
+            enable(ScissorTest);
+        }
+    }
+
     /// <summary>Copies the pixels of <paramref name="area"/> (rows counted from the top; <paramref name="rowsTurned"/>
     /// when GL holds them bottom first in framebuffers of <paramref name="height"/> rows) from framebuffer
     /// <paramref name="source"/> to the same place of <paramref name="destination"/>, a framebuffer of the same size

@@ -50,7 +50,7 @@ public sealed class GlyphStore
     /// <summary>One line of text with its top-left at <paramref name="position"/>, in the face <paramref name="face"/>
     /// (0 plain, else an outline width as <see cref="FontBook.WidthKey"/> gives it), at <paramref name="size"/>
     /// rounded as <see cref="FontBook.SizeKey"/> rounds it, in a premultiplied colour.</summary>
-    public void Draw(QuadBatch batch, string text, Vector2 position, float size, int face, Color color)
+    public void Draw(QuadBatch batch, ReadOnlySpan<char> text, Vector2 position, float size, int face, Color color)
     {
         ArgumentNullException.ThrowIfNull(batch);
         var quads = new Quads(batch, color);
@@ -58,7 +58,7 @@ public sealed class GlyphStore
     }
 
     /// <summary>The boxes <see cref="Draw"/> would fill, in the order it fills them, without drawing.</summary>
-    public void Layout(string text, Vector2 position, float size, int face, List<Rectangle> boxes)
+    public void Layout(ReadOnlySpan<char> text, Vector2 position, float size, int face, List<Rectangle> boxes)
     {
         ArgumentNullException.ThrowIfNull(boxes);
         var sink = new Boxes(boxes);
@@ -140,10 +140,9 @@ public sealed class GlyphStore
     // As the font library draws a line: the pen starts at the size's ascent, each glyph's box sits at the pen plus the
     // glyph's offset and the pen moves by its whole-pixel advance; a character the font lacks is drawn as the default
     // character, or skipped without moving the pen.
-    private void Lay<T>(string text, Vector2 position, float size, int face, ref T sink)
+    private void Lay<T>(ReadOnlySpan<char> text, Vector2 position, float size, int face, ref T sink)
         where T : struct, ISink
     {
-        ArgumentNullException.ThrowIfNull(text);
         var key = FontBook.SizeKey(size);
         var size2 = (int)(key * 2);
         fonts.Source(face).GetMetricsForSize(key, out var ascent, out _, out var lineHeight);
@@ -151,7 +150,7 @@ public sealed class GlyphStore
         for (var i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];
-            if (char.IsSurrogatePair(text, i))
+            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
             {
                 codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;

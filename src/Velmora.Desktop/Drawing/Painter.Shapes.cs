@@ -96,9 +96,9 @@ public sealed partial class Painter
 
     /// <summary>One laid-out line with its top-left at <paramref name="at"/>: shadow first, then outline, then the text;
     /// bold is a second pass a fraction of a pixel to the right.</summary>
-    public void TextLine(string text, Vector2 at, float size, Color color, in TextStyle style)
+    public void TextLine(ReadOnlySpan<char> text, Vector2 at, float size, Color color, in TextStyle style)
     {
-        if (string.IsNullOrEmpty(text) || size < 1)
+        if (text.IsEmpty || size < 1)
         {
             return;
         }

@@ -39,6 +39,13 @@ public sealed partial class Painter(QuadBatch batch, ShapeAtlas atlas, FontBook 
     /// <see cref="QuadBatch.BeginOverlay"/>.</summary>
     public void BeginOverlay() => batch.BeginOverlay();
 
+    /// <summary>What is drawn until <see cref="EndPicture"/> is a group's, recorded into its own picture; see
+    /// <see cref="QuadBatch.BeginPicture"/>.</summary>
+    public GroupPicture? BeginPicture(object key) => batch.BeginPicture(key);
+
+    /// <summary>The group's picture as one quad; see <see cref="QuadBatch.EndPicture"/>.</summary>
+    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale, bool floats) => batch.EndPicture(picture, offset, scale, Alpha, floats);
+
     public void Rect(Box box, Color color) => Rect(box, color, color);
 
     public void Rect(Box box, Color top, Color bottom)

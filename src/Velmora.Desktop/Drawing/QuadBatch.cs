@@ -55,12 +55,25 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly FrameDamage damage = new();
     private readonly List<Rectangle> damaged = new(FrameDamage.MaxRectangles);
     private readonly RepaintGroups groups = new();
+    private readonly List<Rectangle> shownChanges = new(FrameDamage.MaxRectangles + 1);
 
     // Per piece, the last quad of the frame that overwrites all of it: nothing drawn before that quad shows there.
     private readonly List<int> buriedBelow = new(FrameDamage.MaxRectangles);
     private readonly VertexPositionColorTexture[] scratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly VertexPositionColorTexture[] heldScratch = new VertexPositionColorTexture[MaxQuadsPerCall * 4];
     private readonly List<(int Quad, int Run)> held = new(MaxQuadsPerCall);
+    // Groups drawn as pictures of their own, by the container they show; those whose picture is drawn anew this frame.
+    private readonly Dictionary<object, GroupPicture> pictures = [];
+    private readonly List<GroupPicture> toPaint = [];
+    private readonly List<object> unused = [];
+    // Pictures that moved since the frame before, drawn first over the kept picture once the overlay starts.
+    private readonly List<(GroupPicture Picture, Rectangle Scissor)> floating = [];
+    private QuadStream? resume;
+    private Rectangle resumeScissor;
+    private long frameNumber;
+
+    // A picture not drawn for this many frames gives its target back.
+    private const int PictureKeptFrames = 600;
     private RenderTarget2D? drawnInto;
     private Rectangle scissor, whole;
     private Color clearColor, drawnClear;
@@ -100,6 +113,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Whether the last <see cref="End"/> composed its frame over a kept picture of what lay under an overlay.</summary>
     public bool Overlaid { get; private set; }
 
+    /// <summary>Where the pixels of <see cref="Shown"/> may differ from those of the frame shown before the last
+    /// <see cref="End"/> (target pixels, rows from the top): only these need to reach the window.</summary>
+    public IReadOnlyList<Rectangle> ShownChanges => shownChanges;
+
     /// <summary>The framebuffer of <see cref="Shown"/>; 0 when it cannot be read.</summary>
     public int ShownFramebuffer { get; private set; }
 
@@ -122,7 +139,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Starts a frame on the current render target, which the frame clears to <paramref name="clear"/>.</summary>
     public void Begin(int width, int height, Color clear)
     {
-        effect.Projection = UpsideDown ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, -1) : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
+        effect.Projection = Projection(width, height);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
@@ -133,7 +150,142 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         frame.Clear();
         over.Clear();
         recording = frame;
+        frameNumber++;
+        if (frameNumber % 64 == 0)
+        {
+            DropUnusedPictures();
+        }
     }
+
+    /// <summary>The quads from here to <see cref="EndPicture"/> are a group's, recorded in its own space (its origin at
+    /// <see cref="GroupPicture.Origin"/>, the scale of its parent) into the picture kept for <paramref name="key"/>;
+    /// null while muted or already recording one.</summary>
+    public GroupPicture? BeginPicture(object key)
+    {
+        if (Muted || resume is not null)
+        {
+            return null;
+        }
+        if (!pictures.TryGetValue(key, out var picture))
+        {
+            pictures[key] = picture = new GroupPicture();
+        }
+        picture.Begin();
+        (resume, resumeScissor) = (recording, scissor);
+        recording = picture.Now;
+        scissor = new Rectangle(0, 0, 4096, 4096);
+        return picture;
+    }
+
+    /// <summary>Ends the group's recording and draws its picture as one quad: a point c of the group's space lands at
+    /// <paramref name="offset"/> + <paramref name="scale"/> × (c − origin), with <paramref name="alpha"/>. A picture that
+    /// <paramref name="floats"/> and stands otherwise than in the frame before is drawn over the kept picture, first
+    /// once the overlay starts: the kept picture is not drawn again where it passes.</summary>
+    public void EndPicture(GroupPicture picture, Vector2 offset, Vector2 scale, float alpha, bool floats = false)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        (recording, scissor) = (resume!, resumeScissor);
+        resume = null;
+        picture.Frame = frameNumber;
+        if (picture.Now.Count == 0)
+        {
+            return;
+        }
+        if (picture.Changed(GraphicsDevice) && !toPaint.Contains(picture))
+        {
+            toPaint.Add(picture);
+        }
+        var a = (byte)Math.Clamp((int)MathF.Round(alpha * 255), 0, 255);
+        if (a == 0)
+        {
+            return;
+        }
+        var area = picture.Area;
+        var target = picture.Target!;
+        float x0 = offset.X + (scale.X * (area.Left - GroupPicture.Origin)), x1 = offset.X + (scale.X * (area.Right - GroupPicture.Origin));
+        float y0 = offset.Y + (scale.Y * (area.Top - GroupPicture.Origin)), y1 = offset.Y + (scale.Y * (area.Bottom - GroupPicture.Origin));
+        float u1 = area.Width / (float)target.Width, v = area.Height / (float)target.Height;
+        // Drawn bottom row first (see UpsideDown), the picture's top lies at the texture's far end.
+        var (v0, v1) = UpsideDown && !OriginAtTop ? (1f, 1f - v) : (0f, v);
+        var c = new Color(a, a, a, a);
+        var tl = new VertexPositionColorTexture(new Vector3(x0, y0, 0), c, new Vector2(0, v0));
+        var tr = new VertexPositionColorTexture(new Vector3(x1, y0, 0), c, new Vector2(u1, v0));
+        var bl = new VertexPositionColorTexture(new Vector3(x0, y1, 0), c, new Vector2(0, v1));
+        var br = new VertexPositionColorTexture(new Vector3(x1, y1, 0), c, new Vector2(u1, v1));
+        var moved = picture.Moved(frameNumber, tl, br);
+        if (floats && moved && recording == frame && Framebuffer != 0 && !frame.InLayer)
+        {
+            floating.Add((picture, scissor));
+            return;
+        }
+        recording.Add(target, scissor, tl, tr, bl, br, hides: false, picture.Version);
+    }
+
+    private void AddFloating()
+    {
+        foreach (var (picture, clip) in floating)
+        {
+            var q = picture.Quad;
+            recording.Add(picture.Target!, clip, q[0], q[1], q[2], q[3], hides: false, picture.Version);
+        }
+        floating.Clear();
+    }
+
+    /// <summary>Draws the pictures whose groups changed, each into its own target, then sets <paramref name="target"/> again.</summary>
+    private void PaintPictures(RenderTarget2D target)
+    {
+        if (toPaint.Count == 0)
+        {
+            return;
+        }
+        var (projection, view, screen) = (effect.Projection, effect.View, whole);
+        foreach (var picture in toPaint)
+        {
+            var into = picture.Target!;
+            var area = picture.Area;
+            GraphicsDevice.SetRenderTarget(into);
+            GraphicsDevice.Clear(Color.Transparent);
+            whole = new Rectangle(0, 0, into.Width, into.Height);
+            effect.Projection = Projection(into.Width, into.Height);
+            effect.View = Matrix.CreateTranslation(-area.X, -area.Y, 0);
+            var stream = picture.Now;
+            var runs = stream.Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var end = r + 1 < runs.Count ? runs[r + 1].Start : stream.Count;
+                var clip = runs[r].Scissor;
+                clip.Offset(-area.X, -area.Y);
+                clip = Rectangle.Intersect(clip, whole);
+                for (var q = runs[r].Start; q < end && clip.Width > 0 && clip.Height > 0; q += MaxQuadsPerCall)
+                {
+                    Submit(runs[r].Texture, clip, stream.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
+                }
+            }
+        }
+        toPaint.Clear();
+        (effect.Projection, effect.View, whole) = (projection, view, screen);
+        GraphicsDevice.SetRenderTarget(target);
+    }
+
+    private void DropUnusedPictures()
+    {
+        unused.Clear();
+        foreach (var (key, picture) in pictures)
+        {
+            if (frameNumber - picture.Frame > PictureKeptFrames)
+            {
+                unused.Add(key);
+            }
+        }
+        foreach (var key in unused)
+        {
+            pictures.Remove(key, out var picture);
+            picture!.Dispose();
+        }
+    }
+
+    private Matrix Projection(int width, int height)
+        => UpsideDown ? Matrix.CreateOrthographicOffCenter(0, width, 0, height, 0, -1) : Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
 
     /// <summary>The quads from here to <see cref="End"/> are the overlay: they are drawn over a kept picture of the
     /// quads before them, so where only they change, that picture is copied instead of drawn again. Once a frame;
@@ -143,6 +295,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (!Muted && Framebuffer != 0 && recording == frame && !frame.InLayer)
         {
             recording = over;
+            AddFloating();
         }
     }
 
@@ -227,6 +380,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         ArgumentNullException.ThrowIfNull(target);
         var started = Stopwatch.GetTimestamp();
+        AddFloating(); // no overlay started: over everything
+        PaintPictures(target);
         var known = drawnInto == target && drawnClear == clearColor && target.Width == whole.Width && target.Height == whole.Height;
         long area = (long)whole.Width * whole.Height;
         if (known)
@@ -282,9 +437,47 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         (previous, frame) = (frame, previous);
         (previousOver, over) = (over, previousOver);
         recording = frame;
+        var shown = Shown;
         (Shown, ShownFramebuffer, Overlaid) = overlaid ? (composed, composedFramebuffer, true) : (target, Framebuffer, false);
+        NoteShownChanges(shown != Shown, overlaid);
         flushTicks = Stopwatch.GetTimestamp() - started;
         return area > 0 || Copied > 0 || composedArea > 0;
+    }
+
+    private void NoteShownChanges(bool otherTarget, bool overlaid)
+    {
+        shownChanges.Clear();
+        if (otherTarget)
+        {
+            shownChanges.Add(whole);
+        }
+        else if (overlaid)
+        {
+            for (var g = 0; g < composeGroups.Count && composeDamage.Count > 0; g++)
+            {
+                AddChange(composeGroups.Bounds(g));
+            }
+        }
+        else
+        {
+            for (var g = 0; g < groups.Count && damaged.Count > 0; g++)
+            {
+                AddChange(groups.Bounds(g));
+            }
+            if (Copied > 0 && damage.Copy is var (_, to))
+            {
+                AddChange(to);
+            }
+        }
+    }
+
+    private void AddChange(Rectangle r)
+    {
+        r = Rectangle.Intersect(r, whole);
+        if (r.Width > 0 && r.Height > 0)
+        {
+            shownChanges.Add(r);
+        }
     }
 
     /// <summary>Composes the frame in <see cref="composed"/>: where the picture under the overlay changed, or the
@@ -421,6 +614,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         effect.Dispose();
         solid.Dispose();
         composed?.Dispose();
+        foreach (var picture in pictures.Values)
+        {
+            picture.Dispose();
+        }
     }
 
     /// <summary>Draws a group of pieces: each cleared and opened to every quad, then the quads that hide what is under

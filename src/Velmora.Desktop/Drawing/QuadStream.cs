@@ -9,16 +9,25 @@ namespace Velmora.Desktop.Drawing;
 /// the scrolled layers they form and the opaque covers their painters vouch for.</summary>
 public sealed class QuadStream
 {
-    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[8192 * 4];
-    private int[] runOf = new int[8192];
-    private Rectangle[] bounds = new Rectangle[8192];
-    private bool[] opaque = new bool[8192];
-    private Rectangle[] solid = new Rectangle[8192];
+    private VertexPositionColorTexture[] vertices;
+    private int[] runOf;
+    private Rectangle[] bounds;
+    private bool[] opaque;
+    private Rectangle[] solid;
     private readonly List<QuadRun> runs = [];
     private readonly List<QuadLayer> layers = [];
     private readonly List<(int From, Rectangle Cover)> covers = [];
     private QuadLayer open;
     private int depth;
+
+    public QuadStream(int capacity = 8192)
+    {
+        vertices = new VertexPositionColorTexture[capacity * 4];
+        runOf = new int[capacity];
+        bounds = new Rectangle[capacity];
+        opaque = new bool[capacity];
+        solid = new Rectangle[capacity];
+    }
 
     public int Count { get; private set; }
 
@@ -75,14 +84,15 @@ public sealed class QuadStream
     }
 
     /// <summary>Adds a quad; <paramref name="hides"/> says it overwrites every pixel it touches (opaque on every corner,
-    /// from an opaque texel), so nothing drawn before it shows there.</summary>
+    /// from an opaque texel), so nothing drawn before it shows there. A texture whose texels are drawn anew (a group's
+    /// picture) tells each content by its <paramref name="version"/>: quads of two versions are not the same.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Texture2D texture, in Rectangle scissor, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool hides = false)
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight, bool hides = false, int version = 0)
     {
-        if (runs.Count == 0 || runs[^1].Texture != texture || runs[^1].Scissor != scissor)
+        if (runs.Count == 0 || runs[^1].Texture != texture || runs[^1].Scissor != scissor || runs[^1].Version != version)
         {
-            runs.Add(new QuadRun(texture, scissor, Count));
+            runs.Add(new QuadRun(texture, scissor, Count, version));
         }
         if ((Count + 1) * 4 > vertices.Length)
         {
@@ -112,7 +122,7 @@ public sealed class QuadStream
         ArgumentNullException.ThrowIfNull(other);
         var a = runs[runOf[i]];
         var b = other.runs[other.runOf[j]];
-        return a.Texture == b.Texture && a.Scissor == b.Scissor
+        return a.Texture == b.Texture && a.Scissor == b.Scissor && a.Version == b.Version
             && MemoryMarshal.AsBytes(vertices.AsSpan(i * 4, 4)).SequenceEqual(MemoryMarshal.AsBytes(other.vertices.AsSpan(j * 4, 4)));
     }
 
@@ -124,7 +134,7 @@ public sealed class QuadStream
         ArgumentNullException.ThrowIfNull(other);
         var a = runs[runOf[i]];
         var b = other.runs[other.runOf[j]];
-        if (a.Texture != b.Texture || a.Scissor != b.Scissor)
+        if (a.Texture != b.Texture || a.Scissor != b.Scissor || a.Version != b.Version)
         {
             return false;
         }
@@ -146,7 +156,7 @@ public sealed class QuadStream
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LayerHash(int i, float offsetX, float offsetY)
     {
-        var h = (uint)RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture);
+        var h = Mix((uint)RuntimeHelpers.GetHashCode(runs[runOf[i]].Texture), (uint)runs[runOf[i]].Version);
         for (var k = 0; k < 4; k++)
         {
             ref readonly var v = ref vertices[(i * 4) + k];
@@ -207,8 +217,9 @@ public sealed class QuadStream
     }
 }
 
-/// <summary>Quads from <see cref="Start"/> up to the next run's start, drawn from one texture under one scissor.</summary>
-public readonly record struct QuadRun(Texture2D Texture, Rectangle Scissor, int Start);
+/// <summary>Quads from <see cref="Start"/> up to the next run's start, drawn from one texture (as its texels were at
+/// <see cref="Version"/>) under one scissor.</summary>
+public readonly record struct QuadRun(Texture2D Texture, Rectangle Scissor, int Start, int Version = 0);
 
 /// <summary>Quads <see cref="Start"/> up to <see cref="End"/>: content under <see cref="Scissor"/> scrolled by
 /// (<see cref="OffsetX"/>, <see cref="OffsetY"/>) target pixels; <see cref="Key"/> tells the same list in two frames.</summary>

@@ -27,7 +27,7 @@ public static class TextDrawing
             var a = t.Apply(new System.Numerics.Vector2(line.X, line.Y));
             var b = t.Apply(new System.Numerics.Vector2(line.X + line.Width, line.Y));
             var top = t.ScaleY < 0 ? a.Y - (TextField.Measurer.LineHeight(text.FontSize) * scale) : a.Y;
-            painter.TextLine(line.Text, new Vector2(MathF.Min(a.X, b.X), top), size, color, style);
+            painter.TextLine(line.Chars.Span, new Vector2(MathF.Min(a.X, b.X), top), size, color, style);
         }
     }
 }

@@ -65,6 +65,9 @@ public sealed class TreeRenderer(ImageRegistry images)
         var box = RectF.FromTransform(t, w.Width, w.Height);
         switch (w)
         {
+            case Container { Cached: true } c when c.ScaleX != 0 && c.ScaleY != 0 && painter.BeginPicture(c) is { } picture:
+                DrawPicture(c, picture, t, alpha, painter);
+                return;
             case Container c:
                 DrawChildren(c, t, alpha, box, clip, painter);
                 return;
@@ -132,6 +135,18 @@ public sealed class TreeRenderer(ImageRegistry images)
         {
             painter.Scissor = ClipMath.ToScissor(clip, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         }
+    }
+
+    /// <summary>Records the group's children at its parent's scale, unfaded, into its picture, and draws the picture
+    /// where the group stands now, at its own scale and opacity: its glyphs are those of its resting size whatever
+    /// it swells or shrinks to.</summary>
+    private void DrawPicture(Container c, GroupPicture picture, in Transform2D t, float alpha, Painter painter)
+    {
+        var own = new Transform2D(GroupPicture.Origin, GroupPicture.Origin, t.ScaleX / c.ScaleX, t.ScaleY / c.ScaleY);
+        var everywhere = new RectF(0, 0, 4096, 4096);
+        DrawChildren(c, own, 1, RectF.FromTransform(own, c.Width, c.Height), everywhere, painter);
+        painter.Alpha = alpha;
+        painter.EndPicture(picture, new Microsoft.Xna.Framework.Vector2(t.OffsetX, t.OffsetY), new Microsoft.Xna.Framework.Vector2(c.ScaleX, c.ScaleY), c.Floats);
     }
 
     /// <summary>Draws, muted, the rows that lists drawn since the last call keep just out of view and filled anew:

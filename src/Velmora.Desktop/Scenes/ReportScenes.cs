@@ -58,9 +58,9 @@ public static class ReportScenes
                     manager.AddRightTeam(enemy, k);
                 }
             }
-            var before = BattleRecord.SnapshotTeams(manager);
+            var before = BattleRecord.Before(manager);
             manager.Run();
-            record = BattleRecord.Capture(manager, before, BattleTarget.Current(player), DateTime.UtcNow);
+            record = before.Capture(manager, BattleTarget.Current(player), DateTime.UtcNow);
             fought?.Invoke(record);
             if (!record.Won)
             {

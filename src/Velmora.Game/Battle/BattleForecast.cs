@@ -34,6 +34,8 @@ public static class BattleForecast
                 wins++;
             }
         }
+        // The last run's lines go back for the game's battles.
+        manager.Init();
         return wins;
     }
 

@@ -36,6 +36,11 @@ public static class BattleLog
         list.Insert(0, entry);
         if (list.Count > Capacity)
         {
+            // The store keeps no more than the log does, so nobody reads these records again.
+            for (var i = Capacity; i < list.Count; i++)
+            {
+                list[i].Release();
+            }
             list.RemoveRange(Capacity, list.Count - Capacity);
         }
         Changed?.Invoke();

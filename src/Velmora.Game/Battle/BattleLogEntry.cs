@@ -4,7 +4,7 @@ namespace Velmora.Battle;
 public sealed class BattleLogEntry
 {
     // A captured record is never changed afterwards, so its text can wait until it is read.
-    private readonly BattleRecord? source;
+    private BattleRecord? source;
     private string? record;
     private string? leftLineUp;
     private string? rightLineUp;
@@ -56,6 +56,13 @@ public sealed class BattleLogEntry
 
     /// <summary>The battle as it was fought; false when its text cannot be read (a damaged row).</summary>
     public bool TryRecord(out BattleRecord record) => BattleRecordText.TryRead(Record, out record);
+
+    /// <summary>The entry has left the log: its record may be taken again for a later battle.</summary>
+    internal void Release()
+    {
+        source?.Release();
+        source = null;
+    }
 
     public static BattleLogEntry From(BattleRecord record, long seq)
     {

@@ -83,10 +83,10 @@ public sealed class BattlePlayback
                 fightManager.AddLeftTeam(hero, k);
             }
         }
-        var before = BattleRecord.SnapshotTeams(fightManager);
+        var record = BattleRecord.Before(fightManager);
         fightManager.Run();
         var target = GameNetwork.Player is { } player ? BattleTarget.Current(player) : default;
-        Current = BattleRecord.Capture(fightManager, before, target, Now());
+        Current = record.Capture(fightManager, target, Now());
         timers.Add(StepSeconds, 0, OnPlay);
     }
 
@@ -104,6 +104,7 @@ public sealed class BattlePlayback
         fightManager.Init();
         Current = null;
         fightManager.FightRecords.AddRange(record.Lines);
+        fightManager.LinesTaken();
         IsReplaying = true;
         timers.Add(StepSeconds, 0, OnPlay);
     }

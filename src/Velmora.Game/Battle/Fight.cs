@@ -128,6 +128,16 @@ public sealed class Fight
     /// <summary>A copy as the combatant stands now, for a record that must not follow the battle's changes.</summary>
     public Fight Snapshot() => (Fight)MemberwiseClone();
 
+    /// <summary>Takes on everything <paramref name="other"/> holds, as <see cref="Snapshot"/> would copy it, into a
+    /// combatant kept for a later battle's record.</summary>
+    public void CopyFrom(Fight other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        (id, Idx, TeamType, Name, SXLv, bingType, cityType, quality) = (other.id, other.Idx, other.TeamType, other.Name, other.SXLv, other.bingType, other.cityType, other.quality);
+        (TotalHp, HP, MP, ATK, DEF, RGS, DEX, CRT, EVD, KBL) = (other.TotalHp, other.HP, other.MP, other.ATK, other.DEF, other.RGS, other.DEX, other.CRT, other.EVD, other.KBL);
+        (AMP, SKILL_JC, SKILL_KX, DAMAGE, NormalSkill, ProperSkill, bzPos, initHero) = (other.AMP, other.SKILL_JC, other.SKILL_KX, other.DAMAGE, other.NormalSkill, other.ProperSkill, other.bzPos, other.initHero);
+    }
+
     public bool isUseSkill() => MP >= 100;
 
     private static DataSkill? FindSkill(long skillId) => DataSkillUtils.Dict.GetValueOrDefault(skillId);

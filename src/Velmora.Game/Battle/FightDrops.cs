@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
@@ -10,11 +9,17 @@ public static class FightDrops
 {
     private const int ChanceMax = 100;
 
+    // The entries of the list being rolled and the drops that came, kept from battle to battle.
+    private static readonly List<GoodsEntry> Entries = [];
+    private static readonly List<FightDrop> Came = [];
+    private static readonly List<(int Id, long Count)> Rolled = [];
+
     /// <summary>Rolls the three lists into the player's bag and tells what came, in list order.</summary>
     public static IReadOnlyList<FightDrop> Roll(Player player, string itemId, string materialId, string equipId)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var came = new List<FightDrop>();
+        var came = Came;
+        came.Clear();
         foreach (var (id, count) in Dropped(itemId))
         {
             came.Add(new FightDrop(DropKind.Item, id, count));
@@ -51,15 +56,18 @@ public static class FightDrops
                 came.Add(new FightDrop(DropKind.Equip, id, 1));
             }
         }
-        return came;
+        return came.Count == 0 ? [] : came.ToArray();
     }
 
     /// <summary>The entries whose roll came up, in list order. Ids beyond the tables' 32-bit range cannot name
     /// anything and are skipped.</summary>
     private static List<(int Id, long Count)> Dropped(string list)
     {
-        var result = new List<(int, long)>();
-        foreach (var entry in GoodsList.Parse(list))
+        Entries.Clear();
+        GoodsList.Parse(list, Entries);
+        var result = Rolled;
+        result.Clear();
+        foreach (var entry in Entries)
         {
             if (CommonUtil.randomBingo(entry.Chance, ChanceMax) && entry.Id is >= int.MinValue and <= int.MaxValue)
             {
@@ -69,5 +77,5 @@ public static class FightDrops
         return result;
     }
 
-    private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+    private static string Key(int id) => TextCache.Of(id);
 }

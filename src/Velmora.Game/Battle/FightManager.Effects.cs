@@ -15,7 +15,8 @@ public sealed partial class FightManager
 
     private FightShowVO BuildLine(Fight actor, DataSkill? skill, Fight?[] own, Fight?[] opposing)
     {
-        var line = new FightShowVO { Atk = actor };
+        var line = FightShowVO.Take();
+        line.Atk = actor;
         if (skill is null)
         {
             return line;
@@ -56,12 +57,24 @@ public sealed partial class FightManager
                 }
             }
         }
-        if (effects.Exists(e => e.eType != AtkEffectType.Dodge))
+        if (AnyLanded(effects))
         {
             actor.MP = Math.Min(actor.MP + FullEnergy, FullEnergy);
             line.AtkMp = actor.MP;
         }
         return line;
+    }
+
+    private static bool AnyLanded(List<AtkEffect> effects)
+    {
+        foreach (var e in effects)
+        {
+            if (e.eType != AtkEffectType.Dodge)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The opponent facing the actor when it stands, otherwise the living one in the lowest slot.</summary>
@@ -79,18 +92,15 @@ public sealed partial class FightManager
     {
         var value = target.HP * skill.damage / 100;
         target.HP = Math.Min(target.HP + value, target.TotalHp);
-        return new AtkEffect { eType = AtkEffectType.HPADD, Value = value, CurrHp = target.HP, Target = target };
+        var effect = FightShowVO.TakeEffect();
+        (effect.eType, effect.Value, effect.CurrHp, effect.Target) = (AtkEffectType.HPADD, value, target.HP, target);
+        return effect;
     }
 
     private AtkEffect Strike(Fight attacker, Fight defender, DataSkill skill)
     {
-        var effect = new AtkEffect
-        {
-            Target = defender,
-            hitSkillId = skill.hitSkillId,
-            gcSkillId = skill.gcSkillId,
-            eType = AtkEffectType.Dodge,
-        };
+        var effect = FightShowVO.TakeEffect();
+        (effect.Target, effect.hitSkillId, effect.gcSkillId, effect.eType) = (defender, skill.hitSkillId, skill.gcSkillId, AtkEffectType.Dodge);
         if (Dice(1, ConfigUtil.FIGHT_MAX) < attacker.DEX - defender.EVD)
         {
             var d = Damage(attacker, defender, skill, out var critical, out var counterBonus);

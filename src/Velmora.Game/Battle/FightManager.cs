@@ -43,10 +43,24 @@ public sealed partial class FightManager
     {
         Array.Clear(rightTeam);
         Array.Clear(leftTeam);
+        // Lines no record took (a forecast's, a run nobody captured) are made again by the next run.
+        if (!linesTaken)
+        {
+            foreach (var line in FightRecords)
+            {
+                FightShowVO.GiveBack(line);
+            }
+        }
+        linesTaken = false;
         FightRecords.Clear();
         BoutCount = 1;
         Result = 0;
     }
+
+    private bool linesTaken;
+
+    /// <summary>The lines of this run now belong to a record (or are a record's, replayed): they are never given back here.</summary>
+    public void LinesTaken() => linesTaken = true;
 
     public void AddLeftTeam(Fight fightItem, int index) => Place(leftTeam, TeamType.Left, fightItem, index);
 

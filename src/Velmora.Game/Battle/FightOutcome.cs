@@ -16,4 +16,4 @@ public readonly record struct FightDrop(DropKind Kind, int Id, long Count);
 /// siege), the stage it was fought at and the one it moved to, and what a win granted (gold, cultivation for every
 /// line-up hero, the drops that came up).
 /// </summary>
-public sealed record FightOutcome(bool Win, int Kind, int FromLevel, int ToLevel, long Gold, long Xw, IReadOnlyList<FightDrop> Drops);
+public readonly record struct FightOutcome(bool Win, int Kind, int FromLevel, int ToLevel, long Gold, long Xw, IReadOnlyList<FightDrop> Drops);

@@ -19,13 +19,12 @@ public static class FightSettlement
         {
             return;
         }
-        foreach (var heroId in player.fightHpMemory.Keys())
+        foreach (var (heroId, lost) in player.fightHpMemory.Hps)
         {
             if (!player.fightHeroMemory.TryGetById(heroId, out var hero))
             {
                 continue;
             }
-            player.fightHpMemory.Get(heroId, out var lost);
             if (player.fightBingMemory.TryGetByHeroId(heroId, out var bing))
             {
                 ReturnSurvivors(player, heroId, bing, lost);
@@ -60,8 +59,7 @@ public static class FightSettlement
 
     private static void Refill(Player player, int type)
     {
-        var gathered = player.fightHpBingMemory.GetAll(type);
-        if (gathered.Count == 0)
+        if (!player.fightHpBingMemory.HpBings.TryGetValue(type, out var gathered) || gathered.Count == 0)
         {
             return;
         }

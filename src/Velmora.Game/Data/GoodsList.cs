@@ -14,30 +14,52 @@ public static class GoodsList
     public static List<GoodsEntry> Parse(string? text)
     {
         var result = new List<GoodsEntry>();
-        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "0")
-        {
-            return result;
-        }
-        foreach (var entry in text.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var parts = entry.Split(',', StringSplitOptions.TrimEntries);
-            if (!TryLong(parts[0], out var id))
-            {
-                continue;
-            }
-            long count = 0;
-            if (parts.Length > 1 && !TryLong(parts[1], out count))
-            {
-                continue;
-            }
-            var chance = 0;
-            if (parts.Length > 2 && !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out chance))
-            {
-                continue;
-            }
-            result.Add(new GoodsEntry(id, count, chance));
-        }
+        Parse(text, result);
         return result;
+    }
+
+    /// <summary>The entries of <paramref name="text"/> added to <paramref name="into"/>, read in place: a battle's
+    /// drop lists are read after every battle.</summary>
+    public static void Parse(string? text, List<GoodsEntry> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var all = text.AsSpan().Trim();
+        if (all.IsEmpty || all.SequenceEqual("0"))
+        {
+            return;
+        }
+        foreach (var range in all.Split('|'))
+        {
+            var entry = all[range].Trim();
+            if (entry.IsEmpty)
+            {
+                continue;
+            }
+            long id = 0, count = 0;
+            var chance = 0;
+            var part = 0;
+            var fine = true;
+            foreach (var r in entry.Split(','))
+            {
+                var p = entry[r].Trim();
+                fine = part switch
+                {
+                    0 => TryLong(p, out id),
+                    1 => TryLong(p, out count),
+                    2 => int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out chance),
+                    _ => true,
+                };
+                if (!fine)
+                {
+                    break;
+                }
+                part++;
+            }
+            if (fine)
+            {
+                into.Add(new GoodsEntry(id, count, chance));
+            }
+        }
     }
 
     /// <summary>A plain list of ids separated by ',' ("0" or an empty text is empty).</summary>
@@ -58,6 +80,6 @@ public static class GoodsList
         return result;
     }
 
-    private static bool TryLong(string text, out long value) =>
+    private static bool TryLong(ReadOnlySpan<char> text, out long value) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 }

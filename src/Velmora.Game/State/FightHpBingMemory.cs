@@ -38,7 +38,15 @@ public sealed class FightHpBingMemory
         }
     }
 
-    public void Clear() => HpBings.Clear();
+    /// <summary>Empties every type's list and keeps the lists, which the next battle fills again.</summary>
+    public void Clear()
+    {
+        foreach (var (_, list) in HpBings)
+        {
+            list.Clear();
+        }
+    }
 
-    public List<int> Keys() => HpBings.Keys;
+    /// <summary>The troop types with soldier records gathered.</summary>
+    public List<int> Keys() => [.. HpBings.Where(t => t.Value.Count > 0).Select(t => t.Key)];
 }

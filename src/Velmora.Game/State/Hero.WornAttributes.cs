@@ -8,7 +8,11 @@ public sealed partial class Hero
     // A piece's main stat counts twice: once plain, once through the secret-art bonus.
     private void AddWornEquipment(Player player, int mijiSkillId)
     {
-        foreach (var equip in player.fightEquipMemory.GetAll(id))
+        if (!player.fightEquipMemory.Equips.TryGetValue(id, out var worn))
+        {
+            return;
+        }
+        foreach (var equip in worn)
         {
             var template = equip.InitEquip;
             if (template is null)

@@ -115,11 +115,18 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         return true;
     }
 
+    /// <summary>Empties the map and keeps its room: a map emptied and filled again after every battle grows nothing.</summary>
     public void Clear()
     {
         Version++;
-        indexes = [new()];
-        pages.Clear();
+        foreach (var index in indexes)
+        {
+            index.Clear();
+        }
+        foreach (var page in pages)
+        {
+            Array.Clear(page);
+        }
         vacated.Clear();
         places = 0;
         Count = 0;
@@ -135,19 +142,49 @@ public sealed class OrderedMap<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TV
         }
     }
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator()
-    {
-        for (var i = 0; i < places; i++)
-        {
-            var slot = Place(i);
-            if (slot.Used)
-            {
-                yield return new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
-            }
-        }
-    }
+    /// <summary>The entries in order, by an enumerator a foreach keeps on the stack.</summary>
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator : IEnumerator<KeyValuePair<TKey, TValue>>
+    {
+        private readonly OrderedMap<TKey, TValue> map;
+        private int next;
+
+        internal Enumerator(OrderedMap<TKey, TValue> map)
+        {
+            this.map = map;
+            next = 0;
+            Current = default;
+        }
+
+        public KeyValuePair<TKey, TValue> Current { get; private set; }
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            while (next < map.places)
+            {
+                var slot = map.Place(next++);
+                if (slot.Used)
+                {
+                    Current = new KeyValuePair<TKey, TValue>(slot.Key, slot.Value);
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        public void Reset() => next = 0;
+
+        public readonly void Dispose()
+        {
+        }
+    }
 
     private ref Slot Place(int at) => ref pages[at >> PageBits][at & (PageSize - 1)];
 

@@ -9,9 +9,9 @@ public sealed class BattleReportTests : BattleTestBase
     private static BattleRecord Fought(Fight?[] left, Fight?[] right)
     {
         var manager = Battle(left, right, (from, _) => from);
-        var before = BattleRecord.SnapshotTeams(manager);
+        var record = BattleRecord.Before(manager);
         manager.Run();
-        return BattleRecord.Capture(manager, before, new BattleTarget(1, 1, 1, "黄巾之乱(颍川):第1关"), new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc));
+        return record.Capture(manager, new BattleTarget(1, 1, 1, "黄巾之乱(颍川):第1关"), new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc));
     }
 
     /// <summary>Bout 1: A (infantry) counters C (spearmen) for 300 × 2, a kill; B heals himself 50 (capped at his

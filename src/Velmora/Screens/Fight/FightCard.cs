@@ -75,7 +75,7 @@ public sealed class FightCard
         star.Visible = starBack.Visible = f.SXLv > 0;
         if (f.SXLv > 0)
         {
-            star.Text = CommonUtil.NumberToString(f.SXLv);
+            star.Text = TextCache.Of(f.SXLv);
             star.Color = QualityColors.GetHeroDuJieColor(f.SXLv);
         }
         if (f.SXLv <= 0)
@@ -96,7 +96,7 @@ public sealed class FightCard
         }
         ShowHp(f.HP, f.TotalHp);
         hp.Value = 100;
-        portrait.Source = playerSide ? CommonUtil.NumberToString(HeroTableId(f)) : EnemyPortrait;
+        portrait.Source = playerSide ? TextCache.Of(HeroTableId(f)) : EnemyPortrait;
         seal.Data = SealData.Of(f.Name, f.quality, f.SXLv > 0 ? HeroFaction(f) : f.cityType);
         portrait.Data = PortraitData(f);
     }
@@ -109,7 +109,8 @@ public sealed class FightCard
         if ((currHp, totalHp) != shownHp)
         {
             shownHp = (currHp, totalHp);
-            hpText.Text = string.Create(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}");
+            Span<char> text = stackalloc char[24];
+            hpText.SetText(text.TryWrite(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}", out var n) ? text[..n] : default);
         }
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
         var fallen = currHp <= 0;
@@ -160,7 +161,7 @@ public sealed class FightCard
     private static string HeroSoldiers(Fight f)
     {
         var player = GameNetwork.Player;
-        return player is not null && player.fightBingMemory.TryGetByHeroId(CommonUtil.NumberToString(HeroTableId(f)), out var b)
+        return player is not null && player.fightBingMemory.TryGetByHeroId(TextCache.Of(HeroTableId(f)), out var b)
             ? CommonUtil.getBingType(b.bingType)
             : NoSoldiers;
     }

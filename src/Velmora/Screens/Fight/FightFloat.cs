@@ -30,10 +30,10 @@ public sealed class FightFloat
     public bool Shown => View.Parent is not null;
 
     /// <summary>Adds the number to <paramref name="parent"/> with its top-left at the point and plays the rise.</summary>
-    public void Show(Container parent, string text, float left, float top)
+    public void Show(Container parent, ReadOnlySpan<char> text, float left, float top)
     {
         rise.Stop(false);
-        title.Text = text;
+        title.SetText(text);
         crit.Visible = text.StartsWith(CritMark, StringComparison.Ordinal);
         View.Alpha = 1;
         View.SetScale(1, 1);

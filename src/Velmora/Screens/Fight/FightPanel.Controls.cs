@@ -46,7 +46,7 @@ public sealed partial class FightPanel
     {
         if (ReportRecord is { } record)
         {
-            PanelNavigation.OpenPopup(nameof(BattleReportPanel), record);
+            PanelNavigation.OpenPopup(nameof(BattleReportPanel), record.Pin());
         }
     }
 

@@ -48,7 +48,8 @@ public sealed partial class FightPanel
         }
         GameSound.Play(CueOf(effect));
         var c = card.View;
-        floater.Show(view, FloatText(effect), c.X + (c.Width / 2) - (floater.View.Width / 2), c.Y + FloatDrop);
+        Span<char> text = stackalloc char[FloatTextRoom];
+        floater.Show(view, text[..WriteFloatText(effect, text)], c.X + (c.Width / 2) - (floater.View.Width / 2), c.Y + FloatDrop);
         card.ShowHp(effect.CurrHp, target.TotalHp);
         if (effect.eType is AtkEffectType.LoseHp or AtkEffectType.LoseHpByBaoJi && attacker != target)
         {
@@ -66,13 +67,23 @@ public sealed partial class FightPanel
 
     public static string FloatText(AtkEffect effect)
     {
+        Span<char> text = stackalloc char[FloatTextRoom];
+        return new string(text[..WriteFloatText(effect, text)]);
+    }
+
+    // A sign, the critical mark and a whole number.
+    private const int FloatTextRoom = 24;
+
+    /// <summary>The floating number of an effect, written into <paramref name="into"/>; its length.</summary>
+    public static int WriteFloatText(AtkEffect effect, Span<char> into)
+    {
         ArgumentNullException.ThrowIfNull(effect);
         return effect.eType switch
         {
-            AtkEffectType.LoseHpByBaoJi => string.Create(CultureInfo.InvariantCulture, $"#-{effect.Value}"),
-            AtkEffectType.Dodge => "*",
-            AtkEffectType.HPADD => string.Create(CultureInfo.InvariantCulture, $"+{effect.Value}"),
-            _ => string.Create(CultureInfo.InvariantCulture, $"-{effect.Value}"),
+            AtkEffectType.LoseHpByBaoJi => into.TryWrite(CultureInfo.InvariantCulture, $"#-{effect.Value}", out var n) ? n : 0,
+            AtkEffectType.Dodge => "*".AsSpan().TryCopyTo(into) ? 1 : 0,
+            AtkEffectType.HPADD => into.TryWrite(CultureInfo.InvariantCulture, $"+{effect.Value}", out var n) ? n : 0,
+            _ => into.TryWrite(CultureInfo.InvariantCulture, $"-{effect.Value}", out var n) ? n : 0,
         };
     }
 
@@ -127,7 +138,9 @@ public sealed partial class FightPanel
         shot.PlayOnce();
     }
 
-    /// <summary>Builds one clip of every skill view of both packages, so a battle's first hits find them ready.</summary>
+    /// <summary>Builds a side's worth of clips of every skill view of both packages, so a battle's hits find them
+    /// ready: a skill on a whole side plays one on each of six cards at once, and a clip built mid-battle is a view
+    /// parsed and garbage made on a hit.</summary>
     private void PrepareShots()
     {
         if (spareShots.Count > 0)
@@ -138,12 +151,19 @@ public sealed partial class FightPanel
         {
             foreach (var name in GameUi.Library.GetPackage(package).ViewNames)
             {
-                var shot = MakeShot(package, name);
-                shot.PutAway();
-                spareShots[(package, name)] = new Stack<SkillShot>([shot]);
+                var spare = new Stack<SkillShot>(ShotsPerClip);
+                for (var i = 0; i < ShotsPerClip; i++)
+                {
+                    var shot = MakeShot(package, name);
+                    shot.PutAway();
+                    spare.Push(shot);
+                }
+                spareShots[(package, name)] = spare;
             }
         }
     }
+
+    private const int ShotsPerClip = FightManager.TeamSize;
 
     /// <summary>A clip of a package on the battle view, or nothing when the package has no such clip.</summary>
     private SkillShot? TakeShot(string package, string name)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Core.Sound;
@@ -110,8 +109,8 @@ public sealed partial class FightPanel
         var player = GameNetwork.Player;
         var kind = (battleKind ?? player?.fubenType) == 2 ? 2 : 1;
         var faction = player?.type ?? 1;
-        field.Data = string.Create(CultureInfo.InvariantCulture, $"{kind}|{faction}");
-        sideBanner.Data = faction.ToString(CultureInfo.InvariantCulture);
+        field.Data = TextCache.Of($"{kind}|{faction}");
+        sideBanner.Data = TextCache.Of(faction);
     }
 
     private static void FillTeam(FightCard[] cards, Fight?[] team, bool playerSide)
@@ -144,7 +143,7 @@ public sealed partial class FightPanel
         if (boutCount != shownBout)
         {
             shownBout = boutCount;
-            tfBout.Text = string.Create(CultureInfo.InvariantCulture, $"{boutCount}/{FightManager.MAX_BOUT_COUNT}");
+            tfBout.Text = TextCache.Of($"{boutCount}/{FightManager.MAX_BOUT_COUNT}");
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle;
 using Velmora.Core;
 using Velmora.Gui;
@@ -24,6 +23,7 @@ public sealed class FightResultBanner
     private readonly Image back;
     private readonly ListView drops;
     private readonly Transition show;
+    private readonly FightDrop[] shown = new FightDrop[MaxDrops];
 
     public FightResultBanner()
     {
@@ -35,6 +35,7 @@ public sealed class FightResultBanner
         none = View.Get<TextField>("loot/none");
         drops = View.Get<ListView>("loot/drops");
         show = View.GetTransition(Animation) ?? throw new KeyNotFoundException($"{ViewName}: no transition \"{Animation}\"");
+        drops.ItemRenderer = ShowDrop;
         // The rows of the most drops a battle shows are made now, so the first battle that drops that many does not
         // build them at its end.
         var rows = new Widget[MaxDrops];
@@ -65,7 +66,6 @@ public sealed class FightResultBanner
     public void Show(Container parent, FightOutcome outcome)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        ArgumentNullException.ThrowIfNull(outcome);
         show.Stop(false);
         back.Data = outcome.Win ? "1" : "0";
         title.Text = outcome.Win ? WinTitle : LossTitle;
@@ -74,8 +74,8 @@ public sealed class FightResultBanner
         if (outcome.Win)
         {
             gains.Text = "金币 +{gold}　　修为 +{xw}";
-            gains.SetVar("gold", CommonUtil.NumberToString(outcome.Gold));
-            gains.SetVar("xw", CommonUtil.NumberToString(outcome.Xw));
+            gains.SetVar("gold", TextCache.Of(outcome.Gold));
+            gains.SetVar("xw", TextCache.Of(outcome.Xw));
         }
         else
         {
@@ -83,18 +83,23 @@ public sealed class FightResultBanner
         }
         View.Get<Widget>("loot").Visible = outcome.Win;
         drops.RemoveChildrenToPool();
-        var shown = outcome.Drops.Take(MaxDrops).ToList();
-        drops.ItemRenderer = (i, item) =>
+        var count = Math.Min(outcome.Drops.Count, MaxDrops);
+        for (var i = 0; i < count; i++)
         {
-            var row = (Container)item;
-            row.Get<Image>("icon").Data = ItemLook.OfDrop(shown[i].Kind, shown[i].Id);
-            row.Get<TextField>("count").Text = "×" + CommonUtil.NumberToString(shown[i].Count);
-        };
-        drops.NumItems = shown.Count;
+            shown[i] = outcome.Drops[i];
+        }
+        drops.NumItems = count;
         none.Visible = outcome.Drops.Count == 0;
         parent.AddChild(View);
         View.SetPosition(parent.Width / 2, parent.Height / 2);
         show.Play(Hide);
+    }
+
+    private void ShowDrop(int i, Widget item)
+    {
+        var row = (Container)item;
+        row.Get<Image>("icon").Data = ItemLook.OfDrop(shown[i].Kind, shown[i].Id);
+        row.Get<TextField>("count").Text = TextCache.Of($"×{shown[i].Count}");
     }
 
     public void Hide()
@@ -104,11 +109,7 @@ public sealed class FightResultBanner
     }
 
     /// <summary>"第3关 → 第4关" when the stage moved, "仍在第1关" when it stayed.</summary>
-    public static string StageMove(FightOutcome outcome)
-    {
-        ArgumentNullException.ThrowIfNull(outcome);
-        return outcome.FromLevel == outcome.ToLevel
-            ? string.Create(CultureInfo.InvariantCulture, $"仍在第{outcome.ToLevel}关")
-            : string.Create(CultureInfo.InvariantCulture, $"第{outcome.FromLevel}关 → 第{outcome.ToLevel}关");
-    }
+    public static string StageMove(FightOutcome outcome) => outcome.FromLevel == outcome.ToLevel
+        ? TextCache.Of($"仍在第{outcome.ToLevel}关")
+        : TextCache.Of($"第{outcome.FromLevel}关 → 第{outcome.ToLevel}关");
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Velmora.Battle;
+using Velmora.Core;
 using Velmora.Data;
 
 namespace Velmora.Screens;
@@ -35,7 +35,7 @@ public static class ItemLook
     /// <summary>The plain look of an equipment kind (1 weapon, 2 armour, 3 ring, 4 boots), for an empty place.</summary>
     public static string OfKind(int kind) => Of(kind switch { 1 => "sword", 2 => "armour", 3 => "ring", _ => "boots" }, 1);
 
-    public static string Of(string shape, int quality) => shape + "|" + quality.ToString(CultureInfo.InvariantCulture);
+    public static string Of(string shape, int quality) => TextCache.Of($"{shape}|{quality}");
 
     private static string EquipShape(DataEquip equip) => equip.kind switch
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Core;
 
 namespace Velmora.Screens;
 
@@ -19,5 +19,5 @@ public static class PortraitLook
     public static bool IsHeroine(string? name) => name is not null && Heroines.Contains(name);
 
     public static string Of(int quality, int faction, int troop, int kind = 1, bool heroine = false) =>
-        string.Create(CultureInfo.InvariantCulture, $"{quality}|{faction}|{troop}|{kind}|{(heroine ? 1 : 0)}");
+        TextCache.Of($"{quality}|{faction}|{troop}|{kind}|{(heroine ? 1 : 0)}");
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
@@ -15,11 +14,11 @@ public static class SealData
         {
             return "";
         }
-        var first = char.IsHighSurrogate(name[0]) && name.Length > 1 ? name[..2] : name[..1];
-        return first + "|" + quality.ToString(CultureInfo.InvariantCulture) + "|" + field;
+        var first = name.AsSpan(0, char.IsHighSurrogate(name[0]) && name.Length > 1 ? 2 : 1);
+        return TextCache.Of($"{first}|{quality}|{field}");
     }
 
-    public static string Of(string name, int quality, int faction) => Of(name, quality, faction.ToString(CultureInfo.InvariantCulture));
+    public static string Of(string name, int quality, int faction) => Of(name, quality, TextCache.Of(faction));
 
     /// <summary>An owned hero's seal; the lord's faction is the player's own.</summary>
     public static string Of(Hero hero)
