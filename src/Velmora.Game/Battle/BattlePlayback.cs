@@ -14,12 +14,15 @@ public sealed class BattlePlayback
     public const double interval = 0.8;
 
     private readonly TimerService timers;
+    // One delegate for the step, so asking the timers about it makes none.
+    private readonly TimerHandler onPlay;
     private int speed = 1;
 
     public BattlePlayback(TimerService timers, FightManager? fightManager = null)
     {
         this.timers = timers ?? throw new ArgumentNullException(nameof(timers));
         this.fightManager = fightManager ?? new FightManager();
+        onPlay = OnPlay;
     }
 
     public FightManager fightManager { get; }
@@ -34,7 +37,7 @@ public sealed class BattlePlayback
     /// started the next one), with what it settled.</summary>
     public event Action<FightOutcome>? Settled;
 
-    public bool IsPlaying => timers.Exists(OnPlay);
+    public bool IsPlaying => timers.Exists(onPlay);
 
     /// <summary>How many times faster than normal the lines are shown; a change applies from the next step.</summary>
     public int Speed
@@ -50,7 +53,7 @@ public sealed class BattlePlayback
             speed = value;
             if (IsPlaying)
             {
-                timers.Add(StepSeconds, 0, OnPlay);
+                timers.Add(StepSeconds, 0, onPlay);
             }
         }
     }
@@ -87,7 +90,7 @@ public sealed class BattlePlayback
         fightManager.Run();
         var target = GameNetwork.Player is { } player ? BattleTarget.Current(player) : default;
         Current = record.Capture(fightManager, target, Now());
-        timers.Add(StepSeconds, 0, OnPlay);
+        timers.Add(StepSeconds, 0, onPlay);
     }
 
     /// <summary>True while a battle of the log is shown again: nothing is booked, settled or logged.</summary>
@@ -106,7 +109,7 @@ public sealed class BattlePlayback
         fightManager.FightRecords.AddRange(record.Lines);
         fightManager.LinesTaken();
         IsReplaying = true;
-        timers.Add(StepSeconds, 0, OnPlay);
+        timers.Add(StepSeconds, 0, onPlay);
     }
 
     /// <summary>The record of the battle being shown, from its start on.</summary>
@@ -127,7 +130,7 @@ public sealed class BattlePlayback
         var records = fightManager.FightRecords;
         if (records.Count == 0)
         {
-            timers.Remove(OnPlay);
+            timers.Remove(onPlay);
             End();
             return;
         }
@@ -148,7 +151,7 @@ public sealed class BattlePlayback
         {
             return;
         }
-        timers.Remove(OnPlay);
+        timers.Remove(onPlay);
         var records = fightManager.FightRecords;
         var rest = records.ToArray();
         records.Clear();
@@ -169,7 +172,7 @@ public sealed class BattlePlayback
         Current = null;
         IsReplaying = false;
         fightManager.Init();
-        timers.Remove(OnPlay);
+        timers.Remove(onPlay);
     }
 
     /// <summary>Shows one record line to the bookkeeping: each effect on one of the player's heroes sets its lost

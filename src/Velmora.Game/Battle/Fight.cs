@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
@@ -14,9 +13,19 @@ public sealed class Fight
     }
 
     /// <summary>A line-up hero with its current stat block, which already counts its soldiers' hit points.</summary>
-    public Fight(Hero hero)
+    public Fight(Hero hero) => Become(hero);
+
+    /// <summary>A monster of a stage's enemy line.</summary>
+    public Fight(DataMonster monster) => Become(monster);
+
+    // What every field of a combatant is before it becomes one.
+    private static readonly Fight Blank = new();
+
+    /// <summary>Becomes the line-up hero afresh, as a new combatant of him would be: a kept combatant fights again.</summary>
+    public Fight Become(Hero hero)
     {
         ArgumentNullException.ThrowIfNull(hero);
+        CopyFrom(Blank);
         id = hero.id;
         var a = hero.Attribute;
         TotalHp = a.Get(AttributeType.HP);
@@ -37,19 +46,21 @@ public sealed class Fight
         if (initHero is null)
         {
             Name = hero.GetName();
-            return;
+            return this;
         }
-        Name = hero.GetName() + "·" + CommonUtil.GetJobName(initHero.job);
+        Name = TextCache.Of($"{hero.GetName()}·{CommonUtil.GetJobName(initHero.job)}");
         quality = initHero.quality;
         NormalSkill = FindSkill(initHero.normalSkillId);
         ProperSkill = FindSkill(initHero.properSkillId);
+        return this;
     }
 
-    /// <summary>A monster of a stage's enemy line.</summary>
-    public Fight(DataMonster monster)
+    /// <summary>Becomes the monster afresh, as a new combatant of it would be.</summary>
+    public Fight Become(DataMonster monster)
     {
         ArgumentNullException.ThrowIfNull(monster);
-        id = monster.id.ToString(CultureInfo.InvariantCulture);
+        CopyFrom(Blank);
+        id = TextCache.Of(monster.id);
         Name = monster.name;
         quality = monster.quality;
         TotalHp = monster.hp;
@@ -65,6 +76,7 @@ public sealed class Fight
         cityType = monster.cityType;
         NormalSkill = FindSkill(monster.normalSkillid);
         ProperSkill = FindSkill(monster.properskillid);
+        return this;
     }
 
     /// <summary>A hero's instance id, or a monster's table id in decimal.</summary>

@@ -90,7 +90,7 @@ public static class FightSettlement
     {
         hero.AttributeUpdate();
         player.fightHeroMemory.Set(hero.id, hero);
-        MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero);
+        MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero.AsPayload);
     }
 
     private static Bing? PoolOf(Player player, int type) =>

@@ -7,14 +7,14 @@ namespace Velmora.Core;
 /// One string for each text that comes back again and again (a card's star level, a portrait's look, a seal, the
 /// bout counter): the text is formatted into a rented buffer and looked up by its characters, so a text shown before
 /// costs no new string. Battle after battle shows the same few dozen; the cache keeps the first
-/// <see cref="Capacity"/> texts it meets, in room taken at once, and makes any later newcomer afresh. (Hit points
-/// and blows are numbers without end: they are not for here.)
+/// <see cref="Capacity"/> texts it meets (its room grows only when a new one comes) and makes any later newcomer
+/// afresh. (Hit points and blows are numbers without end: they are not for here.)
 /// </summary>
 public static class TextCache
 {
-    public const int Capacity = 4096;
+    public const int Capacity = 1 << 16;
 
-    private static readonly Dictionary<string, string> Strings = new(Capacity, StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> ByChars = Strings.GetAlternateLookup<ReadOnlySpan<char>>();
     private static readonly Lock Gate = new();
 

@@ -144,7 +144,7 @@ public static partial class OutOptUtils
             {
                 hero.xw += xw;
                 player.fightHeroMemory.Set(id, hero);
-                MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero);
+                MsgListenerMgr.FireMsg(MsgType.HeroSJ, hero.AsPayload);
             }
         }
     }

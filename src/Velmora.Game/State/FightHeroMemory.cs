@@ -22,10 +22,13 @@ public sealed class FightHeroMemory
     public void RemoveById(string id) => Heros.Remove(id);
 
     /// <summary>By line-up slot; heroes of equal slots keep map order.</summary>
-    public List<Hero> GetAllBySz() => SortedBy(static h => h.szPos);
+    public List<Hero> GetAllBySz() => SortedBy(static h => h.szPos, []);
 
     /// <summary>By battle position; heroes of equal positions keep map order.</summary>
-    public List<Hero> GetAllByBz() => SortedBy(static h => h.bzPos);
+    public List<Hero> GetAllByBz() => SortedBy(static h => h.bzPos, []);
+
+    /// <summary>By battle position into <paramref name="into"/>, emptied first.</summary>
+    public List<Hero> GetAllByBz(List<Hero> into) => SortedBy(static h => h.bzPos, into);
 
     /// <summary>The hero in line-up slot 1, where the lord starts; another hero may hold it.</summary>
     public bool TryGetPlayerHero([MaybeNullWhen(false)] out Hero hero) => TryFind(h => h.szPos == 1, out hero);
@@ -59,9 +62,9 @@ public sealed class FightHeroMemory
     public Hero? getEntityBySzPos(byte position) => TryFind(h => h.szPos == position, out var hero) ? hero : null;
 
     // An insertion sort: stable, and cheap for the six heroes of a line-up, which every battle asks for.
-    private List<Hero> SortedBy(Func<Hero, byte> position)
+    private List<Hero> SortedBy(Func<Hero, byte> position, List<Hero> sorted)
     {
-        var sorted = new List<Hero>(Heros.Count);
+        sorted.Clear();
         foreach (var pair in Heros)
         {
             var hero = pair.Value;

@@ -13,6 +13,12 @@ public sealed partial class Hero : ISaveRecord
         Attribute = new Attribute();
     }
 
+    /// <summary>The payload of a message about this hero (<see cref="MsgType.HeroSJ"/>): one array for all of them,
+    /// since it only ever holds the hero, so a battle's settlement fires its messages without making any.</summary>
+    public object[] AsPayload => payload ??= [this];
+
+    private object[]? payload;
+
     /// <summary>A preview of a template, with no instance id, for the recruitment screens.</summary>
     public Hero(int heroId)
         : this()

@@ -98,6 +98,26 @@ public sealed class FightSetupTests : BattleTestBase
     }
 
     [Fact]
+    public void The_next_battle_builds_its_combatants_afresh_in_the_same_places()
+    {
+        var player = NewPlayer();
+        DataFuBenSjUtils.Dict[CommonUtil.getId2(1, 1)] = new DataFuBenSj { fubenId = 1, fubenLevel = 1, monsterId = "101,102" };
+        DataFuBenSjUtils.Dict[CommonUtil.getId2(1, 2)] = new DataFuBenSj { fubenId = 1, fubenLevel = 2, monsterId = "102" };
+        player.PlayFight(1);
+        var (firstEnemies, firstHeroes, lord, bandit) = (enemies!, heroes!, heroes![0]!, enemies![0]!);
+        (lord.HP, lord.MP, lord.Idx, bandit.HP, bandit.MP, bandit.AMP) = (1, 100, 3, 0, 100, 9);
+
+        player.PlayFight(2);
+
+        Assert.Same(firstHeroes, heroes);
+        Assert.Same(firstEnemies, enemies);
+        Assert.Same(lord, heroes![0]);
+        Assert.Equal((lord.TotalHp, 0, 0), (lord.HP, lord.MP, lord.Idx));
+        Assert.Equal(("102", "山贼头目", 500, 0, 0, 0), (bandit.id, bandit.Name, bandit.HP, bandit.MP, bandit.AMP, bandit.NormalSkill?.id ?? 0L));
+        Assert.Null(enemies![1]);
+    }
+
+    [Fact]
     public void A_first_dungeon_battle_creates_its_progress_at_stage_1()
     {
         var player = NewPlayer();

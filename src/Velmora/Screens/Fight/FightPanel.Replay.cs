@@ -27,7 +27,7 @@ public sealed partial class FightPanel
             finsh();
         }
         ClearEffects();
-        GameUi.Stage.Timers.Remove(HideReplay);
+        GameUi.Stage.Timers.Remove(hideReplay);
         Banner.Hide();
         DressField(record.Kind);
         ShowBout(1);
@@ -56,7 +56,7 @@ public sealed partial class FightPanel
     /// <summary>A replay's view gives way: to its own end, to a real battle, or to a stop.</summary>
     private void EndReplayView()
     {
-        GameUi.Stage.Timers.Remove(HideReplay);
+        GameUi.Stage.Timers.Remove(hideReplay);
         replayTag.Visible = false;
         if (replayed is null)
         {

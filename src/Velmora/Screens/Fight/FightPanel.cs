@@ -1,4 +1,5 @@
 using Velmora.Battle;
+using Velmora.Clock;
 using Velmora.Core;
 using Velmora.Core.Sound;
 using Velmora.Core.Toasts;
@@ -24,6 +25,7 @@ public sealed partial class FightPanel
     public readonly TextField tfBout;
 
     private readonly BattlePlayback playback;
+    private readonly TimerHandler hideReplay;
     private readonly Widget bout;
     private readonly Image field, sideBanner;
 
@@ -51,7 +53,8 @@ public sealed partial class FightPanel
         }
         BindControls();
         replayTag = view.Get<Widget>("replayTag");
-        playback.ReplayEnded += () => GameUi.Stage.Timers.Add(ReplayHold, 1, HideReplay);
+        hideReplay = HideReplay;
+        playback.ReplayEnded += () => GameUi.Stage.Timers.Add(ReplayHold, 1, hideReplay);
         HideAll();
     }
 
