@@ -202,6 +202,7 @@ public sealed partial class VelmoraHost : Game, IScriptHost
         }
         device.SetRenderTarget(null);
         Show(device, screenFramebuffer, top);
+        batch.WarmOverlay(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
 
     protected override void Update(GameTime gameTime)

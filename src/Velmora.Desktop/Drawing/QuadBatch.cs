@@ -485,19 +485,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// the pixels composed again.</summary>
     private long Compose()
     {
-        if (composed is null || composed.Width != whole.Width || composed.Height != whole.Height)
-        {
-            composed?.Dispose();
-            composed = new RenderTarget2D(GraphicsDevice, whole.Width, whole.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            GraphicsDevice.SetRenderTarget(composed);
-            composedFramebuffer = GlFramebufferCopy.Bound();
-            if (UpsideDown)
-            {
-                // The same texel order as the target, so the copies between them are copies of memory.
-                GlFramebufferCopy.StoreBlueFirst(whole.Width, whole.Height);
-            }
-            composedHolds = false;
-        }
+        MakeComposed(whole.Width, whole.Height);
         composeDamage.Clear();
         if (!composedHolds)
         {
@@ -545,6 +533,39 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             }
         }
         return area;
+    }
+
+    private void MakeComposed(int width, int height)
+    {
+        if (composed is not null && composed.Width == width && composed.Height == height)
+        {
+            return;
+        }
+        composed?.Dispose();
+        composed = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        GraphicsDevice.SetRenderTarget(composed);
+        composedFramebuffer = GlFramebufferCopy.Bound();
+        if (UpsideDown)
+        {
+            // The same texel order as the target, so the copies between them are copies of memory.
+            GlFramebufferCopy.StoreBlueFirst(width, height);
+        }
+        composedHolds = false;
+    }
+
+    /// <summary>Makes the target frames with an overlay are composed in, and a small copy into it from the
+    /// framebuffer <see cref="Framebuffer"/>, a target of the given size: the first copy between two targets costs the
+    /// driver its setup, which the first battle frame then need not pay. Small, so that a screen that never composes
+    /// holds little of the target in memory. Leaves no target set.</summary>
+    public void WarmOverlay(int width, int height)
+    {
+        if (Framebuffer == 0)
+        {
+            return;
+        }
+        MakeComposed(width, height);
+        GlFramebufferCopy.Copy(Framebuffer, composedFramebuffer, new Rectangle(0, 0, 16, 16), height, UpsideDown && !OriginAtTop);
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     /// <summary>Draws the overlay's quads that touch <paramref name="bounds"/> in order, under it; the picture under
