@@ -32,7 +32,7 @@ public static class Curves
     // the second half of the month, and the idle walk, which spreads over a few per cent of strength whatever the
     // level, took a day or two to leave a lucky record behind. With every level worth 4.5 % more the same hours
     // of levelling move the line and the stages by a larger share, so the walk's spread is fewer stages and fewer
-    // hours (fresh seeds: longest wait 20.5 h on average instead of 27.0, 24 at worst instead of 42).
+    // hours (fresh seeds: longest wait 21 h on average instead of 27, 36 at worst instead of 42).
     public const double GrowthCompound = 0.045;
 
     // Accuracy, critical, evasion and critical resistance rise by this many per mille per level.
