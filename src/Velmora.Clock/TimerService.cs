@@ -11,10 +11,10 @@ public sealed class TimerService
 {
     private sealed class Entry
     {
-        public required TimerHandler Callback;
-        public required double Interval;
-        public required int RepeatsLeft; // 0 = unlimited
-        public required object? Param;
+        public TimerHandler Callback = null!;
+        public double Interval;
+        public int RepeatsLeft; // 0 = unlimited
+        public object? Param;
         public double Due;
         public long Order;
     }
@@ -23,6 +23,9 @@ public sealed class TimerService
     private const double Tolerance = 1e-7;
 
     private readonly List<Entry> entries = [];
+
+    // Entries of timers that ended, taken again by the next ones: a battle adds and ends its timers all the time.
+    private readonly Stack<Entry> spare = new();
     private long nextOrder;
 
     /// <summary>The timers of the running game; the host advances it every frame.</summary>
@@ -61,15 +64,9 @@ public sealed class TimerService
             throw new ArgumentOutOfRangeException(nameof(interval), interval, "a timer needs a positive interval");
         }
         Remove(callback);
-        entries.Add(new Entry
-        {
-            Callback = callback,
-            Interval = interval,
-            RepeatsLeft = repeat,
-            Param = param,
-            Due = Now + interval,
-            Order = nextOrder++,
-        });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        (entry.Callback, entry.Interval, entry.RepeatsLeft, entry.Param, entry.Due, entry.Order) = (callback, interval, repeat, param, Now + interval, nextOrder++);
+        entries.Add(entry);
     }
 
     public bool Exists(TimerHandler callback) => IndexOf(callback) >= 0;
@@ -80,6 +77,7 @@ public sealed class TimerService
         var at = IndexOf(callback);
         if (at >= 0)
         {
+            Forget(entries[at]);
             entries.RemoveAt(at);
         }
     }
@@ -111,13 +109,21 @@ public sealed class TimerService
             }
             Now = next.Due;
             next.Due += next.Interval;
+            var (callback, param) = (next.Callback, next.Param);
             if (next.RepeatsLeft > 0 && --next.RepeatsLeft == 0)
             {
                 entries.Remove(next);
+                Forget(next);
             }
-            next.Callback(next.Param);
+            callback(param);
         }
         Now = Math.Max(Now, target);
+    }
+
+    private void Forget(Entry entry)
+    {
+        (entry.Callback, entry.Param) = (null!, null);
+        spare.Push(entry);
     }
 
     private int IndexOf(TimerHandler callback)

@@ -48,4 +48,26 @@ public class TimerServiceTests
         Assert.Equal(0, removed);
         Assert.Equal(0, timers.Count);
     }
+
+    [Fact]
+    public void A_timer_ending_inside_its_own_callback_leaves_the_ones_it_adds_whole()
+    {
+        var timers = new TimerService();
+        var fired = new List<string>();
+        TimerHandler? chain = null;
+        TimerHandler step = p =>
+        {
+            fired.Add((string)p!);
+            timers.Remove(chain!);
+            timers.Add(0.5, 1, q => fired.Add((string)q!), "once");
+        };
+        chain = step;
+        timers.Add(1, 0, chain, "step");
+        timers.Add(1, 1, p => fired.Add((string)p!), "limited");
+
+        timers.Advance(3);
+
+        Assert.Equal(["step", "limited", "once"], fired);
+        Assert.Equal(0, timers.Count);
+    }
 }

@@ -13,9 +13,11 @@ public static class Curves
     public const int DungeonStages = Dungeons * StagesPerDungeon;
 
     // Each of a dungeon's ten places (its ten stage names, the captain's, the boss's) is fought as this many stages,
-    // each a third of a place harder than the one before. The idle walk's lucky streaks then reach a small step past
-    // where the line stands, not a whole place, so the next best stage follows sooner.
-    public const int StagesPerPlace = 3;
+    // each a sixth of a place harder than the one before. Counted in stages, how far the idle walk strays past the
+    // stage the line wins half of grows only as the square root of how finely they are cut, so in strength its lucky
+    // streaks shrink as the stages do and the next best stage follows sooner: with three to a place the longest
+    // waits of seeds 10-39 averaged 27 hours, with four 26.5, with six 22.7.
+    public const int StagesPerPlace = 6;
     public const int StagesInDungeon = StagesPerDungeon * StagesPerPlace;
 
     // Drops, materials and equipment move up a band every four dungeons; the materials have five grades, so the
@@ -32,7 +34,7 @@ public static class Curves
     // the second half of the month, and the idle walk, which spreads over a few per cent of strength whatever the
     // level, took a day or two to leave a lucky record behind. With every level worth 4.5 % more the same hours
     // of levelling move the line and the stages by a larger share, so the walk's spread is fewer stages and fewer
-    // hours (fresh seeds: longest wait 21 h on average instead of 27, 36 at worst instead of 42).
+    // hours (fresh seeds: longest wait 18.9 h on average instead of 22.7, 29 at worst instead of 37).
     public const double GrowthCompound = 0.045;
 
     // Accuracy, critical, evasion and critical resistance rise by this many per mille per level.
@@ -99,7 +101,8 @@ public static class Curves
     /// <summary>Dungeon d, place s as one index 1..240.</summary>
     public static int StageIndex(int dungeon, int stage) => (dungeon - 1) * StagesPerDungeon + stage;
 
-    /// <summary>Stage row r (1..30) of dungeon d on the scale of <see cref="StageIndex"/>, in thirds of a place.</summary>
+    /// <summary>Stage row r (1..<see cref="StagesInDungeon"/>) of dungeon d on the scale of <see cref="StageIndex"/>,
+    /// a <see cref="StagesPerPlace"/>-th of a place apart.</summary>
     public static double Position(int dungeon, int row) => StageIndex(dungeon, 1) + (row - 1) / (double)StagesPerPlace;
 
     /// <summary>The place (1..10) that stage row r belongs to.</summary>

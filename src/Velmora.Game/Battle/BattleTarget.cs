@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Core;
 using Velmora.Data;
 using Velmora.State;
 
@@ -31,12 +31,12 @@ public readonly record struct BattleTarget(int Kind, int Id, int Stage, string T
         {
             var name = DataFuBenUtils.getDataFuBen(id, out var dungeon) ? dungeon.name : "";
             var stageName = DataFuBenSjUtils.getDataFuBenSj(id, stage, out var row) ? row.name : "";
-            title = string.Create(CultureInfo.InvariantCulture, $"{name}({stageName}):第{stage}关");
+            title = TextCache.Of($"{name}({stageName}):第{stage}关");
         }
         else
         {
             var name = DataGongChengUtils.getDataGongCheng(id, out var siege) ? siege.name : "";
-            title = string.Create(CultureInfo.InvariantCulture, $"{name}:第{stage}关");
+            title = TextCache.Of($"{name}:第{stage}关");
         }
         return new BattleTarget(kind == FuBen ? FuBen : GongCheng, id, stage, title);
     }

@@ -110,7 +110,10 @@ public sealed class FightCard
         {
             shownHp = (currHp, totalHp);
             Span<char> text = stackalloc char[24];
-            hpText.SetText(text.TryWrite(CultureInfo.InvariantCulture, $"{currHp}/{totalHp}", out var n) ? text[..n] : default);
+            currHp.TryFormat(text, out var left, default, CultureInfo.InvariantCulture);
+            text[left] = '/';
+            totalHp.TryFormat(text[(left + 1)..], out var right, default, CultureInfo.InvariantCulture);
+            hpText.SetText(text[..(left + 1 + right)]);
         }
         hp.Value = totalHp == 0 ? 0 : currHp * 100.0 / totalHp;
         var fallen = currHp <= 0;

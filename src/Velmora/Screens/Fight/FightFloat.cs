@@ -14,6 +14,7 @@ public sealed class FightFloat
     private readonly TextField title;
     private readonly Widget crit;
     private readonly Transition rise;
+    private readonly Action hide;
 
     public FightFloat(string style)
     {
@@ -21,6 +22,7 @@ public sealed class FightFloat
         title = View.Get<TextField>("title");
         crit = View.Get<Widget>("crit");
         rise = View.GetTransition(RiseAnimation) ?? throw new KeyNotFoundException($"{View.ViewName}: no transition \"{RiseAnimation}\"");
+        hide = Hide;
     }
 
     public Container View { get; }
@@ -39,7 +41,7 @@ public sealed class FightFloat
         View.SetScale(1, 1);
         parent.AddChild(View);
         View.SetTopLeft(left, top);
-        rise.Play(Hide);
+        rise.Play(hide);
     }
 
     public void Hide()

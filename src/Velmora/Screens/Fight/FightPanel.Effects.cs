@@ -78,13 +78,21 @@ public sealed partial class FightPanel
     public static int WriteFloatText(AtkEffect effect, Span<char> into)
     {
         ArgumentNullException.ThrowIfNull(effect);
-        return effect.eType switch
+        var sign = effect.eType switch
         {
-            AtkEffectType.LoseHpByBaoJi => into.TryWrite(CultureInfo.InvariantCulture, $"#-{effect.Value}", out var n) ? n : 0,
-            AtkEffectType.Dodge => "*".AsSpan().TryCopyTo(into) ? 1 : 0,
-            AtkEffectType.HPADD => into.TryWrite(CultureInfo.InvariantCulture, $"+{effect.Value}", out var n) ? n : 0,
-            _ => into.TryWrite(CultureInfo.InvariantCulture, $"-{effect.Value}", out var n) ? n : 0,
+            AtkEffectType.LoseHpByBaoJi => "#-",
+            AtkEffectType.Dodge => "*",
+            AtkEffectType.HPADD => "+",
+            _ => "-",
         };
+        sign.CopyTo(into);
+        if (effect.eType == AtkEffectType.Dodge)
+        {
+            return sign.Length;
+        }
+        // Formatted by the number itself rather than interpolated, which boxes it until the code is optimised.
+        effect.Value.TryFormat(into[sign.Length..], out var digits, default, CultureInfo.InvariantCulture);
+        return sign.Length + digits;
     }
 
     private void PlaySkill(AtkEffect effect, FightCard from, FightCard to, bool mirrored)

@@ -70,12 +70,10 @@ public sealed class FightResultBanner
         back.Data = outcome.Win ? "1" : "0";
         title.Text = outcome.Win ? WinTitle : LossTitle;
         title.Color = outcome.Win ? Color4.Parse("#fbe6a0") : Color4.Parse("#d8d0c8");
-        stage.SetVar("stage", StageMove(outcome));
+        stage.Text = StageMove(outcome);
         if (outcome.Win)
         {
-            gains.Text = "金币 +{gold}　　修为 +{xw}";
-            gains.SetVar("gold", TextCache.Of(outcome.Gold));
-            gains.SetVar("xw", TextCache.Of(outcome.Xw));
+            gains.Text = TextCache.Of($"金币 +{outcome.Gold}　　修为 +{outcome.Xw}");
         }
         else
         {
