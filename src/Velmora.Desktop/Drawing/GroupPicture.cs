@@ -6,8 +6,9 @@ namespace Velmora.Desktop.Drawing;
 /// <summary>
 /// A group drawn once into a picture of its own and shown as one quad, moved, scaled and faded by the GPU: a card
 /// that lunges or a banner that pops costs one quad where it passes instead of every shape and glyph in it. Each
-/// frame the group's quads are recorded again in its own space (<see cref="Now"/>); only when they differ from the
-/// frame before's is the picture drawn anew, under a new <see cref="Version"/>.
+/// frame the group's quads are recorded again in its own space, into a stream all pictures share
+/// (<see cref="Start"/> to <see cref="End"/>); only when they differ from the frame before's is the picture drawn
+/// anew, under a new <see cref="Version"/>.
 /// </summary>
 public sealed class GroupPicture : IDisposable
 {
@@ -16,9 +17,12 @@ public sealed class GroupPicture : IDisposable
 
     private const int Step = 32;
 
-    public QuadStream Now { get; private set; } = new(256);
+    private int beforeStart, beforeEnd;
 
-    public QuadStream Before { get; private set; } = new(256);
+    /// <summary>The group's quads in this frame's stream of pictures.</summary>
+    public int Start { get; private set; }
+
+    public int End { get; private set; }
 
     /// <summary>The picture's texels hold <see cref="Area"/> of the group's space, from texel (1, 1) on.</summary>
     public RenderTarget2D? Target { get; private set; }
@@ -29,7 +33,67 @@ public sealed class GroupPicture : IDisposable
     public int Version { get; private set; }
 
     /// <summary>The frame the group was last drawn in.</summary>
-    public long Frame { get; set; }
+    public long Frame { get; private set; } = -2;
+
+    /// <summary>Starts recording the group's quads for <paramref name="frame"/> at quad <paramref name="start"/> of
+    /// the frame's stream of pictures.</summary>
+    public void Begin(long frame, int start)
+    {
+        // Drawn in the frame just before, its quads there are what the picture holds; else nothing to compare.
+        (beforeStart, beforeEnd) = Frame == frame - 1 ? (Start, End) : (0, -1);
+        if (Frame == frame)
+        {
+            (beforeStart, beforeEnd) = (-1, -2); // drawn twice in a frame: painted from the last
+        }
+        Frame = frame;
+        Start = End = start;
+    }
+
+    /// <summary>After the recording, up to quad <paramref name="end"/> of <paramref name="now"/>: whether the picture
+    /// must be drawn again (its quads differ from those of <paramref name="before"/>, the frame before's stream); if
+    /// so its target is ready.</summary>
+    public bool Changed(GraphicsDevice device, QuadStream now, QuadStream before, int end)
+    {
+        ArgumentNullException.ThrowIfNull(now);
+        End = end;
+        if (Target is not null && Same(now, before))
+        {
+            return false;
+        }
+        var area = Rectangle.Empty;
+        for (var q = Start; q < End; q++)
+        {
+            area = area.IsEmpty ? now.Bounds(q) : Rectangle.Union(area, now.Bounds(q));
+        }
+        area.Inflate(1, 1);
+        Area = area;
+        int width = Math.Max(Step, RoundUp(area.Width + 1)), height = Math.Max(Step, RoundUp(area.Height + 1));
+        if (Target is null || Target.Width < area.Width + 1 || Target.Height < area.Height + 1)
+        {
+            Target?.Dispose();
+            Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        Version++;
+        return true;
+    }
+
+    private bool Same(QuadStream now, QuadStream before)
+    {
+        if (End - Start != beforeEnd - beforeStart)
+        {
+            return false;
+        }
+        for (var q = 0; q < End - Start; q++)
+        {
+            if (!now.Same(Start + q, before, beforeStart + q))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static int RoundUp(int n) => (n + Step - 1) / Step * Step;
 
     /// <summary>The corners the picture was last shown at (top left, top right, bottom left, bottom right).</summary>
     public VertexPositionColorTexture[] Quad { get; } = new VertexPositionColorTexture[4];
@@ -47,55 +111,6 @@ public sealed class GroupPicture : IDisposable
         quadFrame = frame;
         return moved;
     }
-
-    /// <summary>Starts the frame's recording.</summary>
-    public void Begin()
-    {
-        (Now, Before) = (Before, Now);
-        Now.Clear();
-    }
-
-    /// <summary>After the recording: whether the picture must be drawn again; if so its target is ready.</summary>
-    public bool Changed(GraphicsDevice device)
-    {
-        if (Target is not null && Same())
-        {
-            return false;
-        }
-        var area = Rectangle.Empty;
-        for (var q = 0; q < Now.Count; q++)
-        {
-            area = area.IsEmpty ? Now.Bounds(q) : Rectangle.Union(area, Now.Bounds(q));
-        }
-        area.Inflate(1, 1);
-        Area = area;
-        int width = Math.Max(Step, RoundUp(area.Width + 1)), height = Math.Max(Step, RoundUp(area.Height + 1));
-        if (Target is null || Target.Width < area.Width + 1 || Target.Height < area.Height + 1)
-        {
-            Target?.Dispose();
-            Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
-        Version++;
-        return true;
-    }
-
-    private bool Same()
-    {
-        if (Now.Count != Before.Count)
-        {
-            return false;
-        }
-        for (var q = 0; q < Now.Count; q++)
-        {
-            if (!Now.Same(q, Before, q))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static int RoundUp(int n) => (n + Step - 1) / Step * Step;
 
     public void Dispose() => Target?.Dispose();
 }

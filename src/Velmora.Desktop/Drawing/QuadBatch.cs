@@ -65,6 +65,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     // Groups drawn as pictures of their own, by the container they show; those whose picture is drawn anew this frame.
     private readonly Dictionary<object, GroupPicture> pictures = [];
     private readonly List<GroupPicture> toPaint = [];
+
+    // The quads of every picture drawn this frame and the frame before, each picture's in a stretch of its own.
+    private QuadStream picturesNow = new(1024), picturesBefore = new(1024);
     private readonly List<object> unused = [];
     // Pictures that moved since the frame before, drawn first over the kept picture once the overlay starts.
     private readonly List<(GroupPicture Picture, Rectangle Scissor)> floating = [];
@@ -73,7 +76,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private long frameNumber;
 
     // A picture not drawn for this many frames gives its target back.
-    private const int PictureKeptFrames = 600;
+    private const int PictureKeptFrames = 3600;
     private RenderTarget2D? drawnInto;
     private Rectangle scissor, whole;
     private Color clearColor, drawnClear;
@@ -151,6 +154,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         over.Clear();
         recording = frame;
         frameNumber++;
+        (picturesNow, picturesBefore) = (picturesBefore, picturesNow);
+        picturesNow.Clear();
         if (frameNumber % 64 == 0)
         {
             DropUnusedPictures();
@@ -170,9 +175,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             pictures[key] = picture = new GroupPicture();
         }
-        picture.Begin();
+        picture.Begin(frameNumber, picturesNow.Count);
         (resume, resumeScissor) = (recording, scissor);
-        recording = picture.Now;
+        recording = picturesNow;
         scissor = new Rectangle(0, 0, 4096, 4096);
         return picture;
     }
@@ -186,12 +191,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         ArgumentNullException.ThrowIfNull(picture);
         (recording, scissor) = (resume!, resumeScissor);
         resume = null;
-        picture.Frame = frameNumber;
-        if (picture.Now.Count == 0)
+        var changed = picture.Changed(GraphicsDevice, picturesNow, picturesBefore, picturesNow.Count);
+        if (picture.End == picture.Start)
         {
             return;
         }
-        if (picture.Changed(GraphicsDevice) && !toPaint.Contains(picture))
+        if (changed && !toPaint.Contains(picture))
         {
             toPaint.Add(picture);
         }
@@ -248,15 +253,16 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             whole = new Rectangle(0, 0, into.Width, into.Height);
             effect.Projection = Projection(into.Width, into.Height);
             effect.View = Matrix.CreateTranslation(-area.X, -area.Y, 0);
-            var stream = picture.Now;
+            var stream = picturesNow;
             var runs = stream.Runs;
             for (var r = 0; r < runs.Count; r++)
             {
-                var end = r + 1 < runs.Count ? runs[r + 1].Start : stream.Count;
+                var start = Math.Max(runs[r].Start, picture.Start);
+                var end = Math.Min(r + 1 < runs.Count ? runs[r + 1].Start : stream.Count, picture.End);
                 var clip = runs[r].Scissor;
                 clip.Offset(-area.X, -area.Y);
                 clip = Rectangle.Intersect(clip, whole);
-                for (var q = runs[r].Start; q < end && clip.Width > 0 && clip.Height > 0; q += MaxQuadsPerCall)
+                for (var q = start; q < end && clip.Width > 0 && clip.Height > 0; q += MaxQuadsPerCall)
                 {
                     Submit(runs[r].Texture, clip, stream.Buffer, q, Math.Min(MaxQuadsPerCall, end - q), BlendState.AlphaBlend, DepthStencilState.None);
                 }
