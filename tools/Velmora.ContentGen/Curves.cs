@@ -29,6 +29,14 @@ public static class Curves
     public const double GrowthLinear = 0.12;
     public const double GrowthSquare = 0.0025;
 
+    // On top of the polynomial, every level multiplies the stats (and the stages meant for it, their rewards and
+    // the soldier limit) by e^GrowthCompound. Without it a late level added under 3 %, the line grew 3-5 % a day in
+    // the second half of the month, and the idle walk, which spreads over a few per cent of strength whatever the
+    // level, took a day or two to leave a lucky record behind. With every level worth 4.5 % more the same hours
+    // of levelling move the line and the stages by a larger share, so the walk's spread is fewer stages and fewer
+    // hours (fresh seeds: longest wait 18.9 h on average instead of 22.7, 29 at worst instead of 37).
+    public const double GrowthCompound = 0.045;
+
     // Accuracy, critical, evasion and critical resistance rise by this many per mille per level.
     public const int RatePerLevel = 1;
 
@@ -59,7 +67,7 @@ public static class Curves
     public const int BingNumBase = 100;
 
     public static double Growth(double level) =>
-        GrowthLinear * (level - 1) + GrowthSquare * (level - 1) * (level - 1);
+        (1 + GrowthLinear * (level - 1) + GrowthSquare * (level - 1) * (level - 1)) * Math.Exp(GrowthCompound * (level - 1)) - 1;
 
     public static double Scale(double level) => 1 + Growth(level);
 

@@ -21,8 +21,12 @@ public static class Monsters
     // the strength at which the person's line wins half against the shaped troops (below) rather than the plain,
     // and 9 % down, which brings the month's progress back to where it stood (the battles are a little longer, so an
     // hour pays fewer wins); the dungeons whose line fields two archers and an
-    // infantry sorcerer (11, 15, 19, 23) ask 8 % less again, or their first stage held the line for days.
-    public static readonly double[] StrengthKnots = [1.77, 2.07, 2.58, 2.89, 3.18, 3.54, 3.82, 4.08, 6.02, 5.71, 5.36, 5.42, 5.66, 4.94, 5.07, 5.35, 6.62, 6.37, 6.97, 7.14, 7.41, 6.88, 7.61, 7.90];
+    // infantry sorcerer (11, 15, 19, 23) ask 8 % less again, or their first stage held the line for days. Dungeons
+    // 2-4 ask 5 % less than that since every level compounds: the first tiers' gear, made for levels 1-5, counts for
+    // less against stages of levels 5-9, and seven seeds in 30 ended the first day still in dungeon 3 (with the
+    // relief, four, held at its boss).
+    public static readonly double[] StrengthKnots = [1.77 * FirstDays, 2.07 * FirstDays, 2.58 * FirstDays, 2.89, 3.18, 3.54, 3.82, 4.08, 6.02, 5.71, 5.36, 5.42, 5.66, 4.94, 5.07, 5.35, 6.62, 6.37, 6.97, 7.14, 7.41, 6.88, 7.61, 7.90];
+    private const double FirstDays = 0.95;
     public const double SiegeExtra = 1.1;
 
     // Every odd dungeon up to the artefacts' opens a new equipment tier and the even one after it drops the same: the

@@ -29,23 +29,23 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
     {
         Open(Worn("w1"));
 
-        Assert.Equal(("良品兵器，攻击+55。", "法宝", "中品"), (panel.tfInfo!.Text, panel.tfqhName!.Text, panel.tfjlName!.Text));
-        Assert.Equal("强化(当前:攻击+25 下级:攻击+41)", panel.tfQiangHuaUp!.Text);
-        Assert.Equal(("11000/52000", QualityColors.White), (panel.tfQiangHuaUp1!.Text, panel.tfQiangHuaUp1.Color));
+        Assert.Equal(("良品兵器，攻击+92。", "法宝", "中品"), (panel.tfInfo!.Text, panel.tfqhName!.Text, panel.tfjlName!.Text));
+        Assert.Equal("强化(当前:攻击+41 下级:攻击+69)", panel.tfQiangHuaUp!.Text);
+        Assert.Equal(("18000/52000", QualityColors.White), (panel.tfQiangHuaUp1!.Text, panel.tfQiangHuaUp1.Color));
         // Level 4 is paid in 玄铁精华, not the 强化石 level 3 took.
         Assert.Equal(("玄铁精华:", (object?)27L, "3/1"), (panel.tfQianghuaItem!.Text, panel.tfQianghuaItem.Data, panel.tfQianghuaItemCount!.Text));
-        Assert.Equal("精炼(当前:攻击+8 下级:攻击+19)", panel.tfJingLianUp!.Text);
+        Assert.Equal("精炼(当前:攻击+14 下级:攻击+32)", panel.tfJingLianUp!.Text);
         Assert.Equal(("紫金灵砂:", "3/0"), (panel.tfJianLianItem!.Text, panel.tfJianLianItemCount!.Text));
         Assert.Equal(
         [
-            ("攻击+0(装备强化法器级激活)", QualityColors.Green), ("攻击+11(装备强化灵器级激活)", QualityColors.Green),
-            ("攻击+25(装备强化法宝级激活)", QualityColors.Green), ("攻击+41(装备强化灵宝级激活)", QualityColors.White),
-            ("攻击+61(装备强化玄宝级激活)", QualityColors.White),
+            ("攻击+0(装备强化法器级激活)", QualityColors.Green), ("攻击+18(装备强化灵器级激活)", QualityColors.Green),
+            ("攻击+41(装备强化法宝级激活)", QualityColors.Green), ("攻击+69(装备强化灵宝级激活)", QualityColors.White),
+            ("攻击+101(装备强化玄宝级激活)", QualityColors.White),
         ], Steps(panel.lsQianghuaUp!));
         Assert.Equal(
         [
-            ("攻击+0(装备精炼下品级激活)", QualityColors.Green), ("攻击+8(装备精炼中品级激活)", QualityColors.Green),
-            ("攻击+19(装备精炼上品级激活)", QualityColors.White), ("攻击+33(装备精炼极品级激活)", QualityColors.White),
+            ("攻击+0(装备精炼下品级激活)", QualityColors.Green), ("攻击+14(装备精炼中品级激活)", QualityColors.Green),
+            ("攻击+32(装备精炼上品级激活)", QualityColors.White), ("攻击+55(装备精炼极品级激活)", QualityColors.White),
         ], Steps(panel.lsJingLianUp!));
     }
 
@@ -54,9 +54,9 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
     {
         Open(Worn("c1"));
 
-        Assert.Equal(("强化(当前:物防+25)", "满级无消耗", "已经满级无消耗"),
+        Assert.Equal(("强化(当前:物防+43)", "满级无消耗", "已经满级无消耗"),
             (panel.tfQiangHuaUp!.Text, panel.tfQiangHuaUp1!.Text, panel.tfQianghuaItemCount!.Text));
-        Assert.Equal(("精炼(当前:物防+14)", "满级无消耗", "已经满级无消耗"),
+        Assert.Equal(("精炼(当前:物防+23)", "满级无消耗", "已经满级无消耗"),
             (panel.tfJingLianUp!.Text, panel.tfJingLianUp1!.Text, panel.tfJianLianItemCount!.Text));
         Assert.Equal(QualityColors.White, panel.tfQiangHuaUp1.Color);
         Stage.Click(panel.btnQiangHua!);
@@ -66,8 +66,8 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
     }
 
     [Theory]
-    [InlineData(true, 10_999, "金币不足")]
-    [InlineData(false, 10_999, "金币不足")]
+    [InlineData(true, 17_999, "金币不足")]
+    [InlineData(false, 17_999, "金币不足")]
     [InlineData(false, 52_000, "精炼道具数量不足")]
     public void A_refused_step_toasts_and_sends_nothing(bool qiangHua, long gold, string toast)
     {
@@ -81,8 +81,8 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
         Assert.Equal((3, 2, gold), (w1.QiangHuaLevel, w1.JingLianLevel, lord.baseInfo.Gold));
         Assert.Empty(Fired);
         var shown = qiangHua ? panel.tfQiangHuaUp1! : panel.tfJingLianUp1!;
-        Assert.Equal(gold < 11_000 ? QualityColors.Red : QualityColors.White, shown.Color);
-        Assert.Equal(gold < 11_000 ? "11000/10999" : "11000/52000", shown.Text);
+        Assert.Equal(gold < 18_000 ? QualityColors.Red : QualityColors.White, shown.Color);
+        Assert.Equal(gold < 18_000 ? "18000/17999" : "18000/52000", shown.Text);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class EquipInfoPanelTests : CampaignTestBase
 
         Assert.Equal(4, w1.QiangHuaLevel);
         Assert.Contains(MsgType.EquipAttributeChange, Fired);
-        Assert.Equal(("灵宝", "强化(当前:攻击+41 下级:攻击+61)", "天工陨铁:"), (panel.tfqhName!.Text, panel.tfQiangHuaUp!.Text, panel.tfQianghuaItem!.Text));
+        Assert.Equal(("灵宝", "强化(当前:攻击+69 下级:攻击+101)", "天工陨铁:"), (panel.tfqhName!.Text, panel.tfQiangHuaUp!.Text, panel.tfQianghuaItem!.Text));
         Assert.Equal(QualityColors.Green, ((TextField)panel.lsQianghuaUp!.GetChildAt(3)).Color);
     }
 
