@@ -12,9 +12,12 @@ public static class StaticDataReader
     // The shipped record types' shapes come from the build (TableShapes); any other type is reflected over.
     private static readonly IJsonTypeInfoResolver Shapes = JsonTypeInfoResolver.Combine(TableShapes.Default, new DefaultJsonTypeInfoResolver());
 
+    private static readonly SharedTextConverter Texts = new();
+
     private static readonly JsonSerializerOptions Options = new()
     {
         TypeInfoResolver = Shapes,
+        Converters = { Texts },
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
@@ -38,6 +41,9 @@ public static class StaticDataReader
     internal static IReadOnlyDictionary<string, TableProblem> MissingMembers => Gaps;
 
     internal static void ForgetMissingMembers() => Gaps.Clear();
+
+    /// <summary>Lets go of the texts that tables read so far share; a table read later makes its own.</summary>
+    internal static void ForgetSharedTexts() => Texts.Forget();
 
     /// <summary>The records in file order; null when the asset's text is empty.
     /// Throws <see cref="TableLoadException"/> when the asset is missing or is not a well-formed table.</summary>

@@ -62,6 +62,7 @@ public static class StaticTables
                 failures[i] = e;
             }
         });
+        StaticDataReader.ForgetSharedTexts();
         var failed = Array.FindIndex(failures, f => f is not null);
         if (failed >= 0)
         {

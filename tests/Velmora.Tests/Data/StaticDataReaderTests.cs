@@ -60,6 +60,21 @@ public sealed class StaticDataReaderTests : TableTestBase
         Assert.Equal(("招募令", true, false, "1,2|3,4", -5), (item.name, item.isUse, item.isSale, item.materialId, item.itemValue));
     }
 
+    [Fact]
+    public void Equal_texts_come_out_as_one_string_escaped_or_not_and_long_ones_whole()
+    {
+        var story = new string('传', 300);
+        UseText("data_monster", $$"""
+            {"RECORDS":[{"id":1,"name":"黄巾","info":"{{story}}"},{"id":2,"name":"\u9ec4\u5dfe","info":"{{story}}"}]}
+            """);
+
+        var monsters = StaticDataReader.LoadJsonFromFile<DataMonster>("data_monster")!;
+
+        Assert.Equal("黄巾", monsters[1].name);
+        Assert.Same(monsters[0].name, monsters[1].name);
+        Assert.Equal(story, monsters[1].info);
+    }
+
     public static TheoryData<string, string, int?> MalformedTables => new()
     {
         // text, what the message must say, line of the fault (null when the fault has no position)
