@@ -42,7 +42,7 @@ public static class CompiledAhead
 
     private static QuadStream Rows(object list, float offset)
     {
-        var stream = new QuadStream();
+        var stream = new QuadStream(16);
         var clip = new Rectangle(0, 100, 400, 300);
         stream.BeginLayer(list, clip, 0, offset);
         for (var row = 0; row < 8; row++)

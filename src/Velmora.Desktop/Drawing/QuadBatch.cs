@@ -37,12 +37,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly DepthStencilState Marking = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.GreaterEqual };
     private static readonly DepthStencilState Testing = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.GreaterEqual };
     private static readonly BlendState DepthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
-    private QuadStream frame = new(), previous = new();
+    // Room for a busy screen's quads (a battle draws about 500, the shop's list 2,400); a stream that needs more
+    // doubles once and keeps its room.
+    private QuadStream frame = new(2048), previous = new(2048);
 
     // The overlay: the quads from BeginOverlay on. The target End is given then keeps the picture of the quads before
     // them, and the frame is composed in a target of its own: that picture copied where anything changed, the overlay
     // drawn over it. Where a clip or a number passes over a busy scene, the scene is copied, not drawn again.
-    private QuadStream over = new(), previousOver = new();
+    private QuadStream over = new(1024), previousOver = new(1024);
     private QuadStream recording;
     private readonly FrameDamage overDamage = new();
     private readonly List<Rectangle> composeDamage = new((FrameDamage.MaxRectangles * 2) + 1);

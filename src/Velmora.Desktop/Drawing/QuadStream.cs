@@ -20,7 +20,7 @@ public sealed class QuadStream
     private QuadLayer open;
     private int depth;
 
-    public QuadStream(int capacity = 8192)
+    public QuadStream(int capacity = 1024)
     {
         vertices = new VertexPositionColorTexture[capacity * 4];
         runOf = new int[capacity];
