@@ -10,7 +10,7 @@ internal sealed class SkillShot
     private readonly float designedScaleX, designedScaleY, designedAlpha;
     private readonly Action arrived, played;
     private readonly Action<SkillShot> onArrived, onPlayed;
-    private Tween? flight;
+    private readonly Tween flight;
 
     public SkillShot(MovieClip clip, Action<SkillShot> onArrived, Action<SkillShot> onPlayed)
     {
@@ -20,6 +20,9 @@ internal sealed class SkillShot
         this.onPlayed = onPlayed;
         arrived = () => this.onArrived(this);
         played = () => this.onPlayed(this);
+        // Made with the clip and stopped at once, so that a first flight mid-battle makes nothing.
+        flight = Tween.Move(clip, clip.X, clip.Y, 0).OnComplete(arrived);
+        flight.Kill();
     }
 
     public MovieClip Clip { get; }
@@ -36,7 +39,7 @@ internal sealed class SkillShot
     public void Fly(float x, float y, double seconds)
     {
         Clip.Play();
-        flight = flight is null ? Tween.Move(Clip, x, y, seconds).OnComplete(arrived) : flight.Restart(x, y, seconds);
+        flight.Restart(x, y, seconds);
     }
 
     public void PlayOnce() => Clip.PlayOnce(played);
@@ -44,7 +47,7 @@ internal sealed class SkillShot
     /// <summary>Stops it, takes it off the view and puts back its designed scale and opacity.</summary>
     public void PutAway()
     {
-        flight?.Kill();
+        flight.Kill();
         Clip.Stop();
         Clip.RemoveFromParent();
         Clip.SetScale(designedScaleX, designedScaleY);
