@@ -51,10 +51,11 @@ public static class Curves
     public const double HoursExponent = 1.3;
     public const double WinsPerHour = 52;
 
-    // The first few levels come sooner, as a new lord expects: below EarlyLevels of the way (level 6) the hours
+    // The first few levels come sooner, as a new lord expects: below EarlyLevels of the way (level 8-9) the hours
     // fall away faster, towards x^(HoursExponent + EarlyExponent). Spread over the first sixteen levels this held
-    // the middle of the month back and made its waits longer.
-    public const double EarlyLevels = 0.08;
+    // the middle of the month back and made its waits longer; up to level 6 only, the line stood at dungeon 6 on
+    // its third day for 7-8 hours in one seed of six.
+    public const double EarlyLevels = 0.12;
     public const double EarlyExponent = 1.2;
 
     // Rewards of a win at stage p, before the growth factor of that stage.

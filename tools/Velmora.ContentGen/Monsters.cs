@@ -24,8 +24,9 @@ public static class Monsters
     // infantry sorcerer (11, 15, 19, 23) ask 8 % less again, or their first stage held the line for days. Dungeons
     // 2-4 ask 5 % less than that since every level compounds: the first tiers' gear, made for levels 1-5, counts for
     // less against stages of levels 5-9, and seven seeds in 30 ended the first day still in dungeon 3 (with the
-    // relief, four, held at its boss).
-    public static readonly double[] StrengthKnots = [1.77 * FirstDays, 2.07 * FirstDays, 2.58 * FirstDays, 2.89, 3.18, 3.54, 3.82, 4.08, 6.02, 5.71, 5.36, 5.42, 5.66, 4.94, 5.07, 5.35, 6.62, 6.37, 6.97, 7.14, 7.41, 6.88, 7.61, 7.90];
+    // relief, four, held at its boss). Dungeon 6 asks 4 % less: the line meets it on day 3, and five seeds in 60
+    // waited 7-8 hours there for a new best stage (with the relief, one).
+    public static readonly double[] StrengthKnots = [1.77 * FirstDays, 2.07 * FirstDays, 2.58 * FirstDays, 2.89, 3.05, 3.54, 3.82, 4.08, 6.02, 5.71, 5.36, 5.42, 5.66, 4.94, 5.07, 5.35, 6.62, 6.37, 6.97, 7.14, 7.41, 6.88, 7.61, 7.90];
     private const double FirstDays = 0.95;
     public const double SiegeExtra = 1.1;
 
