@@ -74,22 +74,14 @@ public sealed class GlyphStore
         float x = 0, max = 0;
         for (var i = 0; i < text.Length; i++)
         {
-            int codepoint = text[i];
-            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
+            var codepoint = CodepointAt(text, ref i);
             if (codepoint == '\n')
             {
                 x = 0;
                 continue;
             }
-            var at = Find(0, size2, key, codepoint);
-            if (!entries[at].Exists && fonts.DefaultCharacter is int fallback)
-            {
-                at = Find(0, size2, key, fallback);
-            }
+            // Found first: finding a glyph may grow the table.
+            var at = FindOrDefault(0, size2, key, codepoint);
             ref var g = ref entries[at];
             if (!g.Exists)
             {
@@ -149,23 +141,15 @@ public sealed class GlyphStore
         float x = 0, y = ascent;
         for (var i = 0; i < text.Length; i++)
         {
-            int codepoint = text[i];
-            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
+            var codepoint = CodepointAt(text, ref i);
             if (codepoint == '\n')
             {
                 x = 0;
                 y += lineHeight;
                 continue;
             }
-            var at = Find(face, size2, key, codepoint);
-            if (!entries[at].Exists && fonts.DefaultCharacter is int fallback)
-            {
-                at = Find(face, size2, key, fallback);
-            }
+            // Found first: finding a glyph may grow the table.
+            var at = FindOrDefault(face, size2, key, codepoint);
             ref var g = ref entries[at];
             if (!g.Exists)
             {
@@ -182,6 +166,24 @@ public sealed class GlyphStore
             }
             x += g.Advance;
         }
+    }
+
+    // The character at i, a surrogate pair read as one (i then stands on its second half).
+    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
+    {
+        if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(text[i - 1], text[i]);
+        }
+        return text[i];
+    }
+
+    // The glyph of a character, or of the font's default character when the font lacks it.
+    private int FindOrDefault(int face, int size2, float size, int codepoint)
+    {
+        var at = Find(face, size2, size, codepoint);
+        return !entries[at].Exists && fonts.DefaultCharacter is int fallback ? Find(face, size2, size, fallback) : at;
     }
 
     private int Find(int face, int size2, float size, int codepoint)
